@@ -1,0 +1,109 @@
+using System.Collections;
+using Orbwing.Engine.Routines;
+
+namespace Orbwing.Engine.Core;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="SceneObject"/>. Lifecycle, in order:
+/// <see cref="OnCreate"/> once, when the object is first active in its scene (after the whole scene or cloned tree exists);
+/// <see cref="OnEnable"/> each time the component becomes enabled on an active object;
+/// <see cref="OnFirstFrame"/> once, in the frame after the activating code returned, before any <see cref="OnFrame"/>;
+/// <see cref="OnFrame"/> every frame while enabled and active; <see cref="OnDisable"/> when it stops being so;
+/// <see cref="OnDestroyed"/> when the destroy takes effect at the end of a frame.
+/// <see cref="OnPause"/> and <see cref="OnQuit"/> are application events sent to every live component.
+/// An exception thrown by any step is logged and the frame goes on.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    internal bool Created;
+    internal bool Started;
+    internal bool Live;
+    internal bool Destroyed;
+    internal bool InFrameList;
+    internal bool QueuedForFirstFrame;
+    internal long Sequence;
+    internal List<Routine>? OwnedRoutines;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    /// <summary>The transform of the owning object.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>Whether the component takes part in per-frame steps; disabling sends <see cref="OnDisable"/>.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            SceneObject?.Runtime?.ComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>True while enabled on an object that is active in its scene.</summary>
+    public bool IsActiveAndEnabled => Live;
+
+    /// <summary>False once the component or its object was destroyed.</summary>
+    public bool IsAlive => !Destroyed && SceneObject is { IsAlive: true };
+
+    /// <summary>Creation step: runs once when the owning object is first active in a scene.</summary>
+    public virtual void OnCreate() { }
+
+    /// <summary>Runs each time the component becomes enabled on an active object.</summary>
+    public virtual void OnEnable() { }
+
+    /// <summary>First-frame step: runs once before the first <see cref="OnFrame"/>.</summary>
+    public virtual void OnFirstFrame() { }
+
+    /// <summary>Per-frame step.</summary>
+    public virtual void OnFrame() { }
+
+    /// <summary>Runs when the component stops being enabled and active.</summary>
+    public virtual void OnDisable() { }
+
+    /// <summary>Runs once when the destroy of the component or its object takes effect.</summary>
+    public virtual void OnDestroyed() { }
+
+    /// <summary>The application went to the background (true) or came back (false).</summary>
+    public virtual void OnPause(bool paused) { }
+
+    /// <summary>The application is quitting; the last chance to save.</summary>
+    public virtual void OnQuit() { }
+
+    /// <summary>Starts a timed routine owned by this component; its first step runs before this call returns.</summary>
+    public Routine StartRoutine(IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var runtime = SceneObject?.Runtime ?? Runtime.Current;
+        return runtime.Routines.Start(this, steps);
+    }
+
+    /// <summary>Stops one routine; stopping a finished or foreign routine does nothing.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this) routine.Stop();
+    }
+
+    /// <summary>Stops every routine this component owns.</summary>
+    public void StopAllRoutines() => (SceneObject?.Runtime ?? Runtime.Current).Routines.StopAll(this);
+
+    /// <summary>First component of type <typeparamref name="T"/> on the same object.</summary>
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>Destroys this component at the end of the frame.</summary>
+    public void Destroy() => (SceneObject?.Runtime ?? Runtime.Current).RequestDestroy(this);
+}
+
+/// <summary>Null-safe liveness tests for references that may point at destroyed objects.</summary>
+public static class AliveExtensions
+{
+    /// <summary>True when the reference is set and its object has not been destroyed.</summary>
+    public static bool Alive(this SceneObject? obj) => obj is not null && obj.IsAlive;
+
+    /// <summary>True when the reference is set and the component and its object have not been destroyed.</summary>
+    public static bool Alive(this Component? component) => component is not null && component.IsAlive;
+}

@@ -1,0 +1,254 @@
+namespace Orbwing.Engine.Core;
+
+/// <summary>
+/// An object in a scene: a name, tag and layer, an own active flag, a <see cref="Transform"/> and a list of components.
+/// New objects join the current runtime's active scene; objects made while a template is being built stay outside every scene.
+/// Destroying is deferred to the end of the frame; test references with <see cref="IsAlive"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    [ThreadStatic] private static int detachedDepth;
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+
+    /// <summary>Creates an object at the root of the active scene (or detached while a template is built).</summary>
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+        if (detachedDepth == 0 && Runtime.HasCurrent)
+        {
+            Scene = Runtime.Current.ActiveScene;
+            Scene.AddRoot(this);
+        }
+    }
+
+    /// <summary>Display and look-up name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Free tag used by game code to tell kinds of objects apart.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Layer index 0-31 used by contacts and ray casts.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>Placement and hierarchy.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The scene holding this object, or null for template objects.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>The runtime the object lives in, or null for template objects.</summary>
+    public Runtime? Runtime => Scene?.Runtime;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when this object and all its parents are active.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    /// <summary>False once a destroy of this object (or a parent) has taken effect.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>True when a destroy was requested and takes effect at the end of the frame.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>True for objects that survive scene loads.</summary>
+    public bool IsPersistent => Scene is { IsPersistent: true };
+
+    /// <summary>Components in the order they were added.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Sets the own active flag; activating runs creation and enable steps, deactivating disables and stops routines.</summary>
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active) return;
+        activeSelf = active;
+        HierarchyChanged();
+    }
+
+    /// <summary>Adds a component of type <typeparamref name="T"/>; on an active object its creation and enable steps run now.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Adds a component of the given type (it needs a parameterless constructor).</summary>
+    public Component AddComponent(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
+        return AddComponent((Component)Activator.CreateInstance(type, nonPublic: true)!);
+    }
+
+    internal Component AddComponent(Component component)
+    {
+        component.SceneObject = this;
+        components.Add(component);
+        Runtime?.Reconcile(this, recursive: false);
+        return component;
+    }
+
+    /// <summary>First component assignable to <typeparamref name="T"/>, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (!c.Destroyed && c is T match) return match;
+        return null;
+    }
+
+    /// <summary>True with the component when one of type <typeparamref name="T"/> is attached.</summary>
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    /// <summary>All components assignable to <typeparamref name="T"/> on this object.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (!c.Destroyed && c is T match) list.Add(match);
+        return list;
+    }
+
+    /// <summary>First matching component on this object or its descendants, depth first in sibling order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>All matching components on this object and its descendants in hierarchy order (depth first, sibling order).</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with matching components in hierarchy order, without allocating a new list.</summary>
+    public void CollectInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in components)
+            if (!c.Destroyed && c is T match) into.Add(match);
+        foreach (var child in Transform.Children)
+            child.SceneObject.CollectInChildren(into, includeInactive);
+    }
+
+    /// <summary>First matching component on this object or a parent.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps this object's root alive across scene loads.</summary>
+    public void MarkPersistent()
+    {
+        var root = this;
+        while (root.Transform.Parent is not null) root = root.Transform.Parent.SceneObject;
+        var runtime = root.Runtime;
+        if (runtime is null || root.Scene == runtime.PersistentScene) return;
+        root.Scene!.RemoveRoot(root);
+        runtime.PersistentScene.AddRoot(root);
+        root.SetSceneRecursive(runtime.PersistentScene);
+    }
+
+    /// <summary>Requests destruction at the end of this frame.</summary>
+    public void Destroy()
+    {
+        if (Runtime is { } runtime) runtime.RequestDestroy(this);
+        else DestroyDetached();
+    }
+
+    /// <summary>Builds objects outside every scene (templates); objects created inside the action are detached.</summary>
+    public static T CreateDetached<T>(Func<T> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        detachedDepth++;
+        try { return build(); }
+        finally { detachedDepth--; }
+    }
+
+    public override string ToString() => Name;
+
+    internal int RootIndex() => Scene?.IndexOfRoot(this) ?? 0;
+
+    internal void MoveRoot(int index) => Scene?.MoveRoot(this, index);
+
+    internal void DetachFromPlacement()
+    {
+        if (Transform.Parent is null) Scene?.RemoveRoot(this);
+    }
+
+    internal void AttachToPlacement()
+    {
+        var parent = Transform.Parent;
+        if (parent is null)
+        {
+            if (Scene is null && detachedDepth == 0 && Runtime.HasCurrent) SetSceneRecursive(Runtime.Current.ActiveScene);
+            Scene?.AddRoot(this);
+        }
+        else if (parent.SceneObject.Scene != Scene)
+        {
+            SetSceneRecursive(parent.SceneObject.Scene);
+        }
+    }
+
+    /// <summary>Recomputes active-in-hierarchy for this subtree and brings the components in line with it.</summary>
+    internal void HierarchyChanged()
+    {
+        UpdateActiveInHierarchy();
+        if (Runtime is { } runtime) runtime.Reconcile(this, recursive: true);
+    }
+
+    internal void JoinSceneAsRoot(Scene scene)
+    {
+        SetSceneRecursive(scene);
+        scene.AddRoot(this);
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void MarkDestroyed() => IsAlive = false;
+
+    internal void DropFromScene()
+    {
+        if (Transform.Parent is null) Scene?.RemoveRoot(this);
+        SetSceneRecursive(null);
+    }
+
+    private void UpdateActiveInHierarchy()
+    {
+        activeInHierarchy = activeSelf && (Transform.Parent?.SceneObject.activeInHierarchy ?? true);
+        foreach (var child in Transform.Children) child.SceneObject.UpdateActiveInHierarchy();
+    }
+
+    private void SetSceneRecursive(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children) child.SceneObject.SetSceneRecursive(scene);
+    }
+
+    private void DestroyDetached()
+    {
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyDetached();
+        Transform.Parent?.RemoveChildForDestroy(Transform);
+        foreach (var c in components) c.Destroyed = true;
+        IsAlive = false;
+    }
+}

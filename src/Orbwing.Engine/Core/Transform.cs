@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Orbwing.Engine.Core;
+
+/// <summary>
+/// Placement of a <see cref="SceneObject"/>: local position, z rotation in degrees, y spin in degrees
+/// (drawn as horizontal foreshortening) and scale relative to the parent, plus the parent/child tree in sibling order.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector2 localPosition;
+    private float localRotation;
+    private float localSpin;
+    private Vector2 localScale = Vector2.One;
+    private Matrix3x2 world = Matrix3x2.Identity;
+    private bool worldDirty = true;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>The object this transform places.</summary>
+    public SceneObject SceneObject { get; }
+
+    /// <summary>The parent transform, or null for a root.</summary>
+    public Transform? Parent { get; private set; }
+
+    /// <summary>Children in sibling order.</summary>
+    public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Number of children.</summary>
+    public int ChildCount => children.Count;
+
+    /// <summary>Child at a sibling index.</summary>
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector2 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
+
+    /// <summary>Rotation about z in degrees relative to the parent (counter-clockwise positive).</summary>
+    public float LocalRotation { get => localRotation; set { localRotation = value; MarkDirty(); } }
+
+    /// <summary>Rotation about the vertical axis in degrees; 90 shows the object edge-on.</summary>
+    public float LocalSpin { get => localSpin; set { localSpin = value; MarkDirty(); } }
+
+    /// <summary>Scale relative to the parent; negative mirrors, 0 collapses.</summary>
+    public Vector2 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+
+    /// <summary>Local-to-world matrix (row vectors: p' = p * M).</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var spinScale = MathF.Cos(localSpin * MathF.PI / 180f);
+                var local = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y)
+                    * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
+                    * Matrix3x2.CreateTranslation(localPosition);
+                world = Parent is null ? local : local * Parent.WorldMatrix;
+                worldDirty = false;
+            }
+            return world;
+        }
+    }
+
+    /// <summary>Position in world units.</summary>
+    public Vector2 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>Rotation about z in world space, in degrees.</summary>
+    public float Rotation
+    {
+        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>Accumulated spin about the vertical axis, in degrees.</summary>
+    public float Spin => Parent is null ? localSpin : Parent.Spin + localSpin;
+
+    /// <summary>Product of the local scales up the tree (ignores rotation shear).</summary>
+    public Vector2 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    /// <summary>The object's own up axis in world space (unit length; zero when collapsed).</summary>
+    public Vector2 Up => Direction(Vector2.UnitY);
+
+    /// <summary>The object's own down axis in world space.</summary>
+    public Vector2 Down => -Up;
+
+    /// <summary>The object's own right axis in world space.</summary>
+    public Vector2 Right => Direction(Vector2.UnitX);
+
+    /// <summary>Turns a local point into world space.</summary>
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    /// <summary>Turns a world point into this transform's local space (unchanged when the scale is 0).</summary>
+    public Vector2 InverseTransformPoint(Vector2 worldPoint) =>
+        Matrix3x2.Invert(WorldMatrix, out var inverse) ? Vector2.Transform(worldPoint, inverse) : worldPoint - WorldMatrix.Translation;
+
+    /// <summary>Index among the parent's children (or among the scene's roots).</summary>
+    public int SiblingIndex => Parent is not null ? Parent.children.IndexOf(this) : SceneObject.RootIndex();
+
+    /// <summary>Attaches to a new parent (null = scene root), keeping the world placement or the local values.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPlacement = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+
+        SceneObject.DetachFromPlacement();
+        Parent?.children.Remove(this);
+        Parent = parent;
+        if (parent is not null) parent.children.Add(this);
+        SceneObject.AttachToPlacement();
+
+        if (keepWorldPlacement)
+        {
+            localRotation = parent is null ? rotation : rotation - parent.Rotation;
+            var parentScale = parent?.LossyScale ?? Vector2.One;
+            localScale = new Vector2(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y));
+            MarkDirty();
+            Position = position;
+        }
+        else
+        {
+            MarkDirty();
+        }
+        SceneObject.HierarchyChanged();
+    }
+
+    /// <summary>Moves this transform to the first place among its siblings.</summary>
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Moves this transform to the last place among its siblings.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Moves this transform to a sibling index (clamped).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) { SceneObject.MoveRoot(index); return; }
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    /// <summary>First direct child with the given name.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in children)
+            if (child.SceneObject.Name == name) return child;
+        return null;
+    }
+
+    internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
+
+    private Vector2 Direction(Vector2 axis)
+    {
+        var d = Vector2.TransformNormal(axis, WorldMatrix);
+        var length = d.Length();
+        return length > 1e-6f ? d / length : Vector2.Zero;
+    }
+
+    private static float Divide(float value, float by) => MathF.Abs(by) < 1e-6f ? value : value / by;
+
+    private void MarkDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        foreach (var child in children) child.MarkDirty();
+    }
+}

@@ -1,0 +1,102 @@
+namespace Orbwing.Engine.Platform;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Receives log lines; the desktop writes them to the console, tests capture them.</summary>
+public interface ILogSink
+{
+    /// <summary>Takes one line.</summary>
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The engine's log: info, warning and error lines sent to every registered sink.</summary>
+public static class Log
+{
+    private static readonly object gate = new();
+    private static ILogSink[] sinks = { new ConsoleLogSink() };
+
+    /// <summary>Replaces all sinks (the test host installs a capturing one).</summary>
+    public static void SetSinks(params ILogSink[] newSinks)
+    {
+        lock (gate) sinks = newSinks.ToArray();
+    }
+
+    /// <summary>Adds a sink beside the existing ones.</summary>
+    public static void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks = sinks.Append(sink).ToArray();
+    }
+
+    /// <summary>Writes an information line.</summary>
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line.</summary>
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    /// <summary>Writes an error line.</summary>
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Writes an error line for an exception caught at a boundary that must not stop the game.</summary>
+    public static void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    /// <summary>Writes a line of the given level to every sink; a failing sink is skipped.</summary>
+    public static void Write(LogLevel level, string message)
+    {
+        var current = sinks;
+        foreach (var sink in current)
+        {
+            try { sink.Write(level, message); }
+            catch { /* a broken sink must not break the caller */ }
+        }
+    }
+}
+
+/// <summary>Writes log lines to standard output (errors to standard error).</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
+        else Console.WriteLine(level == LogLevel.Warning ? "[warning] " + message : message);
+    }
+}
+
+/// <summary>Keeps every line in memory for tests to assert on.</summary>
+public sealed class CapturingLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> lines = new();
+
+    /// <summary>Lines so far, oldest first.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    /// <summary>Messages of one level.</summary>
+    public IReadOnlyList<string> Of(LogLevel level)
+    {
+        lock (lines) return lines.Where(l => l.Level == level).Select(l => l.Message).ToArray();
+    }
+
+    /// <summary>True when any line contains the text.</summary>
+    public bool Contains(string text)
+    {
+        lock (lines) return lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
+    }
+
+    public void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (lines) lines.Add((level, message));
+    }
+}

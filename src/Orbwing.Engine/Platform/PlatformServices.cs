@@ -1,0 +1,71 @@
+namespace Orbwing.Engine.Platform;
+
+/// <summary>What kind of platform the game runs on; the desktop host reports <see cref="Desktop"/>, tests may set others.</summary>
+public enum PlatformKind
+{
+    Desktop,
+    Editor,
+    Android,
+    IPhone,
+}
+
+/// <summary>Opens web pages in the system browser.</summary>
+public interface IUrlOpener
+{
+    /// <summary>Opens an already validated https URL.</summary>
+    void Open(Uri url);
+}
+
+/// <summary>Platform facts and switches of one runtime: kind, target frame rate, screen size, sleep and URL opening.</summary>
+public sealed class PlatformServices
+{
+    private readonly List<Uri> opened = new();
+
+    /// <summary>The platform the game believes it runs on.</summary>
+    public PlatformKind Kind { get; set; } = PlatformKind.Desktop;
+
+    /// <summary>Frames per second the host aims at; -1 means the host's default.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Screen (window) width in pixels.</summary>
+    public int ScreenWidth { get; set; } = 720;
+
+    /// <summary>Screen (window) height in pixels.</summary>
+    public int ScreenHeight { get; set; } = 1280;
+
+    /// <summary>Keep-awake flag; nothing to do on the desktop.</summary>
+    public bool NeverSleep { get; set; }
+
+    /// <summary>Where URLs go; null keeps them in <see cref="OpenedUrls"/> only.</summary>
+    public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>URLs opened so far (for tests).</summary>
+    public IReadOnlyList<Uri> OpenedUrls => opened;
+
+    /// <summary>True once the game asked the application to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens an https URL in the browser; anything else is refused with a warning and false.</summary>
+    public bool OpenUrl(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warning($"Open URL refused (only https is opened): '{url}'");
+            return false;
+        }
+        opened.Add(uri);
+        try
+        {
+            UrlOpener?.Open(uri);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Open URL");
+            return false;
+        }
+    }
+
+    /// <summary>Asks the host to close the application after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+}

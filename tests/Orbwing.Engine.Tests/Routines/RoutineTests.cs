@@ -1,0 +1,141 @@
+using System.Collections;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Routines;
+using Orbwing.Engine.Tests.Support;
+using Orbwing.Engine.Time;
+
+namespace Orbwing.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    private static Probe Owner(HeadlessHost host)
+    {
+        var probe = ProbeFactory.Make("owner", new List<string>());
+        host.Step();
+        return probe;
+    }
+
+    [Fact]
+    public void First_step_runs_inside_start_and_next_frame_waits_include_a_zero_wait()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        var log = new List<string>();
+        IEnumerator Steps()
+        {
+            log.Add("a@" + GameTime.FrameCount);
+            yield return null;
+            log.Add("b@" + GameTime.FrameCount);
+            yield return Wait.Seconds(0);
+            log.Add("c@" + GameTime.FrameCount);
+        }
+        var start = GameTime.FrameCount;
+        var routine = owner.StartRoutine(Steps());
+        Assert.Equal(new[] { "a@" + start }, log);
+        host.Step(2);
+        Assert.Equal(new[] { "a@" + start, "b@" + (start + 1), "c@" + (start + 2) }, log);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void Scaled_waits_stand_still_at_time_scale_zero_while_real_waits_run()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        bool scaledDone = false, realDone = false;
+        IEnumerator Scaled() { yield return Wait.Seconds(0.5f); scaledDone = true; }
+        IEnumerator Real() { yield return Wait.RealSeconds(0.5f); realDone = true; }
+        owner.StartRoutine(Scaled());
+        owner.StartRoutine(Real());
+        GameTime.Scale = 0;
+        host.StepSeconds(1);
+        Assert.True(realDone);
+        Assert.False(scaledDone);
+        GameTime.Scale = 1;
+        host.StepSeconds(0.55f);
+        Assert.True(scaledDone);
+    }
+
+    [Fact]
+    public void End_of_frame_wait_resumes_after_the_draw_of_the_same_frame()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        var log = new List<string>();
+        host.Draw = _ => log.Add("draw");
+        IEnumerator Steps()
+        {
+            yield return null;
+            log.Add("resumed");
+            yield return Wait.EndOfFrame;
+            log.Add("end");
+        }
+        owner.StartRoutine(Steps());
+        host.Step();
+        Assert.Equal(new[] { "resumed", "draw", "end" }, log);
+    }
+
+    [Fact]
+    public void Until_nested_and_awaited_routines()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        var flag = false;
+        var log = new List<string>();
+        IEnumerator Inner() { log.Add("inner"); yield return Wait.Until(() => flag); log.Add("inner-done"); }
+        IEnumerator Outer() { yield return Inner(); log.Add("outer-done"); }
+        var outer = owner.StartRoutine(Outer());
+        IEnumerator Watcher() { yield return outer; log.Add("watcher"); }
+        owner.StartRoutine(Watcher());
+        host.Step(3);
+        Assert.Equal(new[] { "inner" }, log);
+        flag = true;
+        host.Step(2);
+        Assert.Equal(new[] { "inner", "inner-done", "outer-done", "watcher" }, log);
+    }
+
+    [Fact]
+    public void Stop_one_stop_all_and_routines_die_with_deactivation_and_destroy()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        var ticks = new int[3];
+        IEnumerator Ticker(int i) { while (true) { ticks[i]++; yield return null; } }
+        var r0 = owner.StartRoutine(Ticker(0));
+        owner.StartRoutine(Ticker(1));
+        host.Step();
+        owner.StopRoutine(r0);
+        host.Step();
+        Assert.Equal(2, ticks[0]);
+        Assert.Equal(3, ticks[1]);
+        owner.StopAllRoutines();
+        host.Step();
+        Assert.Equal(3, ticks[1]);
+
+        var r2 = owner.StartRoutine(Ticker(2));
+        owner.SceneObject.SetActive(false);
+        owner.SceneObject.SetActive(true);
+        host.Step(3);
+        Assert.True(r2.IsDone);
+        Assert.Equal(1, ticks[2]); // never resumed after the deactivation
+
+        var r3 = owner.StartRoutine(Ticker(2));
+        owner.SceneObject.Destroy();
+        host.Step(2);
+        Assert.True(r3.IsDone);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
+
+    [Fact]
+    public void A_throwing_routine_ends_with_a_log_line()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        IEnumerator Bad() { yield return null; throw new InvalidOperationException("routine failed"); }
+        var routine = owner.StartRoutine(Bad());
+        host.Step(2);
+        Assert.True(routine.IsDone);
+        Assert.True(host.Log.Contains("routine failed"));
+    }
+}
