@@ -1,0 +1,6 @@
+namespace Orbwing.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
