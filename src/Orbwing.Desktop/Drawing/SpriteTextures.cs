@@ -57,6 +57,7 @@ public sealed class SpriteTextures : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(raw); // copies the pixels to the GPU
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp); // no bleeding of the far edge into filtered edge pixels
             return texture;
         }
     }
