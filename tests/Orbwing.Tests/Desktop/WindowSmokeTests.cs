@@ -29,7 +29,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             var shot = Path.Combine(work, "shots", "last.png"); // the folder does not exist yet
             var command = new List<string>();
             if (xvfb is not null) command.AddRange([xvfb, "-a", "-s", "-screen 0 1280x1024x24"]);
-            command.AddRange(["dotnet", DesktopProcess.HostDll(), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--mute"]);
+            command.AddRange([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--mute"]);
 
             var (exitCode, stdout, stderr) = DesktopProcess.Run(command);
             output.WriteLine(stdout);
@@ -57,16 +57,16 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var dll = DesktopProcess.HostDll();
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
-        var bad = DesktopProcess.Run(["dotnet", dll, "--frames", "many"], noDisplay);
+        var bad = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--frames", "many"], noDisplay);
         Assert.Equal(2, bad.ExitCode);
         Assert.Contains("--frames", bad.Errors);
 
-        var help = DesktopProcess.Run(["dotnet", dll, "--help"], noDisplay);
+        var help = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--help"], noDisplay);
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot", help.Output);
 
         if (!OperatingSystem.IsLinux()) return;
-        var headless = DesktopProcess.Run(["dotnet", dll, "--frames", "1"], noDisplay);
+        var headless = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--frames", "1"], noDisplay);
         Assert.Equal(1, headless.ExitCode);
         Assert.Contains("no display", headless.Errors);
     }

@@ -20,6 +20,10 @@ internal static class DesktopProcess
         return dll;
     }
 
+    /// <summary>The dotnet host that runs this test run (the SDK tells child processes where it is).</summary>
+    public static string Dotnet =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
     public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> command, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
         var parts = command.ToList();
