@@ -214,6 +214,24 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
+    public void Empty_records_and_entries_are_replaced_and_a_partial_offer_list_is_redrawn_later()
+    {
+        var old = new DataGame { OfferInfos = new[] { new OfferInfo(), new OfferInfo() } };
+        var document = Preference.ToXml(old)
+            .Replace("<TutorialInfo>", "<TutorialInfo xsi:nil=\"true\" /><Unused>", StringComparison.Ordinal)
+            .Replace("</TutorialInfo>", "</Unused>", StringComparison.Ordinal)
+            .Replace("      <Part>\n        <Type>1</Type>\n        <Id>0</Id>", "      <Part xsi:nil=\"true\" />\n      <Part>\n        <Type>1</Type>\n        <Id>0</Id>", StringComparison.Ordinal);
+
+        var data = LoadFrom(document);
+
+        Assert.True(data.TutorialInfo.FirstUpgrade);
+        Assert.Equal(7, data.PlayerProfile.TinyParts.Length); // a longer array stays, its empty slot filled
+        Assert.Equal((1, 0, true), (data.PlayerProfile.TinyParts[0].Type, data.PlayerProfile.TinyParts[0].Id, data.PlayerProfile.TinyParts[0].IsUnlock));
+        Assert.Null(data.OfferInfos);
+        Assert.Empty(host.Log.Of(LogLevel.Error));
+    }
+
+    [Fact]
     public void Loading_does_not_save_and_later_saves_write_the_changes()
     {
         host.Store.SetString(Key, Preference.ToXml(new DataGame { StarColect = 3 }));
