@@ -193,4 +193,26 @@ public class SoundSourceTests
         Assert.Equal(3, audio.Count(AudioCall.Stop));
         Assert.Equal(audio.Events[0].Voice, audio.Events.First(e => e.Call == AudioCall.Stop).Voice);
     }
+
+    [Fact]
+    public void A_copy_of_a_playing_source_keeps_its_settings_but_not_its_voices()
+    {
+        var (host, audio) = Start();
+        using var _ = host;
+        var source = Source();
+        source.Clip = Beep("bed", 1f);
+        source.Loop = true;
+        source.Volume = 0.6f;
+        source.IgnoreListenerPause = true;
+        source.Play();
+
+        var copy = Orbwing.Engine.Assets.Templates.Instantiate(source);
+        Assert.Equal((source.Clip, true, 0.6f, true), (copy.Clip, copy.Loop, copy.Volume, copy.IgnoreListenerPause));
+        Assert.False(copy.IsPlaying);
+        copy.Stop();
+        copy.SceneObject.Destroy();
+        host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0, audio.Count(AudioCall.Stop));
+    }
 }
