@@ -53,57 +53,6 @@ namespace sdk.utils
     }
 }
 
-namespace Orbwing.Engine.Audio
-{
-    /// <summary>Stand-in: a sound clip (audio branch).</summary>
-    public sealed class SoundClip
-    {
-        public SoundClip(string name, float[] samples, int sampleRate = 44_100)
-        {
-            Name = name;
-            Length = (float)samples.Length / sampleRate;
-        }
-
-        public string Name { get; }
-        public float Length { get; }
-        public static SoundClip? Load(string? path) => string.IsNullOrEmpty(path) ? null : Assets.Assets.Load<SoundClip>(path);
-    }
-
-    /// <summary>Stand-in: the global listener pause (audio branch).</summary>
-    public static class AudioSystem
-    {
-        static AudioSystem() => StaticState.OnReset(() => ListenerPaused = false);
-
-        public static bool ListenerPaused { get; set; }
-    }
-
-    /// <summary>Stand-in: a sound source component (audio branch); one-shots are counted as voices that never end.</summary>
-    public sealed class SoundSource : Component
-    {
-        private int oneShots;
-        private bool playing;
-
-        public SoundClip? Clip { get; set; }
-        public bool Loop { get; set; }
-        public float Pitch { get; set; } = 1f;
-        public bool IgnoreListenerPause { get; set; }
-        public bool IsPlaying => playing && !IsPaused;
-        public bool IsPaused { get; private set; }
-        public int VoiceCount => oneShots + (playing ? 1 : 0);
-
-        public void Play() { playing = Clip is not null; IsPaused = false; }
-        public void Stop() { playing = false; IsPaused = false; }
-        public void Pause() => IsPaused = true;
-        public void UnPause() => IsPaused = false;
-
-        public void PlayOneShot(SoundClip? clip, float volumeScale = 1f)
-        {
-            if (clip is null || IsPaused || (AudioSystem.ListenerPaused && !IgnoreListenerPause)) return;
-            oneShots++;
-        }
-    }
-}
-
 namespace Orbwing.Engine.Tweening
 {
     /// <summary>Stand-in: ease curves (UI branch).</summary>

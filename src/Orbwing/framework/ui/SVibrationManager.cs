@@ -4,7 +4,7 @@ using Orbwing.Engine.Time;
 
 /// <summary>
 /// The framework's vibration component on "SPlayer": the stored vibration switch, short and long vibrations and a
-/// per-key limiter for short ones. The desktop has no vibration, so an allowed vibration makes no buzz.
+/// per-key limiter for short ones, through the platform's haptics.
 /// </summary>
 public sealed class SVibrationManager : Component
 {
@@ -28,9 +28,6 @@ public sealed class SVibrationManager : Component
 
     /// <summary>The component.</summary>
     public static SVibrationManager? instance => s_instance;
-
-    /// <summary>Vibrations allowed so far (the platform's buzz goes here once the platform has one).</summary>
-    public int vibrationCount { get; private set; }
 
     /// <summary>The vibration switch, stored under "S_PREF_VIBRATION_OPEN".</summary>
     public bool isVibrationOpen
@@ -69,10 +66,10 @@ public sealed class SVibrationManager : Component
     }
 
     /// <summary>A short vibration, when switched on.</summary>
-    public static void ShortVibrate() => s_instance?.Vibrate();
+    public static void ShortVibrate() => s_instance?.Vibrate(heavy: true);
 
     /// <summary>A long vibration, when switched on.</summary>
-    public static void LongVibrate() => s_instance?.Vibrate();
+    public static void LongVibrate() => s_instance?.Vibrate(heavy: false);
 
     /// <summary>A short vibration unless the key already counts <paramref name="limit"/> of them.</summary>
     public static void ShortVibrateLimit(string key, float duration, int limit = 1)
@@ -87,7 +84,7 @@ public sealed class SVibrationManager : Component
             item.count++;
         }
         else self._limits[key] = new LimitVibrateItem { count = 1, passTime = 0f, duration = duration, limit = limit };
-        self.Vibrate();
+        self.Vibrate(heavy: true);
     }
 
     /// <summary>The current count of a key (0 without an item).</summary>
@@ -96,8 +93,12 @@ public sealed class SVibrationManager : Component
     /// <summary>True when the key has an item.</summary>
     public bool HasLimit(string key) => _limits.ContainsKey(key);
 
-    private void Vibrate()
+    /// <summary>Short vibrations are the platform's heavy-impact haptic, long ones its plain vibration.</summary>
+    private void Vibrate(bool heavy)
     {
-        if (_isVibrationOpen) vibrationCount++;
+        if (!_isVibrationOpen) return;
+        var vibration = (SceneObject.Runtime ?? Runtime.Current).Platform.Vibration;
+        if (heavy) vibration.HeavyImpact();
+        else vibration.Vibrate();
     }
 }
