@@ -3,56 +3,6 @@
 
 using Orbwing.Engine.Core;
 
-namespace Master
-{
-    /// <summary>Stand-in: tagged log lines behind the debug-log switch (the SDK branch owns the real one).</summary>
-    public static class Util
-    {
-        public static bool IsLog = false;
-
-        static Util() => StaticState.OnReset(() => IsLog = false);
-
-        public static string ToLogMessage(string tag, params object?[] values) =>
-            tag + "->" + string.Join(", ", values.Select(v => v?.ToString() ?? "null"));
-
-        public static void LogDebug(string tag, params object?[] values)
-        {
-            if (IsLog) Orbwing.Engine.Platform.Log.Info("UBridge:" + ToLogMessage(tag, values));
-        }
-    }
-}
-
-namespace sdk
-{
-    /// <summary>Stand-in: the SDK facade's start step (SDK branch).</summary>
-    public static class Sdk
-    {
-        public static void OnGameInit() { }
-    }
-
-    /// <summary>Stand-in: network time as the in-process bridges answer it (the device clock in UTC).</summary>
-    public static class SdkAb
-    {
-        public static bool HadInitNtpTime() => true;
-
-        public static long GetCurrentNtpTime() =>
-            new DateTimeOffset(Orbwing.Engine.Time.GameTime.Device.UtcNow).ToUnixTimeMilliseconds();
-    }
-}
-
-namespace sdk.utils
-{
-    /// <summary>Stand-in: the main-thread dispatcher (SDK branch).</summary>
-    public sealed class Loom
-    {
-        private static Loom? current;
-
-        static Loom() => StaticState.OnReset(() => current = null);
-
-        public static Loom Current => current ??= new Loom();
-    }
-}
-
 namespace Orbwing.Engine.Tweening
 {
     /// <summary>Stand-in: ease curves (UI branch).</summary>

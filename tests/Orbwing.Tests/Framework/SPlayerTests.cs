@@ -1,4 +1,6 @@
+using Configure.Master;
 using Master;
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Time;
@@ -221,5 +223,18 @@ public class SPlayerTests
         Assert.True(SDateManager.requestTimeOk, "the fresh request was answered at once");
         host.Step();
         Assert.False(option.isDirty);
+    }
+
+    [Fact]
+    public void The_support_service_values_come_from_the_build_settings_not_the_code()
+    {
+        using var host = new HeadlessHost();
+        Assets.Register(MasterConst.SupportServiceConfigPath, new TextAsset(MasterConst.SupportServiceConfigPath,
+            "{\"key\":\"ACME_app_0123\",\"domain\":\"help.example.com\",\"appId\":\"acme_platform_4567\"}"));
+        Assert.Equal("ACME_app_0123", MasterConst.AI_HELPER_KEY);
+        Assert.Equal("help.example.com", MasterConst.AI_HELPER_DOMAIN);
+        Assert.Equal("acme_platform_4567", MasterConst.AI_HELPER_APP_ID);
+        Assets.Register(MasterConst.SupportServiceConfigPath, new TextAsset(MasterConst.SupportServiceConfigPath, "not json"));
+        Assert.Equal("", MasterConst.AI_HELPER_KEY);
     }
 }

@@ -21,7 +21,7 @@ public static class MasterConst
     public static bool UseCurrency = true;
 
     /// <summary>Resource holding the customer-support service settings (app key, host, app id).</summary>
-    public const string SupportServiceConfigPath = "Config/SupportService";
+    public const string SupportServiceConfigPath = "Framework/SupportService";
 
     /// <summary>App key of the customer-support service, from the build's settings.</summary>
     public static string AI_HELPER_KEY => SupportSetting("key");
