@@ -237,4 +237,39 @@ public class SPlayerTests
         Assets.Register(MasterConst.SupportServiceConfigPath, new TextAsset(MasterConst.SupportServiceConfigPath, "not json"));
         Assert.Equal("", MasterConst.AI_HELPER_KEY);
     }
+
+    private sealed class LifePresenter : SPresenter
+    {
+        public readonly List<string> Log = new();
+        public override void OnAwake() => Log.Add("awake");
+        public override void OnInit() => Log.Add("init");
+        public override void OnEnter() => Log.Add("enter");
+        public override void OnEnterMainScene() => Log.Add("main");
+        public override void OnOfflineTimeTick(long offlineTime) => Log.Add("offline:" + offlineTime);
+    }
+
+    [Fact]
+    public void A_presenter_made_before_start_gets_the_start_passes_and_the_offline_gap_of_the_first_network_time()
+    {
+        using var host = new HeadlessHost();
+        var lastSave = new DateTimeOffset(HeadlessHost.DefaultStart).ToUnixTimeSeconds() - 3600;
+        host.Store.SetString("S_GameTimeData", Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes($"{lastSave},1,0,0")));
+        var presenter = SPlayer.GetPresenter<LifePresenter>()!;
+
+        SPlayer.instance.CheckInit();
+        SPlayer.instance.OnEnterMainScene();
+        Assert.Equal(new[] { "awake", "init", "enter", "main" }, presenter.Log);
+        Assert.True(SPlayer.instance.IsEnterMainScene);
+
+        Assert.True(host.StepUntil(() => SPlayer.isTimeOk, 120));
+        var offline = Assert.Single(presenter.Log, l => l.StartsWith("offline:", StringComparison.Ordinal));
+        Assert.InRange(long.Parse(offline["offline:".Length..], System.Globalization.CultureInfo.InvariantCulture), 3600, 3602);
+
+        var finished = 0;
+        SPlayer.instance.OnGameInitFinish();
+        SPlayer.listener.OnGameInitFinish(this, () => finished++);
+        Assert.Equal(1, finished);
+        SPlayer.listener.EmitEvent(SPlayer.EventType.OnGameInitFinish);
+        Assert.Equal(1, finished);
+    }
 }

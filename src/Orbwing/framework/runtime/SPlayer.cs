@@ -171,9 +171,9 @@ public partial class SPlayer
         LoadAllPresenter();
         if (s_presenters is not null)
         {
-            foreach (var p in s_presenters) p.OnAwake();
-            foreach (var p in s_presenters) p.OnInit();
-            foreach (var p in s_presenters) p.OnEnter();
+            for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnAwake();
+            for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnInit();
+            for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnEnter();
             _isInitAllPresenter = true;
         }
         clock.SendGetTimeRequest();
@@ -183,13 +183,13 @@ public partial class SPlayer
     public void OnEnterMainScene()
     {
         _isEnterMainScene = true;
-        foreach (var p in s_presenters) p.OnEnterMainScene();
+        for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnEnterMainScene();
     }
 
     /// <summary>Tells the presenters that the main scene was left.</summary>
     public void OnExitMainScene()
     {
-        foreach (var p in s_presenters) p.OnExitMainScene();
+        for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnExitMainScene();
     }
 
     /// <summary>Marks the game init finished and emits its event.</summary>
@@ -262,7 +262,7 @@ public partial class SPlayer
     /// <summary>Removes every registration of an owner from the presenters' containers and the runtime events.</summary>
     public static void RemoveAllListener(object objKey)
     {
-        foreach (var container in s_presenterListeners) container.Remove(objKey);
+        for (var i = 0; i < s_presenterListeners.Count; i++) s_presenterListeners[i].Remove(objKey);
         listener.Remove(objKey);
     }
 
@@ -275,13 +275,13 @@ public partial class SPlayer
         timer.Update(dt);
         s_updateCallback?.Invoke();
         listener.EmitEvent(EventType.OnUpdate);
-        foreach (var p in s_presenters) p.Update(dt);
+        for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].Update(dt);
         SDateManager.instance.Update();
         if (_secondTickInterval >= 1f)
         {
             _secondTickInterval -= 1f;
             if (_isInitAllPresenter)
-                foreach (var p in s_presenters) p.OnSecondTick();
+                for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnSecondTick();
             listener.EmitEvent(EventType.OnSecondTick);
         }
         SDataManager.instance.Update();
@@ -304,14 +304,14 @@ public partial class SPlayer
         curTime = time;
         var offline = SDateManager.instance.offlineTime;
         if (offline > 10 && _isInitAllPresenter)
-            foreach (var p in s_presenters) p.OnOfflineTimeTick(offline);
+            for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnOfflineTimeTick(offline);
     }
 
     /// <summary>The clock's day change: presenters first, then the event.</summary>
     public virtual void OnNewDay()
     {
         if (Util.IsLog) Log.Info("Player:on new day:" + curTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var p in s_presenters) p.OnNewDay();
+        for (var i = 0; i < s_presenters.Count; i++) s_presenters[i].OnNewDay();
         listener.EmitEvent(EventType.OnNewDay);
     }
 
