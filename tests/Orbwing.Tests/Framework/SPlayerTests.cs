@@ -160,7 +160,7 @@ public class SPlayerTests
         var tween = tw.RunTweenX(target, tw.Callback(1f, () => done++))!;
         host.Step(30);
         var stoodAt = tween.Elapsed;
-        Assert.InRange(stoodAt, 0.4f, 0.6f);
+        Assert.InRange(stoodAt, 0.4, 0.6);
 
         SPlayer.isRunning = false;
         host.Step(120);

@@ -13,7 +13,7 @@ public class TweenAndLookupTests
     public void Disposing_a_ui_object_kills_its_callback_tween_before_the_callback_runs()
     {
         using var host = new HeadlessHost();
-        var panel = new PackageComponent { Name = "Reward" };
+        var panel = new UiComponent { Name = "Reward" };
         var called = 0;
         tw.RunTween(panel, tw.Callback(2f, () => called++));
         tw.RunTween(panel, tw.Callback(0.1f, () => called += 10));
@@ -40,7 +40,7 @@ public class TweenAndLookupTests
         Assert.Equal(0, calls);
         Assert.Equal(0, tw.manualTweenCount);
 
-        var panel = new PackageObject();
+        var panel = new UiObject();
         tw.RunTweenX(panel, tw.Callback(1f, () => calls++));
         tw.RunTweenX(box, tw.Delay(1f));
         Assert.Equal(2, tw.manualTweenCount);
@@ -54,24 +54,26 @@ public class TweenAndLookupTests
     public void A_name_is_looked_up_once_and_a_miss_stays_cached_until_the_owner_changes()
     {
         using var host = new HeadlessHost();
-        var content = new PackageList { Name = "content" };
-        content.AddChild(new PackageButton { Name = "claim" });
-        content.AddChild(new PackageLabel { Name = "title" });
-        content.AddChild(new PackageImage { Name = "icon" });
+        var content = new UiComponent { Name = "content" };
+        content.AddChild(new UiButton { Name = "claim" });
+        content.AddChild(new UiLabel { Name = "title" });
+        content.AddChild(new UiGraph { Name = "icon" });
         var names = new SNameTree(content);
 
         var claim = names["claim"]!;
         Assert.Same(claim, names["claim"]);
         Assert.NotNull(claim.asButton);
-        Assert.Null(claim.asLabel);
-        Assert.Equal("icon", names["2"]!.asObject!.Name);
+        Assert.NotNull(claim.asLabel); // a button is a kind of label
+        Assert.Null(claim.asTextField);
+        names["title"]!.text = "Reward";
+        Assert.Equal("Reward", ((UiLabel)content.GetChild("title")!).Text);
 
         Assert.Null(names["later"]!.asObject);
-        content.AddChild(new PackageObject { Name = "later" });
+        content.AddChild(new UiObject { Name = "later" });
         Assert.Null(names["later"]!.asObject);
         names.owner = content;
         Assert.Null(names["later"]!.asObject);
-        names.owner = new PackageComponent();
+        names.owner = new UiComponent();
         names.owner = content;
         Assert.NotNull(names["later"]!.asObject);
 

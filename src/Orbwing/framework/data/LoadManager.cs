@@ -14,7 +14,7 @@ public static class LoadManager
     /// <summary>Resource folder of every UI package.</summary>
     public const string PaketteFolder = "pakette/";
 
-    private static Func<string, string, Type, object?>? s_packageLoader;
+    private static UiPackageLoader? s_packageLoader;
 
     /// <summary>Registers a UI package by name once; a second call returns the package already held.</summary>
     public static UiPackage AddPakPackage(string pkgName) => AddPakPackage(pkgName, pkgName);
@@ -23,7 +23,7 @@ public static class LoadManager
     public static UiPackage AddPakPackage(string abName, string pkgName)
     {
         ArgumentException.ThrowIfNullOrEmpty(pkgName);
-        return UiPackageRegistry.GetByName(pkgName) ?? UiPackageRegistry.AddPackage(pkgName, s_packageLoader ??= LoadPackageResource);
+        return UiPackage.GetByName(pkgName) ?? UiPackage.AddPackage(pkgName, s_packageLoader ??= LoadPackageResource);
     }
 
     /// <summary>The toolkit's resource request: "pakette/" + name, of the wanted kind, whatever the extension.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.UiPackages;
@@ -8,14 +7,14 @@ namespace Master;
 /// <summary>Wraps one UI package object and finds its direct children by name once, caching every answer (misses too).</summary>
 public sealed class SNameTree
 {
-    private PackageObject? _owner;
+    private UiObject? _owner;
     private Dictionary<string, SNameTree>? _children;
 
     /// <summary>Wraps an object.</summary>
-    public SNameTree(PackageObject? owner) => _owner = owner;
+    public SNameTree(UiObject? owner) => _owner = owner;
 
     /// <summary>The wrapped object; a different object drops the child cache.</summary>
-    public PackageObject? owner
+    public UiObject? owner
     {
         get => _owner;
         set
@@ -34,30 +33,27 @@ public sealed class SNameTree
             ArgumentNullException.ThrowIfNull(name);
             _children ??= new Dictionary<string, SNameTree>(StringComparer.Ordinal);
             if (_children.TryGetValue(name, out var cached)) return cached;
-            if (_owner is not PackageComponent component)
+            if (_owner is not UiComponent component)
             {
                 Log.Error("GTreeNode: not a component:" + (_owner?.Name ?? "null"));
                 return null;
             }
             var child = component.GetChild(name);
-            if (child is null && component is PackageList list && int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
-                child = list.GetChildAt(index);
             var node = new SNameTree(child);
             _children[name] = node;
             return node;
         }
     }
 
-    public PackageObject? asObject => _owner;
-    public PackageImage? asImage => _owner as PackageImage;
-    public PackageComponent? asCom => _owner as PackageComponent;
-    public PackageButton? asButton => _owner as PackageButton;
-    public PackageLabel? asLabel => _owner as PackageLabel;
-    public PackageTextField? asTextField => _owner as PackageTextField;
-    public PackageTextInput? asTextInput => _owner as PackageTextInput;
-    public PackageLoader? asLoader => _owner as PackageLoader;
-    public PackageList? asList => _owner as PackageList;
-    public PackageGraph? asGraph => _owner as PackageGraph;
+    public UiObject? asObject => _owner;
+    public UiComponent? asCom => _owner as UiComponent;
+    public UiButton? asButton => _owner as UiButton;
+    public UiLabel? asLabel => _owner as UiLabel;
+    public UiTextField? asTextField => _owner as UiTextField;
+    public UiRichTextField? asRichTextField => _owner as UiRichTextField;
+    public UiTextInput? asTextInput => _owner as UiTextInput;
+    public UiLoader? asLoader => _owner as UiLoader;
+    public UiGraph? asGraph => _owner as UiGraph;
 
     /// <summary>The owner's text.</summary>
     public string? text

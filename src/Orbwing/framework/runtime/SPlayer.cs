@@ -4,7 +4,6 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
-using Orbwing.Engine.UiPackages;
 using sdk;
 using sdk.utils;
 
@@ -145,10 +144,9 @@ public partial class SPlayer
         // Plain log lines without stack traces on phones and the iPhone exception listener have no counterpart in the engine log.
         runtime.Platform.NeverSleep = true;
         runtime.Platform.TargetFrameRate = 60;
-        UiPackageRegistry.EnhancedTextOutline = true;
-        UiPackageRegistry.ModalLayerColor = new System.Numerics.Vector4(0f, 0f, 0f, 0.6f);
+        // The package toolkit draws no text outline, keeps no capture camera and takes its modal colour per dialog,
+        // so those three settings have nothing to act on here.
         _ = Loom.Current;
-        UiPackageRegistry.EnsureCaptureCamera();
         SDataManager.instance.CheckInit();
 
         var clock = SDateManager.instance;
@@ -166,7 +164,7 @@ public partial class SPlayer
         host.AddComponent<SVibrationManager>();
         // The account layer's web-payment component joins here once that layer exists.
 
-        TweenSettings.SetCapacity(750, 300);
+        Tweens.System.SetCapacity(750, 300);
 
         LoadAllPresenter();
         if (s_presenters is not null)

@@ -19,7 +19,7 @@ public static partial class tw
         public float duration => _duration;
 
         /// <summary>Builds the tween of this action for a UI object.</summary>
-        public abstract Tween? ApplyTween(PackageObject target);
+        public abstract Tween? ApplyTween(UiObject target);
 
         /// <summary>Builds the tween of this action for a scene transform.</summary>
         public abstract Tween? ApplyTween(Transform target);
@@ -45,7 +45,7 @@ public static partial class tw
             _callback = callback;
         }
 
-        public override Tween ApplyTween(PackageObject target) => Build(target);
+        public override Tween ApplyTween(UiObject target) => Build(target);
 
         public override Tween ApplyTween(Transform target) => Build(target);
 
@@ -53,7 +53,7 @@ public static partial class tw
         {
             var tween = Placeholder(_duration).SetTarget(target).SetDelay(_delay);
             var callback = _callback;
-            tween.OnComplete = () => callback?.Invoke();
+            tween.Completed = () => callback?.Invoke();
             return tween;
         }
     }
@@ -63,7 +63,7 @@ public static partial class tw
     {
         public TWDelay(float duration) => _duration = duration;
 
-        public override Tween ApplyTween(PackageObject target) => Placeholder(_duration);
+        public override Tween ApplyTween(UiObject target) => Placeholder(_duration);
 
         public override Tween ApplyTween(Transform target) => Placeholder(_duration);
     }

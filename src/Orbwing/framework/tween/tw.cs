@@ -14,8 +14,8 @@ public static partial class tw
 {
     private static readonly Func<float> s_emptyFloatGetter = static () => 0f;
     private static readonly Action<float> s_emptyFloatSetter = static _ => { };
-    private static readonly Dictionary<PackageObject, List<Tween>> s_allTweenA = new(ReferenceEqualityComparer.Instance);
-    private static readonly Dictionary<PackageObject, List<LinkedListNode<Tween>>> s_allTweenX = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<UiObject, List<Tween>> s_allTweenA = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<UiObject, List<LinkedListNode<Tween>>> s_allTweenX = new(ReferenceEqualityComparer.Instance);
     private static readonly LinkedList<Tween> s_allTweenListX = new();
     private static readonly Dictionary<object, List<LinkedListNode<Tween>>> s_allTweenY = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<object, List<Tween>> s_allTweenB = new(ReferenceEqualityComparer.Instance);
@@ -26,10 +26,10 @@ public static partial class tw
     public static int manualTweenCount => s_allTweenListX.Count;
 
     /// <summary>A placeholder tween: measures time and carries callbacks, changes nothing.</summary>
-    internal static Tween Placeholder(float duration) => Tween.To(s_emptyFloatGetter, s_emptyFloatSetter, 1f, duration);
+    internal static Tween Placeholder(float duration) => Tweens.To(s_emptyFloatGetter, s_emptyFloatSetter, 1f, duration);
 
     /// <summary>Starts an action on a UI object under the library's own update.</summary>
-    public static Tween? RunTween(PackageObject target, TWAction action)
+    public static Tween? RunTween(UiObject target, TWAction action)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(action);
@@ -37,26 +37,24 @@ public static partial class tw
         if (tween is null) return null;
         if (!s_allTweenA.TryGetValue(target, out var list)) s_allTweenA[target] = list = new List<Tween>();
         list.Add(tween);
-        target.Disposed -= OnTargetRemovedFromStage;
-        target.Disposed += OnTargetRemovedFromStage;
-        tween.OnKill = () => list.Remove(tween);
+        target.OnDisposed.Add(OnTargetRemovedFromStage);
+        tween.Killed = () => list.Remove(tween);
         return tween;
     }
 
     /// <summary>Starts an action on a UI object as a manual tween.</summary>
-    public static Tween? RunTweenX(PackageObject target, TWAction action)
+    public static Tween? RunTweenX(UiObject target, TWAction action)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(action);
         var tween = action.ApplyTween(target);
         if (tween is null) return null;
         if (!s_allTweenX.TryGetValue(target, out var nodes)) s_allTweenX[target] = nodes = new List<LinkedListNode<Tween>>();
-        tween.SetManualUpdate();
+        tween.SetClock(TweenClock.Manual);
         var node = s_allTweenListX.AddLast(tween);
         nodes.Add(node);
-        target.Disposed -= OnTargetRemovedFromStageX;
-        target.Disposed += OnTargetRemovedFromStageX;
-        tween.OnKill = () => RemoveManualNode(node, nodes);
+        target.OnDisposed.Add(OnTargetRemovedFromStageX);
+        tween.Killed = () => RemoveManualNode(node, nodes);
         return tween;
     }
 
@@ -69,7 +67,7 @@ public static partial class tw
         if (tween is null) return null;
         if (!s_allTweenB.TryGetValue(target, out var list)) s_allTweenB[target] = list = new List<Tween>();
         list.Add(tween);
-        tween.OnKill = () =>
+        tween.Killed = () =>
         {
             list.Remove(tween);
             if (list.Count == 0 && s_allTweenB.TryGetValue(target, out var held) && held == list) s_allTweenB.Remove(target);
@@ -85,26 +83,26 @@ public static partial class tw
         var tween = action.ApplyTween(target);
         if (tween is null) return null;
         if (!s_allTweenY.TryGetValue(target, out var nodes)) s_allTweenY[target] = nodes = new List<LinkedListNode<Tween>>();
-        tween.SetManualUpdate();
+        tween.SetClock(TweenClock.Manual);
         var node = s_allTweenListX.AddLast(tween);
         nodes.Add(node);
-        tween.OnKill = () => RemoveManualNode(node, nodes);
+        tween.Killed = () => RemoveManualNode(node, nodes);
         return tween;
     }
 
     /// <summary>Kills every tween of a UI object, both groups, without completing them.</summary>
-    public static void StopAllTween(PackageObject target)
+    public static void StopAllTween(UiObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (s_allTweenA.Remove(target, out var list))
         {
             KillAll(list);
-            target.Disposed -= OnTargetRemovedFromStage;
+            target.OnDisposed.Remove(OnTargetRemovedFromStage);
         }
         if (s_allTweenX.Remove(target, out var nodes))
         {
             KillAllManual(nodes);
-            target.Disposed -= OnTargetRemovedFromStageX;
+            target.OnDisposed.Remove(OnTargetRemovedFromStageX);
         }
     }
 
@@ -144,7 +142,8 @@ public static partial class tw
                 node = next;
                 continue;
             }
-            tween.Goto(tween.Elapsed + dt);
+            // Advancing by the frame time keeps the tween's own delay and loops in step.
+            tween.Advance(dt);
             // The step may have removed the next node (a completion callback stopping other tweens).
             next = node.List is not null ? node.Next : next?.List is not null ? next : null;
             if (!tween.IsActive || tween.IsComplete) tween.Kill();
@@ -153,22 +152,22 @@ public static partial class tw
     }
 
     /// <summary>Dispose handler of a UI object's normal tweens: all die without their completion callbacks.</summary>
-    public static void OnTargetRemovedFromStage(PackageObject sender)
+    public static void OnTargetRemovedFromStage(UiEventContext context)
     {
-        if (!s_allTweenA.Remove(sender, out var list)) return;
+        if (!s_allTweenA.Remove(context.Sender, out var list)) return;
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var tween = list[i];
-            tween.OnComplete = null;
+            tween.Completed = null;
             Kill(tween);
         }
         list.Clear();
     }
 
     /// <summary>Dispose handler of a UI object's manual tweens.</summary>
-    public static void OnTargetRemovedFromStageX(PackageObject sender)
+    public static void OnTargetRemovedFromStageX(UiEventContext context)
     {
-        if (s_allTweenX.Remove(sender, out var nodes)) KillAllManual(nodes);
+        if (s_allTweenX.Remove(context.Sender, out var nodes)) KillAllManual(nodes);
     }
 
     private static void RemoveManualNode(LinkedListNode<Tween> node, List<LinkedListNode<Tween>> nodes)
@@ -197,7 +196,7 @@ public static partial class tw
     /// <summary>Kills without completing; the kill callback is cleared first so only the caller changes its lists.</summary>
     private static void Kill(Tween tween)
     {
-        tween.OnKill = null;
+        tween.Killed = null;
         tween.Kill(complete: false);
     }
 

@@ -98,7 +98,6 @@ public sealed class SAudioManager : Component
             _isSoundOpen = value;
             Settings.SetInt(S_PREF_SOUND_OPEN, value ? 1 : 0);
             Settings.Save();
-            ApplySoundSwitchToToolkit();
         }
     }
 
@@ -118,8 +117,8 @@ public sealed class SAudioManager : Component
 
     public override void OnFirstFrame()
     {
+        // The package toolkit plays no click sounds of its own, so the sound switch has nothing to pass on to it.
         SPlayer.listener.OnRunningChange(this, OnRunningChange);
-        ApplySoundSwitchToToolkit();
     }
 
     public override void OnDestroyed()
@@ -252,7 +251,8 @@ public sealed class SAudioManager : Component
     {
         var self = s_instance;
         if (self is null || !self._isSoundOpen || self._isPause) return;
-        if (UiPackageRegistry.GetItemAsset(url) is SoundClip clip) self._uiSoundPlayer?.PlayOneShot(clip);
+        // Items of our package toolkit are components and pictures; none carries a sound, so a found item plays nothing.
+        _ = UiPackage.GetItemByUrl(url);
     }
 
     /// <summary>Pauses the music and sets the listener pause.</summary>
@@ -333,8 +333,6 @@ public sealed class SAudioManager : Component
             item.count = Math.Max(0, item.count - 1);
         }
     }
-
-    private static void ApplySoundSwitchToToolkit() => UiPackageRegistry.SoundEnabled = s_instance?._isSoundOpen ?? true;
 
     private SoundSource AddSource(bool loop, bool ignorePause)
     {
