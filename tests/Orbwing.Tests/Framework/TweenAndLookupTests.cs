@@ -56,7 +56,7 @@ public class TweenAndLookupTests
         using var host = new HeadlessHost();
         var content = new UiComponent { Name = "content" };
         content.AddChild(new UiButton { Name = "claim" });
-        content.AddChild(new UiLabel { Name = "title" });
+        content.AddChild(new UiTextField { Name = "title" });
         content.AddChild(new UiGraph { Name = "icon" });
         var names = new SNameTree(content);
 
@@ -66,7 +66,7 @@ public class TweenAndLookupTests
         Assert.NotNull(claim.asLabel); // a button is a kind of label
         Assert.Null(claim.asTextField);
         names["title"]!.text = "Reward";
-        Assert.Equal("Reward", ((UiLabel)content.GetChild("title")!).Text);
+        Assert.Equal("Reward", content.GetChild("title")!.Text);
 
         Assert.Null(names["later"]!.asObject);
         content.AddChild(new UiObject { Name = "later" });
