@@ -2,5 +2,9 @@ namespace Orbwing.Bench;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        Console.WriteLine(ContactsScenario.Run());
+        return 0;
+    }
 }

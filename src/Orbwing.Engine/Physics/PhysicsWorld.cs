@@ -23,14 +23,14 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<TriggerCollider> colliders = new();
     private readonly List<int> largeColliders = new();
     private readonly SpatialHash grid = new();
-    private Dictionary<PairKey, Pair> contacts = new();
-    private Dictionary<PairKey, Pair> nextContacts = new();
+    private Placement[] placements = new Placement[256];
+    private readonly Dictionary<PairKey, Pair> contacts = new();
     private readonly List<ContactEvent> events = new();
     private readonly List<Pair> leaving = new();
     private readonly List<TriggerCollider> pressed = new();
     private readonly List<TriggerCollider> pointerScratch = new();
     private Component? foundView;
-    private float cellSize = 2f;
+    private float cellSize = 1.5f;
     private int nextId;
 
     /// <summary>Layer names and the matrix of which layers touch.</summary>
@@ -162,8 +162,6 @@ public sealed class PhysicsWorld : IFrameSystem
         BuildGrid();
         FindOverlaps();
         CollectExits();
-        (contacts, nextContacts) = (nextContacts, contacts);
-        nextContacts.Clear();
         Dispatch();
         events.Clear();
     }
@@ -172,18 +170,24 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         grid.Clear();
         largeColliders.Clear();
+        if (placements.Length < colliders.Count) placements = new Placement[Math.Max(colliders.Count, placements.Length * 2)];
         var inverse = 1f / cellSize;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             c.RefreshShape();
-            c.PassLayer = c.SceneObject.Layer;
             c.LargeOrder = -1;
-            if ((uint)c.PassLayer >= CollisionLayers.Count || !IsFinite(c.Shape.Min) || !IsFinite(c.Shape.Max)) continue;
-            var minX = Cell(c.Shape.Min.X, inverse);
-            var minY = Cell(c.Shape.Min.Y, inverse);
-            var maxX = Cell(c.Shape.Max.X, inverse);
-            var maxY = Cell(c.Shape.Max.Y, inverse);
+            ref var placed = ref placements[i];
+            placed.Min = c.Shape.Min;
+            placed.Max = c.Shape.Max;
+            placed.Layer = c.SceneObject.Layer;
+            var valid = (uint)placed.Layer < CollisionLayers.Count && IsFinite(placed.Min) && IsFinite(placed.Max);
+            placed.TouchMask = valid ? unchecked((uint)Layers.TouchMaskOf(placed.Layer)) : 0u;
+            if (!valid) continue;
+            var minX = Cell(placed.Min.X, inverse);
+            var minY = Cell(placed.Min.Y, inverse);
+            var maxX = Cell(placed.Max.X, inverse);
+            var maxY = Cell(placed.Max.Y, inverse);
             if ((long)(maxX - minX + 1) * (maxY - minY + 1) > MaxCellsPerCollider)
             {
                 c.LargeOrder = largeColliders.Count;
@@ -191,7 +195,7 @@ public sealed class PhysicsWorld : IFrameSystem
             }
             else
             {
-                grid.Insert(i, minX, minY, maxX, maxY);
+                grid.Insert(i, 1u << placed.Layer, minX, minY, maxX, maxY);
             }
         }
     }
@@ -199,32 +203,39 @@ public sealed class PhysicsWorld : IFrameSystem
     private void FindOverlaps()
     {
         var inverse = 1f / cellSize;
+        var items = grid.EntryItems;
+        var next = grid.EntryNext;
+        var placed = placements;
         for (var cell = 0; cell < grid.UsedCellCount; cell++)
         {
-            var head = grid.UsedCell(cell, out var cx, out var cy);
-            for (var e = head; e >= 0; e = grid.Next(e))
+            var head = grid.UsedCell(cell, out var cx, out var cy, out var cellLayers);
+            for (var e = head; e >= 0; e = next[e])
             {
-                var a = colliders[grid.Item(e)];
-                for (var f = grid.Next(e); f >= 0; f = grid.Next(f))
+                var ia = items[e];
+                ref var a = ref placed[ia];
+                if ((a.TouchMask & cellLayers) == 0) continue;          // nothing here it could touch
+                for (var f = next[e]; f >= 0; f = next[f])
                 {
-                    var b = colliders[grid.Item(f)];
-                    if (!Layers.Touch(a.PassLayer, b.PassLayer) || !a.Shape.BoundsOverlap(b.Shape)) continue;
+                    var ib = items[f];
+                    ref var b = ref placed[ib];
+                    if ((a.TouchMask & (1u << b.Layer)) == 0) continue;
+                    if (a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y) continue;
                     // A pair sharing several cells is tested only in the cell holding the low corner of their common area.
-                    if (Cell(MathF.Max(a.Shape.Min.X, b.Shape.Min.X), inverse) != cx
-                        || Cell(MathF.Max(a.Shape.Min.Y, b.Shape.Min.Y), inverse) != cy) continue;
-                    TestPair(a, b);
+                    if (Cell(MathF.Max(a.Min.X, b.Min.X), inverse) != cx || Cell(MathF.Max(a.Min.Y, b.Min.Y), inverse) != cy) continue;
+                    TestPair(colliders[ia], colliders[ib]);
                 }
             }
         }
         for (var l = 0; l < largeColliders.Count; l++)
         {
-            var large = colliders[largeColliders[l]];
+            var il = largeColliders[l];
+            var large = colliders[il];
+            var mask = placed[il].TouchMask;
             for (var i = 0; i < colliders.Count; i++)
             {
                 var other = colliders[i];
-                if (other == large || (other.LargeOrder >= 0 && other.LargeOrder <= l)) continue;
-                if ((uint)other.PassLayer >= CollisionLayers.Count || !Layers.Touch(large.PassLayer, other.PassLayer)) continue;
-                if (!IsFinite(other.Shape.Min) || !IsFinite(other.Shape.Max)) continue;
+                if (i == il || (other.LargeOrder >= 0 && other.LargeOrder <= l)) continue;
+                if (placed[i].TouchMask == 0 || (mask & (1u << placed[i].Layer)) == 0) continue;
                 TestPair(large, other);
             }
         }
@@ -234,26 +245,30 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         if (a.SceneObject == b.SceneObject || !ShapeMath.Overlaps(a.Shape, b.Shape)) return;
         var key = PairKey.Of(a, b);
-        if (contacts.TryGetValue(key, out var known))
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out var known);
+        if (known)
         {
-            if (nextContacts.TryAdd(key, known)) events.Add(new ContactEvent(ContactStep.Stay, key, known));
+            if (pair.SeenInPass == PassCount) return;
+            pair.SeenInPass = PassCount;
+            events.Add(new ContactEvent(ContactStep.Stay, key, pair));
         }
         else
         {
-            var pair = a.Id < b.Id ? new Pair(a, b) : new Pair(b, a);
-            if (!nextContacts.TryAdd(key, pair)) return;
+            pair = a.Id < b.Id ? new Pair(a, b, PassCount) : new Pair(b, a, PassCount);
             events.Add(new ContactEvent(ContactStep.Enter, key, pair));
             a.Partners.Add(b);
             b.Partners.Add(a);
         }
     }
 
+    /// <summary>Pairs from the last pass not seen in this one end; removing while enumerating is allowed for dictionaries.</summary>
     private void CollectExits()
     {
         foreach (var (key, pair) in contacts)
         {
-            if (nextContacts.ContainsKey(key)) continue;
+            if (pair.SeenInPass == PassCount) continue;
             events.Add(new ContactEvent(ContactStep.Exit, key, pair));
+            contacts.Remove(key);
             pair.A.Partners.Remove(pair.B);
             pair.B.Partners.Remove(pair.A);
         }
@@ -403,6 +418,15 @@ public sealed class PhysicsWorld : IFrameSystem
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
+    /// <summary>What the broadphase reads of one collider in a pass, kept together for locality.</summary>
+    private struct Placement
+    {
+        public Vector2 Min;
+        public Vector2 Max;
+        public int Layer;
+        public uint TouchMask;
+    }
+
     private enum ContactStep : byte
     {
         Enter,
@@ -410,18 +434,20 @@ public sealed class PhysicsWorld : IFrameSystem
         Exit,
     }
 
-    /// <summary>Two colliders in a contact, lower id first, with which sides have heard the enter.</summary>
+    /// <summary>Two colliders in a contact, lower id first, the last pass that saw them overlap and which sides heard the enter.</summary>
     private struct Pair
     {
         public readonly TriggerCollider A;
         public readonly TriggerCollider B;
+        public int SeenInPass;
         public bool EnteredA;
         public bool EnteredB;
 
-        public Pair(TriggerCollider a, TriggerCollider b)
+        public Pair(TriggerCollider a, TriggerCollider b, int pass)
         {
             A = a;
             B = b;
+            SeenInPass = pass;
             EnteredA = false;
             EnteredB = false;
         }

@@ -2,14 +2,12 @@ namespace Orbwing.Engine.Physics;
 
 /// <summary>
 /// A uniform grid stored in an open-addressing hash of cells, rebuilt every contact pass: each item is listed in every
-/// cell its bounds cover. Storage is reused between passes, so a steady scene allocates nothing.
+/// cell its bounds cover, and each cell keeps the mask of the layers listed in it. Storage is reused between passes,
+/// so a steady scene allocates nothing.
 /// </summary>
 internal sealed class SpatialHash
 {
-    private int[] cellX = new int[256];
-    private int[] cellY = new int[256];
-    private int[] cellHead = new int[256];
-    private int[] cellStamp = new int[256];
+    private Cell[] cells = new Cell[256];
     private int[] usedCells = new int[128];
     private int usedCount;
     private int stamp = 1;
@@ -19,61 +17,62 @@ internal sealed class SpatialHash
 
     public int UsedCellCount => usedCount;
 
+    /// <summary>Item of each entry; valid until the next insert.</summary>
+    public int[] EntryItems => entryItem;
+
+    /// <summary>Next entry in the same cell, or -1; valid until the next insert.</summary>
+    public int[] EntryNext => entryNext;
+
     public void Clear()
     {
         usedCount = 0;
         entryCount = 0;
         if (++stamp == int.MaxValue)
         {
-            Array.Clear(cellStamp);
+            Array.Clear(cells);
             stamp = 1;
         }
     }
 
-    public void Insert(int item, int minX, int minY, int maxX, int maxY)
+    public void Insert(int item, uint layerBit, int minX, int minY, int maxX, int maxY)
     {
         for (var y = minY; y <= maxY; y++)
             for (var x = minX; x <= maxX; x++)
             {
-                var cell = FindOrAddCell(x, y);
+                ref var cell = ref cells[FindOrAddCell(x, y)];
                 if (entryCount == entryItem.Length)
                 {
                     Array.Resize(ref entryItem, entryCount * 2);
                     Array.Resize(ref entryNext, entryCount * 2);
                 }
                 entryItem[entryCount] = item;
-                entryNext[entryCount] = cellHead[cell];
-                cellHead[cell] = entryCount++;
+                entryNext[entryCount] = cell.Head;
+                cell.Head = entryCount++;
+                cell.Layers |= layerBit;
             }
     }
 
-    /// <summary>The i-th cell in use: its grid coordinates and the first entry of its list.</summary>
-    public int UsedCell(int i, out int x, out int y)
+    /// <summary>The i-th cell in use: its grid coordinates, the layers listed in it and the first entry of its list.</summary>
+    public int UsedCell(int i, out int x, out int y, out uint layers)
     {
-        var cell = usedCells[i];
-        x = cellX[cell];
-        y = cellY[cell];
-        return cellHead[cell];
+        ref var cell = ref cells[usedCells[i]];
+        x = cell.X;
+        y = cell.Y;
+        layers = cell.Layers;
+        return cell.Head;
     }
-
-    public int Item(int entry) => entryItem[entry];
-
-    public int Next(int entry) => entryNext[entry];
 
     private int FindOrAddCell(int x, int y)
     {
-        if ((usedCount + 1) * 2 > cellHead.Length) Grow();
-        var mask = cellHead.Length - 1;
+        if ((usedCount + 1) * 2 > cells.Length) Grow();
+        var mask = cells.Length - 1;
         var slot = Hash(x, y) & mask;
-        while (cellStamp[slot] == stamp)
+        while (cells[slot].Stamp == stamp)
         {
-            if (cellX[slot] == x && cellY[slot] == y) return slot;
+            if (cells[slot].X == x && cells[slot].Y == y) return slot;
             slot = (slot + 1) & mask;
         }
-        cellStamp[slot] = stamp;
-        cellX[slot] = x;
-        cellY[slot] = y;
-        cellHead[slot] = -1;
+        cells[slot] = new Cell { X = x, Y = y, Head = -1, Stamp = stamp };
         if (usedCount == usedCells.Length) Array.Resize(ref usedCells, usedCount * 2);
         usedCells[usedCount++] = slot;
         return slot;
@@ -81,27 +80,27 @@ internal sealed class SpatialHash
 
     private void Grow()
     {
-        var oldX = cellX;
-        var oldY = cellY;
-        var oldHead = cellHead;
-        var capacity = cellHead.Length * 2;
-        cellX = new int[capacity];
-        cellY = new int[capacity];
-        cellHead = new int[capacity];
-        cellStamp = new int[capacity];
-        var mask = capacity - 1;
+        var old = cells;
+        cells = new Cell[old.Length * 2];
+        var mask = cells.Length - 1;
         for (var i = 0; i < usedCount; i++)
         {
-            var old = usedCells[i];
-            var slot = Hash(oldX[old], oldY[old]) & mask;
-            while (cellStamp[slot] == stamp) slot = (slot + 1) & mask;
-            cellStamp[slot] = stamp;
-            cellX[slot] = oldX[old];
-            cellY[slot] = oldY[old];
-            cellHead[slot] = oldHead[old];
+            ref var cell = ref old[usedCells[i]];
+            var slot = Hash(cell.X, cell.Y) & mask;
+            while (cells[slot].Stamp == stamp) slot = (slot + 1) & mask;
+            cells[slot] = cell;
             usedCells[i] = slot;
         }
     }
 
     private static int Hash(int x, int y) => unchecked((int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & int.MaxValue);
+
+    private struct Cell
+    {
+        public int X;
+        public int Y;
+        public int Head;
+        public int Stamp;
+        public uint Layers;
+    }
 }

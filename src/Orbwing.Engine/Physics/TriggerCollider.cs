@@ -14,7 +14,6 @@ public abstract class TriggerCollider : Component
     [NonSerialized] internal int Slot = -1;
     [NonSerialized] internal int Id;
     [NonSerialized] internal int LargeOrder = -1;
-    [NonSerialized] internal int PassLayer;
     [NonSerialized] internal WorldShape Shape;
     [NonSerialized] internal readonly List<TriggerCollider> Partners = new();
     [NonSerialized] private PhysicsWorld? world;

@@ -300,4 +300,26 @@ public class ContactTests
         Assert.Equal(new[] { "bad:enter:rock", "good:enter:rock" }, journal);
         Assert.True(host.Log.Contains("contact enter step"));
     }
+
+    [Fact]
+    public void Colliders_spanning_many_cells_or_the_whole_field_meet_each_neighbour_exactly_once()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        Bodies.Box("field", Vector2.Zero, new Vector2(40, 60), journal);               // far beyond the hashed size
+        Bodies.Box("field2", new Vector2(1, 0), new Vector2(50, 50), journal);
+        Bodies.Circle("boss", new Vector2(0, 3), 3f, journal);                          // covers several cells
+        for (var i = 0; i < 6; i++) Bodies.Circle("s" + i, new Vector2(i - 2.5f, 3 + (i % 2)), 0.3f, journal);
+        Bodies.Circle("gone", new Vector2(100, 100), 0.3f, journal);
+
+        host.Step();
+
+        var enters = journal.Where(l => l.Contains(":enter:")).ToList();
+        Assert.Equal(enters.Count, enters.Distinct().Count());
+        Assert.Equal(8, enters.Count(l => l.StartsWith("field:", StringComparison.Ordinal)));
+        Assert.Equal(8, enters.Count(l => l.StartsWith("field2:", StringComparison.Ordinal)));
+        Assert.Equal(8, enters.Count(l => l.StartsWith("boss:", StringComparison.Ordinal)));
+        Assert.DoesNotContain(enters, l => l.Contains("gone"));
+        Assert.Equal((2 * 8 - 1) + 6, host.Runtime.GetSystem<PhysicsWorld>().ContactCount);
+    }
 }
