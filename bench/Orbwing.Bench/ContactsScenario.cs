@@ -8,10 +8,10 @@ using Orbwing.Engine.Physics;
 namespace Orbwing.Bench;
 
 /// <summary>Result of the contact scenario: mean and median time of one contact pass and bytes allocated per frame.</summary>
-public readonly record struct ContactsResult(double MeanMsPerPass, double MedianMsPerPass, double BytesPerFrame, double ContactsPerPass)
+public readonly record struct ContactsResult(double MeanMsPerPass, double MedianMsPerPass, double MsPerFrame, double BytesPerFrame, double ContactsPerPass)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"contacts: {MeanMsPerPass:0.000} ms/pass mean, {MedianMsPerPass:0.000} ms median, {BytesPerFrame:0.#} bytes/frame, {ContactsPerPass:0.#} contacts/pass");
+        $"contacts: {MeanMsPerPass:0.000} ms/pass mean, {MedianMsPerPass:0.000} ms/pass median, {MsPerFrame:0.000} ms/frame whole, {BytesPerFrame:0.##} bytes/frame, {ContactsPerPass:0.#} contacts/pass");
 }
 
 /// <summary>
@@ -27,12 +27,11 @@ public static class ContactsScenario
     private const int EnemyBulletLayer = 10;
     private const int BoundaryLayer = 11;
 
-    public static ContactsResult Run(int warmupFrames = 300, int frames = 2000)
+    public static ContactsResult Run(int warmupFrames = 2500, int frames = 2000)
     {
         using var host = new HeadlessHost(seed: 7);
         var runtime = host.Runtime;
         var world = runtime.GetSystem<PhysicsWorld>();
-        if (Environment.GetEnvironmentVariable("CELL") is { } cell) world.CellSize = float.Parse(cell, CultureInfo.InvariantCulture);
         var layers = world.Layers;
         layers.SetName(PlayerLayer, "Player");
         layers.SetName(EnemyLayer, "Enemy");
@@ -68,9 +67,16 @@ public static class ContactsScenario
         player.AddComponent<HitCounter>();
         Spawn("Boundary", BoundaryLayer, Vector2.Zero).AddComponent<BoxTrigger>().Size = new Vector2(13.5f, 24f);
 
-        host.Step(warmupFrames);
+        host.Step(warmupFrames);                  // JIT tiers, pair table and partner lists reach their steady size
         var movers = runtime.FindAll<Mover>();
         var delta = host.FrameDelta;
+
+        // Whole frames: per-frame steps move everything and the runtime runs its own pass.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var frameStart = Stopwatch.GetTimestamp();
+        host.Step(frames);
+        var frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds / frames;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // The pass on its own: objects move by hand, then the world places them and sends the steps.
         var samples = new double[frames];
@@ -84,15 +90,10 @@ public static class ContactsScenario
             contacts += world.ContactCount;
         }
 
-        // Whole frames: per-frame steps move everything and the runtime runs its own pass.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
         Array.Sort(samples);
         var mean = 0.0;
         foreach (var s in samples) mean += s;
-        return new ContactsResult(mean / frames, samples[frames / 2], (double)bytes / frames, (double)contacts / frames);
+        return new ContactsResult(mean / frames, samples[frames / 2], frameMs, (double)bytes / frames, (double)contacts / frames);
     }
 
     private static SceneObject Spawn(string tag, int layer, Vector2 at)
