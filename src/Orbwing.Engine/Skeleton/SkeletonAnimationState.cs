@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Platform;
 
@@ -181,7 +182,7 @@ public sealed class SkeletonAnimationState
         return keys[^1].Value;
     }
 
-    private static Vector4 SampleColor(List<SlotKey> keys, float time)
+    private static Rgba SampleColor(List<SlotKey> keys, float time)
     {
         if (time <= keys[0].Time) return keys[0].Color;
         for (var i = 0; i < keys.Count - 1; i++)
@@ -190,7 +191,7 @@ public sealed class SkeletonAnimationState
             var b = keys[i + 1];
             if (time >= b.Time) continue;
             if (b.Time <= a.Time) return a.Color;
-            return Vector4.Lerp(a.Color, b.Color, (time - a.Time) / (b.Time - a.Time));
+            return Rgba.Lerp(a.Color, b.Color, (time - a.Time) / (b.Time - a.Time));
         }
         return keys[^1].Color;
     }

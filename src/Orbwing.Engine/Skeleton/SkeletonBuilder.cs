@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 
 namespace Orbwing.Engine.Skeleton;
@@ -20,10 +21,10 @@ public sealed class SkeletonBuilder
     }
 
     /// <summary>Adds a slot on a bone with its setup attachment and colour.</summary>
-    public SkeletonBuilder Slot(string name, string bone, string? attachment = null, Vector4? color = null)
+    public SkeletonBuilder Slot(string name, string bone, string? attachment = null, Rgba? color = null)
     {
         if (data.FindBone(bone) is null) throw new ArgumentException($"Slot '{name}' names a missing bone '{bone}'.", nameof(bone));
-        data.Slots.Add(new SlotData { Name = name, Bone = bone, Attachment = attachment, Color = color ?? Vector4.One });
+        data.Slots.Add(new SlotData { Name = name, Bone = bone, Attachment = attachment, Color = color ?? Rgba.White });
         return this;
     }
 
@@ -61,11 +62,11 @@ public sealed class SkinBuilder
         Add(slot, name, new SkeletonAttachment { Sprite = sprite, Width = width, Height = height, X = x, Y = y, Rotation = rotation });
 
     /// <summary>A rectangle or ellipse attachment.</summary>
-    public SkinBuilder Shape(string slot, string name, SkeletonShapeKind shape, float width, float height, Vector4 color, float x = 0, float y = 0, float rotation = 0) =>
+    public SkinBuilder Shape(string slot, string name, SkeletonShapeKind shape, float width, float height, Rgba color, float x = 0, float y = 0, float rotation = 0) =>
         Add(slot, name, new SkeletonAttachment { Shape = shape, Width = width, Height = height, Color = color, X = x, Y = y, Rotation = rotation });
 
     /// <summary>A polygon attachment through points relative to its centre.</summary>
-    public SkinBuilder Polygon(string slot, string name, Vector4 color, params Vector2[] points)
+    public SkinBuilder Polygon(string slot, string name, Rgba color, params Vector2[] points)
     {
         var min = points.Length > 0 ? points.Aggregate(Vector2.Min) : Vector2.Zero;
         var max = points.Length > 0 ? points.Aggregate(Vector2.Max) : Vector2.Zero;
@@ -103,7 +104,7 @@ public sealed class AnimationBuilder
         Bone(bone, BoneProperty.Scale, keys.Select(k => new BoneKey(k.Time, new Vector2(k.X, k.Y))));
 
     /// <summary>A slot's colour over time.</summary>
-    public AnimationBuilder Color(string slot, params (float Time, Vector4 Color)[] keys)
+    public AnimationBuilder Color(string slot, params (float Time, Rgba Color)[] keys)
     {
         animation.Slots.Add(new SlotTimeline { Slot = slot, Property = SlotProperty.Color, Keys = keys.OrderBy(k => k.Time).Select(k => new SlotKey(k.Time, k.Color)).ToList() });
         return this;
@@ -112,7 +113,7 @@ public sealed class AnimationBuilder
     /// <summary>A slot's attachment switched at key times (null hides it).</summary>
     public AnimationBuilder Attachment(string slot, params (float Time, string? Name)[] keys)
     {
-        animation.Slots.Add(new SlotTimeline { Slot = slot, Property = SlotProperty.Attachment, Keys = keys.OrderBy(k => k.Time).Select(k => new SlotKey(k.Time, Vector4.One, k.Name)).ToList() });
+        animation.Slots.Add(new SlotTimeline { Slot = slot, Property = SlotProperty.Attachment, Keys = keys.OrderBy(k => k.Time).Select(k => new SlotKey(k.Time, Rgba.White, k.Name)).ToList() });
         return this;
     }
 

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 
 namespace Orbwing.Engine.Skeleton;
@@ -58,7 +59,7 @@ public sealed class SlotData
     /// <summary>Attachment shown in the setup pose; null for none.</summary>
     public string? Attachment { get; set; }
     /// <summary>Colour in the setup pose (r, g, b, a from 0 to 1).</summary>
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Rgba Color { get; set; } = Rgba.White;
 }
 
 /// <summary>A skin: attachments by slot and attachment name.</summary>
@@ -109,7 +110,7 @@ public sealed class SkeletonAttachment
     public float Height { get; set; } = 10;
     /// <summary>Corners of a polygon shape, relative to the attachment centre.</summary>
     public List<Vector2> Points { get; set; } = new();
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>The matrix from the attachment's own centred coordinates to its bone's coordinates.</summary>
     public Matrix3x2 LocalMatrix =>
@@ -164,4 +165,4 @@ public sealed class SlotTimeline
 }
 
 /// <summary>One slot keyframe: a colour, or an attachment name (null hides the slot).</summary>
-public readonly record struct SlotKey(float Time, Vector4 Color, string? Attachment = null);
+public readonly record struct SlotKey(float Time, Rgba Color, string? Attachment = null);

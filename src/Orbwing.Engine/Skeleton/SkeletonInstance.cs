@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Platform;
 
@@ -74,7 +75,7 @@ public sealed class SkeletonSlot
     public SkeletonBone Bone { get; }
 
     /// <summary>Current colour.</summary>
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>Name of the current attachment, or null.</summary>
     public string? AttachmentName { get; internal set; }

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
@@ -5,7 +6,7 @@ using Orbwing.Engine.Time;
 namespace Orbwing.Engine.Skeleton;
 
 /// <summary>One attachment ready to draw: what it is, where (its centred coordinates to scene space) and in what colour.</summary>
-public readonly record struct SkeletonDrawPart(SkeletonAttachment Attachment, Matrix3x2 Matrix, Vector4 Color, int SlotIndex);
+public readonly record struct SkeletonDrawPart(SkeletonAttachment Attachment, Matrix3x2 Matrix, Rgba Color, int SlotIndex);
 
 /// <summary>
 /// A skeleton shown by a scene object: it owns the live skeleton and its animation state, made from
@@ -32,7 +33,7 @@ public abstract class SkeletonRenderer : Component
     public bool StartingLoop = true;
 
     /// <summary>Colour multiplied into every attachment (r, g, b, a).</summary>
-    public Vector4 Tint = Vector4.One;
+    public Rgba Tint = Rgba.White;
 
     /// <summary>Drawn in grey (a locked item); purely visual.</summary>
     public bool Greyed;
@@ -157,7 +158,7 @@ public abstract class SkeletonRenderer : Component
             var slot = slots[i];
             if (slot.Attachment is not { } attachment) continue;
             var color = attachment.Color * slot.Color * Tint;
-            if (color.W <= 0f) continue;
+            if (color.A <= 0f) continue;
             into.Add(new SkeletonDrawPart(attachment, attachment.LocalMatrix * slot.Bone.WorldMatrix * toScene, color, i));
         }
     }

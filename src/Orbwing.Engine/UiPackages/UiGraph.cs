@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 namespace Orbwing.Engine.UiPackages;
 
 /// <summary>The shape a graph draws.</summary>
@@ -21,16 +22,16 @@ public class UiGraph : UiObject
     public float LineSize { get; private set; }
 
     /// <summary>Outline colour.</summary>
-    public UiColor LineColor { get; private set; } = UiColor.Black;
+    public Rgba LineColor { get; private set; } = Rgba.Black;
 
     /// <summary>Fill colour.</summary>
-    public UiColor FillColor { get; set; } = UiColor.White;
+    public Rgba FillColor { get; set; } = Rgba.White;
 
     /// <summary>Corner radius of a rounded rectangle.</summary>
     public float CornerRadius { get; private set; }
 
     /// <summary>Draws a rectangle of the given size.</summary>
-    public UiGraph DrawRect(float width, float height, float lineSize, UiColor lineColor, UiColor fillColor)
+    public UiGraph DrawRect(float width, float height, float lineSize, Rgba lineColor, Rgba fillColor)
     {
         SetSize(width, height);
         Shape = UiShape.Rect;
@@ -42,7 +43,7 @@ public class UiGraph : UiObject
     }
 
     /// <summary>Draws a rounded rectangle of the given size.</summary>
-    public UiGraph DrawRoundRect(float width, float height, float cornerRadius, float lineSize, UiColor lineColor, UiColor fillColor)
+    public UiGraph DrawRoundRect(float width, float height, float cornerRadius, float lineSize, Rgba lineColor, Rgba fillColor)
     {
         DrawRect(width, height, lineSize, lineColor, fillColor);
         Shape = UiShape.RoundRect;

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 namespace Orbwing.Engine.UiPackages;
 
 /// <summary>A component with a title text (its child "title") and an icon (its child "icon", a loader).</summary>
@@ -27,9 +28,9 @@ public class UiLabel : UiComponent
     }
 
     /// <summary>Colour of the title.</summary>
-    public UiColor TitleColor
+    public Rgba TitleColor
     {
-        get => TitleField?.Color ?? UiColor.Black;
+        get => TitleField?.Color ?? Rgba.Black;
         set { if (TitleField is not null) TitleField.Color = value; }
     }
 

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 
 namespace Orbwing.Engine.UiPackages;
@@ -60,7 +61,7 @@ public class UiLoader : UiObject
     public UiVerticalAlign VerticalAlign { get; set; } = UiVerticalAlign.Middle;
 
     /// <summary>Tint multiplied into the picture.</summary>
-    public UiColor Color { get; set; } = UiColor.White;
+    public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>The rectangle, in the loader's coordinates, the picture is drawn into.</summary>
     public (Vector2 Position, Vector2 Size) ContentRect

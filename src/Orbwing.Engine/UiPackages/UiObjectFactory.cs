@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Platform;
 
@@ -88,8 +89,8 @@ internal static class UiObjectFactory
                 var graph = new UiGraph();
                 var w = node.Width < 0 ? 100 : node.Width;
                 var h = node.Height < 0 ? 100 : node.Height;
-                var line = UiColor.TryParse(node.LineColor) ?? UiColor.Black;
-                var fill = UiColor.TryParse(node.FillColor) ?? UiColor.White;
+                var line = ColorText.TryParse(node.LineColor) ?? Rgba.Black;
+                var fill = ColorText.TryParse(node.FillColor) ?? Rgba.White;
                 if (node.Shape == UiShape.RoundRect) graph.DrawRoundRect(w, h, node.CornerRadius, node.LineSize, line, fill);
                 else if (node.Shape == UiShape.Rect) graph.DrawRect(w, h, node.LineSize, line, fill);
                 else { graph.SetSize(w, h); graph.Clear(); }
@@ -146,7 +147,7 @@ internal static class UiObjectFactory
         if (node.Width >= 0) field.SetSize(node.Width, node.Height >= 0 ? node.Height : field.Height);
         field.FontSize = node.FontSize;
         field.Font = node.Font;
-        field.Color = UiColor.TryParse(node.Color) ?? UiColor.Black;
+        field.Color = ColorText.TryParse(node.Color) ?? Rgba.Black;
         field.Align = node.Align;
         field.VerticalAlign = node.Kind == UiNodeKind.Input && node.VerticalAlign == UiVerticalAlign.Top ? UiVerticalAlign.Middle : node.VerticalAlign;
         field.SingleLine = node.SingleLine || node.Kind == UiNodeKind.Input;

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -43,7 +44,7 @@ public static class UiTextMetrics
 }
 
 /// <summary>One piece of laid-out text: a run of one colour (and link) on one line, placed in the field's coordinates.</summary>
-public readonly record struct UiTextRun(string Text, Vector2 Position, float Width, float Height, UiColor Color, string? LinkId);
+public readonly record struct UiTextRun(string Text, Vector2 Position, float Width, float Height, Rgba Color, string? LinkId);
 
 /// <summary>
 /// A text field: a text in a font size, colour and alignment, optionally with template variables ("{name}") that are set
@@ -59,7 +60,7 @@ public class UiTextField : UiObject
     private bool layoutDirty = true;
     private bool sizing;
     private float fontSize = 24f;
-    private UiColor color = UiColor.Black;
+    private Rgba color = Rgba.Black;
     private UiAlign align;
     private UiVerticalAlign verticalAlign;
     private UiAutoSize autoSize = UiAutoSize.Both;
@@ -85,7 +86,7 @@ public class UiTextField : UiObject
     public float FontSize { get => fontSize; set { fontSize = Math.Max(1f, value); Invalidate(); } }
 
     /// <summary>Text colour.</summary>
-    public UiColor Color { get => color; set { color = value; Invalidate(); } }
+    public Rgba Color { get => color; set { color = value; Invalidate(); } }
 
     /// <summary>Font name; null for the default font.</summary>
     public string? Font { get => font; set { font = value; Invalidate(); } }
@@ -127,7 +128,7 @@ public class UiTextField : UiObject
     protected virtual string ShownText => displayed;
 
     /// <summary>The colour of the shown text (an input shows its prompt greyed).</summary>
-    protected virtual UiColor ShownColor => color;
+    protected virtual Rgba ShownColor => color;
 
     /// <summary>True when <see cref="ShownText"/> carries link and colour markup.</summary>
     protected virtual bool UsesMarkup => false;
@@ -247,12 +248,12 @@ public class UiRichTextField : UiTextField
 /// <summary>Reads the link and colour markup of rich text into spans.</summary>
 internal static class UiMarkup
 {
-    internal readonly record struct Span(string Text, UiColor Color, string? LinkId);
+    internal readonly record struct Span(string Text, Rgba Color, string? LinkId);
 
-    public static List<Span> Parse(string source, UiColor baseColor)
+    public static List<Span> Parse(string source, Rgba baseColor)
     {
         var spans = new List<Span>();
-        var colors = new Stack<UiColor>();
+        var colors = new Stack<Rgba>();
         string? link = null;
         var sb = new StringBuilder();
         var color = baseColor;
@@ -280,7 +281,7 @@ internal static class UiMarkup
         return spans;
     }
 
-    private static bool TryTag(string tag, ref UiColor color, ref string? link, Stack<UiColor> colors, Action flush)
+    private static bool TryTag(string tag, ref Rgba color, ref string? link, Stack<Rgba> colors, Action flush)
     {
         if (tag.StartsWith("a ", StringComparison.OrdinalIgnoreCase) || tag.Equals("a", StringComparison.OrdinalIgnoreCase))
         {
@@ -289,7 +290,7 @@ internal static class UiMarkup
             return true;
         }
         if (tag.Equals("/a", StringComparison.OrdinalIgnoreCase)) { flush(); link = null; return true; }
-        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && UiColor.TryParse(tag[6..].Trim('"', '\'')) is { } c)
+        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && ColorText.TryParse(tag[6..].Trim('"', '\'')) is { } c)
         {
             flush();
             colors.Push(color);
@@ -323,7 +324,7 @@ internal static class UiMarkup
 /// <summary>Breaks spans of text into lines at a width.</summary>
 internal static class UiTextLayout
 {
-    internal readonly record struct Piece(string Text, float Width, UiColor Color, string? LinkId);
+    internal readonly record struct Piece(string Text, float Width, Rgba Color, string? LinkId);
 
     internal sealed class Line
     {

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 namespace Orbwing.Engine.UiPackages;
 
 /// <summary>
@@ -24,7 +25,7 @@ public class UiTextInput : UiTextField
     public string Prompt { get => prompt; set { prompt = value ?? ""; Invalidate(); } }
 
     /// <summary>Colour of the prompt.</summary>
-    public UiColor PromptColor { get; set; } = new(0.6f, 0.6f, 0.6f);
+    public Rgba PromptColor { get; set; } = new(0.6f, 0.6f, 0.6f);
 
     /// <summary>True shows <see cref="PasswordChar"/> for every character.</summary>
     public bool DisplayAsPassword { get => displayAsPassword; set { displayAsPassword = value; Invalidate(); } }
@@ -69,7 +70,7 @@ public class UiTextInput : UiTextField
         }
     }
 
-    protected override UiColor ShownColor => DisplayedText.Length == 0 ? PromptColor : Color;
+    protected override Rgba ShownColor => DisplayedText.Length == 0 ? PromptColor : Color;
 
     internal void RaiseFocus(bool gained)
     {

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
@@ -10,7 +11,7 @@ namespace Orbwing.Engine.Tests.Skeleton;
 
 public class SkeletonTests
 {
-    private static readonly Vector4 Red = new(1, 0, 0, 1);
+    private static readonly Rgba Red = new(1, 0, 0, 1);
 
     /// <summary>A ship with a hull and a gun on an arm; the arm swings in "fly", the gun flashes in "fire".</summary>
     private static SkeletonData Ship() => new SkeletonBuilder("ship")
@@ -21,15 +22,15 @@ public class SkeletonTests
         .Slot("gunSlot", "gun", "gun")
         .Skin("default", s => s
             .Sprite("hull", "hull", "hull_lv1", 80, 80)
-            .Shape("gunSlot", "gun", SkeletonShapeKind.Rect, 10, 30, Vector4.One)
-            .Shape("gunSlot", "flash", SkeletonShapeKind.Ellipse, 20, 20, new Vector4(1, 1, 0, 1)))
+            .Shape("gunSlot", "gun", SkeletonShapeKind.Rect, 10, 30, Rgba.White)
+            .Shape("gunSlot", "flash", SkeletonShapeKind.Ellipse, 20, 20, new Rgba(1, 1, 0, 1)))
         .Skin("lv2", s => s.Sprite("hull", "hull", "hull_lv2", 90, 90))
         .Animation("fly", 1f, a => a
             .Rotate("arm", (0f, 0f), (0.5f, 90f), (1f, 0f))
             .Translate("root", (0f, 0f, 0f), (1f, 0f, 10f)))
         .Animation("fire", 0.4f, a => a
             .Attachment("gunSlot", (0f, "flash"), (0.2f, "gun"))
-            .Color("hull", (0f, Red), (0.4f, Vector4.One)))
+            .Color("hull", (0f, Red), (0.4f, Rgba.White)))
         .Build();
 
     private static SkeletonWorldRenderer Make(HeadlessHost host, Vector2 position, float scaleX = 1f)
@@ -57,7 +58,7 @@ public class SkeletonTests
 
         Assert.True(renderer.SetSkin("lv2"));
         Assert.Equal("hull_lv2", hull.Attachment!.Sprite);
-        Assert.Equal(Vector4.One, hull.Color);
+        Assert.Equal(Rgba.White, hull.Color);
         Assert.Equal(SkeletonShapeKind.Rect, renderer.FindSlot("gunSlot")!.Attachment!.Shape);
 
         Assert.False(renderer.SetSkin("lv9"));
@@ -103,7 +104,7 @@ public class SkeletonTests
         host.StepSeconds(1f);
         Assert.Equal(1, completions);
         Assert.Equal("gun", renderer.FindSlot("gunSlot")!.AttachmentName);
-        Assert.Equal(Vector4.One, renderer.FindSlot("hull")!.Color);
+        Assert.Equal(Rgba.White, renderer.FindSlot("hull")!.Color);
     }
 
     [Fact]
@@ -146,12 +147,12 @@ public class SkeletonTests
     {
         using var host = new HeadlessHost();
         var renderer = Make(host, Vector2.Zero);
-        renderer.Tint = new Vector4(1, 0.5f, 0.5f, 1);
+        renderer.Tint = new Rgba(1, 0.5f, 0.5f, 1);
         var parts = new List<SkeletonDrawPart>();
         renderer.CollectDrawParts(parts);
         Assert.Equal(2, parts.Count);
         Assert.Equal("hull_lv1", parts[0].Attachment.Sprite);
-        Assert.Equal(new Vector4(1, 0.5f, 0.5f, 1), parts[0].Color);
+        Assert.Equal(new Rgba(1, 0.5f, 0.5f, 1), parts[0].Color);
 
         var copy = Templates.Instantiate(renderer);
         Assert.NotNull(copy.Skeleton);

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Input;
@@ -191,7 +192,7 @@ public class UiPackageTests
     {
         using var host = TestPackage.Host();
         var root = UiRoot.Current;
-        var layer = new UiGraph().DrawRect(root.Width, root.Height, 0, UiColor.White, UiColor.Black);
+        var layer = new UiGraph().DrawRect(root.Width, root.Height, 0, Rgba.White, Rgba.Black);
         layer.MakeFullScreen();
         root.AddChild(layer);
         var dialog = TestPackage.ShowDialog();
@@ -249,7 +250,7 @@ public class UiPackageTests
     {
         using var host = TestPackage.Host();
         var root = UiRoot.Current;
-        var top = new UiGraph { Name = "top", SortingOrder = 1000 }.DrawRect(720, 1280, 0, UiColor.White, UiColor.Clear);
+        var top = new UiGraph { Name = "top", SortingOrder = 1000 }.DrawRect(720, 1280, 0, Rgba.White, Rgba.Clear);
         root.AddChild(top);
         var dialog = TestPackage.ShowDialog();
         Assert.Same(top, root.GetChildAt(root.ChildCount - 1));
@@ -296,7 +297,7 @@ public class UiPackageTests
         var parent = new UiComponent { Position = new Vector2(100, 200) };
         parent.SetSize(300, 300);
         UiRoot.Current.AddChild(parent);
-        var child = new UiGraph().DrawRect(100, 50, 0, UiColor.White, UiColor.White);
+        var child = new UiGraph().DrawRect(100, 50, 0, Rgba.White, Rgba.White);
         child.SetPivot(0.5f, 0.5f, asAnchor: true);
         child.Position = new Vector2(150, 150);
         child.Scale = new Vector2(2, 2);
