@@ -29,8 +29,15 @@ public static class UiTextMetrics
 
     static UiTextMetrics() => Core.StaticState.OnReset(static () => measure = null);
 
-    /// <summary>Installs the measure: (text, font size, font name) to width in pixels; null restores the estimate.</summary>
-    public static void SetMeasure(Func<string, float, string?, float>? widthOf) => measure = widthOf;
+    /// <summary>Installs the measure: (text, font size, font name) to width in pixels; null restores the estimate. Text laid out before is laid out again.</summary>
+    public static void SetMeasure(Func<string, float, string?, float>? widthOf)
+    {
+        measure = widthOf;
+        Version++;
+    }
+
+    /// <summary>Changes whenever the measure changes, so laid-out text knows it is stale.</summary>
+    public static int Version { get; private set; }
 
     /// <summary>The width of a one-line text.</summary>
     public static float Width(string text, float fontSize, string? font)
@@ -67,6 +74,7 @@ public class UiTextField : UiObject
     private bool singleLine;
     private string? font;
     private Vector2 textSize;
+    private int metricsVersion = -1;
 
     /// <summary>The text as set (with "{var}" templates when variables are used).</summary>
     public override string? Text
@@ -172,8 +180,9 @@ public class UiTextField : UiObject
 
     private void EnsureLayout()
     {
-        if (!layoutDirty) return;
+        if (!layoutDirty && metricsVersion == UiTextMetrics.Version) return;
         layoutDirty = false;
+        metricsVersion = UiTextMetrics.Version;
         runs.Clear();
         var spans = UsesMarkup ? UiMarkup.Parse(ShownText, ShownColor) : new List<UiMarkup.Span> { new(ShownText, ShownColor, null) };
         var wrapWidth = autoSize == UiAutoSize.Both || singleLine ? float.PositiveInfinity : Math.Max(1f, Width);
