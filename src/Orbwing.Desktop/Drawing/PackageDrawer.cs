@@ -135,20 +135,8 @@ internal sealed class PackageDrawer : IDrawer
         }
         var colour = Tone(loader.Color, alpha, loader.Grayed);
         var premultiplied = new Color((byte)(colour.R * colour.A / 255), (byte)(colour.G * colour.A / 255), (byte)(colour.B * colour.A / 255), colour.A);
-        var a = Vector2.Transform(position, matrix);
-        var b = Vector2.Transform(position + new Vector2(0, size.Y), matrix);
-        var c = Vector2.Transform(position + size, matrix);
-        var d = Vector2.Transform(position + new Vector2(size.X, 0), matrix);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(premultiplied.R, premultiplied.G, premultiplied.B, premultiplied.A);
-        if (Cross(b - a, c - b) <= 0f) { Vertex(a, 0, 0); Vertex(b, 0, 1); Vertex(c, 1, 1); Vertex(d, 1, 0); }
-        else { Vertex(a, 0, 0); Vertex(d, 1, 0); Vertex(c, 1, 1); Vertex(b, 0, 1); }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib.EndBlendMode();
+        Quads.Textured(texture, Vector2.Transform(position, matrix), Vector2.Transform(position + new Vector2(0, size.Y), matrix),
+            Vector2.Transform(position + size, matrix), Vector2.Transform(position + new Vector2(size.X, 0), matrix), premultiplied);
     }
 
     /// <summary>Fills <see cref="outline"/> with the corners of a (rounded) rectangle in own coordinates, clockwise on screen.</summary>
@@ -188,7 +176,7 @@ internal sealed class PackageDrawer : IDrawer
         {
             var a = Vector2.Transform(outline[i], matrix);
             var b = Vector2.Transform(outline[(i + 1) % outline.Count], matrix);
-            Triangle(centre, a, b, colour);
+            Quads.Triangle(centre, a, b, colour);
         }
     }
 
@@ -208,27 +196,12 @@ internal sealed class PackageDrawer : IDrawer
             var p1 = Vector2.Transform(b + extend, matrix);
             var p2 = Vector2.Transform(b + extend + inward, matrix);
             var p3 = Vector2.Transform(a - extend + inward, matrix);
-            Triangle(p0, p1, p2, colour);
-            Triangle(p0, p2, p3, colour);
+            Quads.Triangle(p0, p1, p2, colour);
+            Quads.Triangle(p0, p2, p3, colour);
         }
     }
 
     private static void Line(Vector2 a, Vector2 b, float width, Color colour) => Raylib.DrawLineEx(a, b, width, colour);
-
-    /// <summary>A triangle in whichever winding the GPU does not cull.</summary>
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color colour)
-    {
-        if (Cross(b - a, c - a) < 0f) Raylib.DrawTriangle(a, b, c, colour);
-        else Raylib.DrawTriangle(a, c, b, colour);
-    }
-
-    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
-
-    private static void Vertex(Vector2 point, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(point.X, point.Y);
-    }
 
     private static Color Tone(Rgba c, float alpha, bool grey)
     {

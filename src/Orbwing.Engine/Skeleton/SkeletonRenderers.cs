@@ -1,6 +1,6 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
 namespace Orbwing.Engine.Skeleton;
@@ -175,11 +175,71 @@ public abstract class SkeletonRenderer : Component
     }
 }
 
-/// <summary>A skeleton in the world, drawn by the camera with the sprites; world units, y up.</summary>
+/// <summary>A skeleton in the world, drawn by the camera above the sprites; world units, y up.</summary>
 public sealed class SkeletonWorldRenderer : SkeletonRenderer
 {
-    /// <summary>Order among world drawings of the same layer; higher is drawn later.</summary>
-    public int SortingOrder;
+    [NonSerialized] internal long DrawSequence;
+    private string sortingLayer = SortingLayers.Default;
+
+    /// <summary>Sorting layer among world skeletons; unknown names fall back to the default layer.</summary>
+    public string SortingLayer
+    {
+        get => sortingLayer;
+        set => sortingLayer = value ?? SortingLayers.Default;
+    }
+
+    /// <summary>Order inside the sorting layer; higher is drawn later.</summary>
+    public int OrderInLayer { get; set; }
+
+    public override void OnEnable() => SceneObject.Runtime!.GetSystem<SkeletonWorld>().Add(this);
+
+    public override void OnDisable() => SceneObject.Runtime?.FindSystem<SkeletonWorld>()?.Remove(this);
+}
+
+/// <summary>The enabled world skeletons of one runtime, sorted back to front once per frame for the host to draw.</summary>
+public sealed class SkeletonWorld : IFrameSystem
+{
+    private static readonly Comparison<SkeletonWorldRenderer> backToFront = static (a, b) =>
+    {
+        var byLayer = SortingLayers.IndexOf(a.SortingLayer).CompareTo(SortingLayers.IndexOf(b.SortingLayer));
+        if (byLayer != 0) return byLayer;
+        var byOrder = a.OrderInLayer.CompareTo(b.OrderInLayer);
+        return byOrder != 0 ? byOrder : a.DrawSequence.CompareTo(b.DrawSequence);
+    };
+
+    private readonly List<SkeletonWorldRenderer> renderers = new();
+    private readonly List<SkeletonWorldRenderer> drawList = new();
+    private long nextSequence;
+
+    /// <summary>Sorts after the frame's updates, with the other render data.</summary>
+    public FramePhase Phase => FramePhase.Tweens;
+
+    /// <summary>Late in its phase.</summary>
+    public int Order => int.MaxValue - 1;
+
+    /// <summary>Enabled world skeletons back to front as of the last step.</summary>
+    public IReadOnlyList<SkeletonWorldRenderer> DrawList => drawList;
+
+    /// <summary>Rebuilds the draw list.</summary>
+    public void Step(Runtime runtime)
+    {
+        drawList.Clear();
+        drawList.AddRange(renderers);
+        drawList.Sort(backToFront);
+    }
+
+    internal void Add(SkeletonWorldRenderer renderer)
+    {
+        if (renderers.Contains(renderer)) return;
+        renderer.DrawSequence = ++nextSequence;
+        renderers.Add(renderer);
+    }
+
+    internal void Remove(SkeletonWorldRenderer renderer)
+    {
+        renderers.Remove(renderer);
+        drawList.Remove(renderer);
+    }
 }
 
 /// <summary>A skeleton on a canvas, drawn with the canvas UI; the same API as the world renderer, in the canvas object's space.</summary>

@@ -1,4 +1,5 @@
 using Orbwing.Engine.Rendering;
+
 namespace Orbwing.Engine.UiPackages;
 
 /// <summary>The shape a graph draws.</summary>

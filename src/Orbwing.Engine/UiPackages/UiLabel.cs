@@ -1,4 +1,5 @@
 using Orbwing.Engine.Rendering;
+
 namespace Orbwing.Engine.UiPackages;
 
 /// <summary>A component with a title text (its child "title") and an icon (its child "icon", a loader).</summary>

@@ -1,5 +1,5 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.UiPackages;
 

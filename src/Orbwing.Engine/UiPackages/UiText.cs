@@ -1,7 +1,7 @@
-using Orbwing.Engine.Rendering;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.UiPackages;
 

@@ -1,9 +1,9 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Time;
 
@@ -158,5 +158,20 @@ public class SkeletonTests
         Assert.NotNull(copy.Skeleton);
         Assert.NotSame(renderer.Skeleton, copy.Skeleton);
         Assert.Same(renderer.SkeletonData, copy.SkeletonData);
+    }
+
+    [Fact]
+    public void Enabled_world_skeletons_are_listed_back_to_front_for_drawing()
+    {
+        using var host = new HeadlessHost();
+        var front = Make(host, Vector2.Zero);
+        front.OrderInLayer = 5;
+        var back = Make(host, Vector2.One);
+        host.Step();
+        var world = host.Runtime.FindSystem<SkeletonWorld>()!;
+        Assert.Equal(new[] { back, front }, world.DrawList);
+        back.SceneObject.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { front }, world.DrawList);
     }
 }

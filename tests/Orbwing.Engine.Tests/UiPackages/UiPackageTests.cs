@@ -1,8 +1,8 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Input;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.UiPackages;
 
 namespace Orbwing.Engine.Tests.UiPackages;
