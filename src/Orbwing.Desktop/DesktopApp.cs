@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orbwing.Desktop.Audio;
 using Orbwing.Desktop.Drawing;
+using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
@@ -49,6 +51,8 @@ internal sealed class DesktopApp
 
         var exitCode = 0;
         RenderTexture2D frame = default;
+        var audio = new RaylibAudioBackend(options.Mute);
+        AudioSystem.Backend = audio;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, closing the window quits
@@ -63,6 +67,8 @@ internal sealed class DesktopApp
             foreach (var drawer in drawers) drawer.Dispose();
             textures.Dispose();
             if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+            AudioSystem.Backend = new SilentAudioBackend();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
