@@ -108,7 +108,7 @@ internal sealed class PackageDrawer : IDrawer
             var height = UiTextMetrics.LineHeight(input.FontSize);
             var y = input.Runs.Count > 0 ? input.Runs[0].Position.Y : (input.Height - height) / 2f;
             var from = new Vector2(end.X + 2, y + height * 0.15f);
-            Line(Vector2.Transform(from, matrix), Vector2.Transform(from + new Vector2(0, height * 0.7f), matrix), MathF.Max(1.5f, scale * 2f), Tone(input.Color, alpha, false));
+            Line(Vector2.Transform(from, matrix), Vector2.Transform(from + new Vector2(0, height * 0.7f), matrix), MathF.Max(1.5f, scale * 2f), Tone(UiSettings.InputHighlightColor, alpha, false));
         }
     }
 

@@ -53,7 +53,7 @@ public abstract class SkeletonRenderer : Component
     /// <summary>Speed of the animation; 0 freezes the skeleton.</summary>
     public float TimeScale
     {
-        get => timeScale;
+        get => state?.TimeScale ?? timeScale;
         set
         {
             timeScale = value;

@@ -26,6 +26,9 @@ public class UiObject
     /// <summary>Look-up name (any text, Unicode included).</summary>
     public string Name { get; set; } = "";
 
+    /// <summary>Name of what is drawn for the object: the resource name for objects made from a package, else what a caller set.</summary>
+    public string DisplayName { get; set; } = "";
+
     /// <summary>Free data a caller attaches to the object.</summary>
     public object? Data { get; set; }
 
@@ -208,7 +211,7 @@ public class UiObject
     {
         var container = (UiObject?)Parent ?? (Runtime.HasCurrent ? UiRoot.Current : null);
         if (container is null) return;
-        var anchorShift = PivotAsAnchor ? Pivot * new Vector2(ActualWidth, ActualHeight) : (Vector2.One - Scale) * Pivot * Size;
+        var anchorShift = PivotAsAnchor ? Pivot * new Vector2(ActualWidth, ActualHeight) : -(Vector2.One - Scale) * Pivot * Size;
         Position = (container.Size - new Vector2(ActualWidth, ActualHeight)) / 2f + anchorShift;
         if (keepCentered) Relations.Add(container, UiRelationType.Center);
     }
@@ -338,18 +341,23 @@ public class UiObject
         _ => null,
     };
 
+    // Dependents are walked from the end so that one dropping its relation while it follows does not skip another.
     private void NotifyMoved(Vector2 delta)
     {
         if (RelationDependents is null) return;
-        foreach (var dependent in RelationDependents.ToArray())
+        for (var i = RelationDependents.Count - 1; i >= 0; i--)
+        {
+            if (i >= RelationDependents.Count) continue;
+            var dependent = RelationDependents[i];
             if (dependent.ParentObject != this) dependent.relations?.TargetMoved(this, delta);
+        }
     }
 
     private void NotifyResized(Vector2 delta)
     {
         if (RelationDependents is null) return;
-        foreach (var dependent in RelationDependents.ToArray())
-            dependent.relations?.TargetResized(this, delta);
+        for (var i = RelationDependents.Count - 1; i >= 0; i--)
+            if (i < RelationDependents.Count) RelationDependents[i].relations?.TargetResized(this, delta);
     }
 
     public override string ToString() => $"{GetType().Name} '{Name}'";

@@ -11,7 +11,7 @@ internal static class UiObjectFactory
     {
         if (item.Kind == UiItemKind.Image)
         {
-            var picture = new UiLoader { Name = item.Name, Fill = UiFill.ScaleFree };
+            var picture = new UiLoader { Name = item.Name, DisplayName = item.Name, Fill = UiFill.ScaleFree };
             picture.Size = item.Size;
             picture.Url = item.Url;
             picture.ResourceUrl = item.Url;
@@ -19,6 +19,7 @@ internal static class UiObjectFactory
         }
         var component = NewComponent(item, userClass);
         component.Name = item.Name;
+        component.DisplayName = item.Name;
         component.ResourceUrl = item.Url;
         component.Size = item.Size;
         component.Opaque = item.Data.Opaque;
@@ -118,6 +119,7 @@ internal static class UiObjectFactory
                 break;
         }
         obj.Name = node.Name;
+        if (obj.DisplayName.Length == 0) obj.DisplayName = node.Name;
         obj.Position = new Vector2(node.X, node.Y);
         obj.SetPivot(node.PivotX, node.PivotY, node.PivotAsAnchor);
         obj.Scale = new Vector2(node.ScaleX, node.ScaleY);

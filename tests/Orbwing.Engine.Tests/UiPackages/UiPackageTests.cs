@@ -208,6 +208,22 @@ public class UiPackageTests
         Assert.Equal(new Vector2(200, 80), dialog.GetChildByPath("okBtn.bg")!.Size);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 0.5f)]
+    public void Center_puts_the_drawn_rectangle_in_the_middle_of_the_root(bool pivotAsAnchor, float scale)
+    {
+        using var host = TestPackage.Host();
+        var obj = new UiGraph().DrawRect(200, 100, 0, Rgba.White, Rgba.White);
+        obj.SetPivot(0.5f, 0.5f, pivotAsAnchor);
+        obj.Scale = new Vector2(scale, scale);
+        UiRoot.Current.AddChild(obj);
+        obj.Center();
+        var middle = (obj.LocalToGlobal(Vector2.Zero) + obj.LocalToGlobal(obj.Size)) / 2f;
+        Assert.True(Vector2.Distance(new Vector2(360, 640), middle) < 1e-3f, $"centre at {middle}");
+    }
+
     [Fact]
     public void Touches_run_capture_handlers_root_first_then_bubble_up_and_stop_where_asked()
     {
