@@ -41,20 +41,28 @@ public sealed class SkeletonData
 /// <summary>A bone's rest placement relative to its parent: position, rotation (degrees, counter-clockwise) and scale.</summary>
 public sealed class BoneData
 {
+    /// <summary>Bone name.</summary>
     public string Name { get; set; } = "";
     /// <summary>Parent bone name; null for the root.</summary>
     public string? Parent { get; set; }
+    /// <summary>Rest x relative to the parent.</summary>
     public float X { get; set; }
+    /// <summary>Rest y relative to the parent.</summary>
     public float Y { get; set; }
+    /// <summary>Rest rotation in degrees, counter-clockwise.</summary>
     public float Rotation { get; set; }
+    /// <summary>Rest horizontal scale.</summary>
     public float ScaleX { get; set; } = 1;
+    /// <summary>Rest vertical scale.</summary>
     public float ScaleY { get; set; } = 1;
 }
 
 /// <summary>A slot: a place on a bone where one attachment at a time is drawn, with a colour.</summary>
 public sealed class SlotData
 {
+    /// <summary>Slot name.</summary>
     public string Name { get; set; } = "";
+    /// <summary>Name of the bone the slot sits on.</summary>
     public string Bone { get; set; } = "";
     /// <summary>Attachment shown in the setup pose; null for none.</summary>
     public string? Attachment { get; set; }
@@ -65,7 +73,9 @@ public sealed class SlotData
 /// <summary>A skin: attachments by slot and attachment name.</summary>
 public sealed class SkinData
 {
+    /// <summary>Skin name.</summary>
     public string Name { get; set; } = "";
+    /// <summary>Attachments by slot and name.</summary>
     public List<SkinAttachment> Attachments { get; set; } = new();
 
     /// <summary>The attachment for a slot and name, or null.</summary>
@@ -80,15 +90,20 @@ public sealed class SkinData
 /// <summary>One entry of a skin.</summary>
 public sealed class SkinAttachment
 {
+    /// <summary>Slot name.</summary>
     public string Slot { get; set; } = "";
+    /// <summary>Attachment name.</summary>
     public string Name { get; set; } = "";
+    /// <summary>What is drawn.</summary>
     public SkeletonAttachment Attachment { get; set; } = new();
 }
 
 /// <summary>The shape an attachment draws when it has no sprite.</summary>
 public enum SkeletonShapeKind
 {
+    /// <summary>A rectangle.</summary>
     Rect,
+    /// <summary>An ellipse.</summary>
     Ellipse,
     /// <summary>A closed polygon through <see cref="SkeletonAttachment.Points"/>.</summary>
     Polygon,
@@ -102,14 +117,21 @@ public sealed class SkeletonAttachment
 {
     /// <summary>Sprite name; null draws <see cref="Shape"/>.</summary>
     public string? Sprite { get; set; }
+    /// <summary>Shape drawn when there is no sprite.</summary>
     public SkeletonShapeKind Shape { get; set; }
+    /// <summary>Centre x relative to the bone.</summary>
     public float X { get; set; }
+    /// <summary>Centre y relative to the bone.</summary>
     public float Y { get; set; }
+    /// <summary>Rotation relative to the bone, degrees counter-clockwise.</summary>
     public float Rotation { get; set; }
+    /// <summary>Width in skeleton units.</summary>
     public float Width { get; set; } = 10;
+    /// <summary>Height in skeleton units.</summary>
     public float Height { get; set; } = 10;
     /// <summary>Corners of a polygon shape, relative to the attachment centre.</summary>
     public List<Vector2> Points { get; set; } = new();
+    /// <summary>Own colour.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 
     /// <summary>The matrix from the attachment's own centred coordinates to its bone's coordinates.</summary>
@@ -120,10 +142,13 @@ public sealed class SkeletonAttachment
 /// <summary>A named animation: a duration and keyframes for bones and slots.</summary>
 public sealed class AnimationData
 {
+    /// <summary>Animation name.</summary>
     public string Name { get; set; } = "";
     /// <summary>Seconds of one run.</summary>
     public float Duration { get; set; }
+    /// <summary>Bone timelines.</summary>
     public List<BoneTimeline> Bones { get; set; } = new();
+    /// <summary>Slot timelines.</summary>
     public List<SlotTimeline> Slots { get; set; } = new();
 }
 
@@ -141,8 +166,11 @@ public enum BoneProperty
 /// <summary>Keyframes of one property of one bone; values between keys are linear unless a key is stepped.</summary>
 public sealed class BoneTimeline
 {
+    /// <summary>Bone name.</summary>
     public string Bone { get; set; } = "";
+    /// <summary>Property changed.</summary>
     public BoneProperty Property { get; set; }
+    /// <summary>Keys in time order.</summary>
     public List<BoneKey> Keys { get; set; } = new();
 }
 
@@ -152,15 +180,20 @@ public readonly record struct BoneKey(float Time, Vector2 Value, bool Stepped = 
 /// <summary>What a slot timeline changes.</summary>
 public enum SlotProperty
 {
+    /// <summary>The slot colour.</summary>
     Color,
+    /// <summary>The slot attachment.</summary>
     Attachment,
 }
 
 /// <summary>Keyframes of a slot's colour (interpolated) or attachment (stepped).</summary>
 public sealed class SlotTimeline
 {
+    /// <summary>Slot name.</summary>
     public string Slot { get; set; } = "";
+    /// <summary>Property changed.</summary>
     public SlotProperty Property { get; set; }
+    /// <summary>Keys in time order.</summary>
     public List<SlotKey> Keys { get; set; } = new();
 }
 

@@ -22,10 +22,15 @@ public sealed class SkeletonBone
     /// <summary>The parent bone, or null for a root.</summary>
     public SkeletonBone? Parent { get; }
 
+    /// <summary>Current x relative to the parent.</summary>
     public float X { get; set; }
+    /// <summary>Current y relative to the parent.</summary>
     public float Y { get; set; }
+    /// <summary>Current rotation in degrees.</summary>
     public float Rotation { get; set; }
+    /// <summary>Current horizontal scale.</summary>
     public float ScaleX { get; set; } = 1;
+    /// <summary>Current vertical scale.</summary>
     public float ScaleY { get; set; } = 1;
 
     /// <summary>From the bone's coordinates to skeleton space; valid after the skeleton's world update.</summary>

@@ -135,14 +135,23 @@ public sealed class UiNodeBuilder
     /// <summary>The node data being built.</summary>
     public UiNodeData Data { get; }
 
+    /// <summary>Places the node.</summary>
     public UiNodeBuilder At(float x, float y) { Data.X = x; Data.Y = y; return this; }
+    /// <summary>Sets the node's size.</summary>
     public UiNodeBuilder Size(float width, float height) { Data.Width = width; Data.Height = height; return this; }
+    /// <summary>Sets the pivot and whether the position places it.</summary>
     public UiNodeBuilder Pivot(float x, float y, bool asAnchor = false) { Data.PivotX = x; Data.PivotY = y; Data.PivotAsAnchor = asAnchor; return this; }
+    /// <summary>Sets the scale.</summary>
     public UiNodeBuilder Scale(float x, float y) { Data.ScaleX = x; Data.ScaleY = y; return this; }
+    /// <summary>Sets the rotation in degrees, clockwise.</summary>
     public UiNodeBuilder Rotation(float degrees) { Data.Rotation = degrees; return this; }
+    /// <summary>Sets the opacity.</summary>
     public UiNodeBuilder Alpha(float alpha) { Data.Alpha = alpha; return this; }
+    /// <summary>Starts the node hidden.</summary>
     public UiNodeBuilder Hidden() { Data.Visible = false; return this; }
+    /// <summary>Makes the node ignore touches.</summary>
     public UiNodeBuilder Untouchable() { Data.Touchable = false; return this; }
+    /// <summary>Sets the sorting order among siblings.</summary>
     public UiNodeBuilder Order(int sortingOrder) { Data.SortingOrder = sortingOrder; return this; }
 
     /// <summary>Shows the node only on the given pages of a controller of its component.</summary>
@@ -154,24 +163,41 @@ public sealed class UiNodeBuilder
     /// <summary>Binds the node's size to its parent's size.</summary>
     public UiNodeBuilder FillParent() => Relate(UiRelationType.Size);
 
+    /// <summary>Sets a graph's fill colour.</summary>
     public UiNodeBuilder Fill(string color) { Data.FillColor = color; return this; }
+    /// <summary>Sets a graph's outline width and colour.</summary>
     public UiNodeBuilder Line(float size, string color) { Data.LineSize = size; Data.LineColor = color; return this; }
+    /// <summary>Makes a graph a rounded rectangle.</summary>
     public UiNodeBuilder Rounded(float radius) { Data.Shape = UiShape.RoundRect; Data.CornerRadius = radius; return this; }
+    /// <summary>Makes a graph draw nothing (a touch catcher).</summary>
     public UiNodeBuilder NoShape() { Data.Shape = UiShape.None; return this; }
 
+    /// <summary>Sets the font name.</summary>
     public UiNodeBuilder Font(string font) { Data.Font = font; return this; }
+    /// <summary>Sets the font size.</summary>
     public UiNodeBuilder FontSize(float size) { Data.FontSize = size; return this; }
+    /// <summary>Sets the text colour.</summary>
     public UiNodeBuilder Color(string color) { Data.Color = color; return this; }
+    /// <summary>Sets the text alignment.</summary>
     public UiNodeBuilder Align(UiAlign align, UiVerticalAlign vertical = UiVerticalAlign.Top) { Data.Align = align; Data.VerticalAlign = vertical; return this; }
+    /// <summary>Sets how the size follows the text.</summary>
     public UiNodeBuilder AutoSize(UiAutoSize autoSize) { Data.AutoSize = autoSize; return this; }
+    /// <summary>Keeps the text on one line.</summary>
     public UiNodeBuilder SingleLine() { Data.SingleLine = true; return this; }
+    /// <summary>Sets an input's prompt.</summary>
     public UiNodeBuilder Prompt(string prompt) { Data.Prompt = prompt; return this; }
+    /// <summary>Makes an input show mask characters.</summary>
     public UiNodeBuilder Password() { Data.Password = true; return this; }
+    /// <summary>Limits an input's length.</summary>
     public UiNodeBuilder MaxLength(int length) { Data.MaxLength = length; return this; }
 
+    /// <summary>Sets the loader or component URL.</summary>
     public UiNodeBuilder Url(string url) { Data.Url = url; return this; }
+    /// <summary>Sets how a loader fits its picture.</summary>
     public UiNodeBuilder FillMode(UiFill fill) { Data.Fill = fill; return this; }
+    /// <summary>Sets the title of a referenced label or button.</summary>
     public UiNodeBuilder Title(string title) { Data.Title = title; return this; }
+    /// <summary>Sets the icon of a referenced label or button.</summary>
     public UiNodeBuilder Icon(string icon) { Data.Icon = icon; return this; }
 }
 

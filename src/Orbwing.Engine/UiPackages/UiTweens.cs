@@ -7,20 +7,35 @@ namespace Orbwing.Engine.UiPackages;
 /// <summary>Ease curves of the toolkit's tweens; each maps progress 0..1 to eased progress.</summary>
 public enum UiEase
 {
+    /// <summary>Constant speed.</summary>
     Linear,
+    /// <summary>Sine, slow start.</summary>
     SineIn,
+    /// <summary>Sine, slow end.</summary>
     SineOut,
+    /// <summary>Sine, slow start and end.</summary>
     SineInOut,
+    /// <summary>Quadratic, slow start.</summary>
     QuadIn,
+    /// <summary>Quadratic, slow end.</summary>
     QuadOut,
+    /// <summary>Quadratic, slow start and end.</summary>
     QuadInOut,
+    /// <summary>Cubic, slow end.</summary>
     CubicOut,
+    /// <summary>Quartic, slow end.</summary>
     QuartOut,
+    /// <summary>Circular, slow start.</summary>
     CircIn,
+    /// <summary>Circular, slow end.</summary>
     CircOut,
+    /// <summary>Pulls back before starting.</summary>
     BackIn,
+    /// <summary>Overshoots, then settles.</summary>
     BackOut,
+    /// <summary>Bounces at the end.</summary>
     BounceOut,
+    /// <summary>Springs past the end and settles.</summary>
     ElasticOut,
 }
 
