@@ -307,6 +307,31 @@ public class UiPackageTests
     }
 
     [Fact]
+    public void A_loader_shows_a_component_that_takes_taps_and_a_picture_by_url_or_sprite_name()
+    {
+        using var host = TestPackage.Host();
+        var loader = new UiLoader { Fill = UiFill.ScaleFree };
+        loader.SetSize(400, 160);
+        loader.SetPosition(100, 100);
+        UiRoot.Current.AddChild(loader);
+        loader.Url = "ui://Test/Button";
+        var button = Assert.IsType<UiButton>(loader.Component);
+        Assert.True(button.OnStage);
+        Assert.Equal(new Vector2(2, 2), button.Scale);
+        var clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        host.TapAt(new Vector2(300, 180));
+        Assert.Equal(1, clicks);
+
+        loader.Url = "ui://Test/Star";
+        Assert.True(button.IsDisposed);
+        Assert.Equal("star_sprite", loader.Sprite);
+        loader.Url = "Sprites/Coin";
+        Assert.Equal("Sprites/Coin", loader.Sprite);
+        Assert.Null(loader.Component);
+    }
+
+    [Fact]
     public void Coordinates_convert_between_objects_and_the_screen_with_pivot_anchor_and_scale()
     {
         using var host = TestPackage.Host();
