@@ -118,7 +118,7 @@ public sealed class UiEvent
         context.Sender = Owner;
         context.Type = Type;
         context.IsCapturePhase = capture;
-        // Handlers may add or remove handlers while the event runs; they take effect at the next call.
+        // A handler added while the event runs waits for the next call; one removed is skipped at once.
         var start = snapshot.Count;
         snapshot.AddRange(list);
         var end = snapshot.Count;
