@@ -7,5 +7,7 @@ internal static class Drawers
     public static List<IDrawer> CreateInOrder() =>
     [
         new WorldSpriteDrawer(),
+        new SkeletonDrawer(),
+        new PackageDrawer(),
     ];
 }
