@@ -14,6 +14,9 @@ public sealed class PointerEvent
     /// <summary>Where the finger went down, in design pixels.</summary>
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>Where the finger went down, as a canvas world point.</summary>
+    public Vector2 PressWorldPosition { get; internal set; }
+
     /// <summary>Movement since the previous frame, in design pixels (y down).</summary>
     public Vector2 Delta { get; internal set; }
 

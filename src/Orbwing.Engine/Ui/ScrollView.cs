@@ -92,7 +92,7 @@ public sealed class ScrollView : Component, IPointerDownReceiver, IDragStartRece
         if (Content is null) return;
         IsDragging = true;
         Velocity = Vector2.Zero;
-        pointerStart = ViewRect.WorldToLocal(e.WorldPosition);
+        pointerStart = ViewRect.WorldToLocal(e.PressWorldPosition); // the content follows the finger from where it went down
         contentStart = Content.AnchoredPosition;
     }
 

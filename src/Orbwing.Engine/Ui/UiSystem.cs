@@ -207,12 +207,14 @@ public sealed class UiSystem : IFrameSystem
             clickReceiver = Find(hover, PointerEventKind.Click);
             dragReceiver = Find(hover, PointerEventKind.Drag);
             e.PressPosition = pressPosition;
+            e.PressWorldPosition = world;
             e.PressHit = pressHit;
             if (downReceiver is not null) Send(downReceiver, PointerEventKind.Down, e);
             return;
         }
         if (!pressing) return;
         e.PressPosition = pressPosition;
+        e.PressWorldPosition = new Vector2(pressPosition.X, ScreenSize.Y - pressPosition.Y);
         e.PressHit = pressHit;
         if (pointer.IsDown)
         {
