@@ -1,6 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orbwing.Engine.Hosting;
+
 namespace Orbwing.Bench;
 
+/// <summary>Runs named frame benchmarks headless and prints milliseconds and bytes allocated per frame.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    private static readonly Dictionary<string, IScenario> scenarios = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["objects"] = new LiveObjectsScenario(),
+        ["sprites"] = new SpriteSortScenario(),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all)");
+            Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys));
+            return 0;
+        }
+        var names = args.Length > 0 ? args : scenarios.Keys.ToArray();
+        foreach (var name in names)
+        {
+            if (!scenarios.TryGetValue(name, out var scenario))
+            {
+                Console.Error.WriteLine($"Unknown scenario '{name}'. Scenarios: {string.Join(", ", scenarios.Keys)}");
+                return 2;
+            }
+            Run(name, scenario);
+        }
+        return 0;
+    }
+
+    private static void Run(string name, IScenario scenario)
+    {
+        using var host = new HeadlessHost();
+        scenario.Build(host);
+        host.Step(scenario.WarmUpFrames); // first-frame steps, JIT, list growth
+
+        var bestMs = double.MaxValue;
+        long bytes = 0;
+        const int rounds = 5;
+        for (var round = 0; round < rounds; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step(scenario.MeasuredFrames);
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+            bestMs = Math.Min(bestMs, elapsed.TotalMilliseconds / scenario.MeasuredFrames);
+        }
+        var perFrameBytes = bytes / (double)scenario.MeasuredFrames;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-10} {scenario.Description}: {bestMs:0.000} ms/frame (best of {rounds} x {scenario.MeasuredFrames} frames), {perFrameBytes:0.##} bytes allocated/frame"));
+        scenario.Check(host);
+    }
 }

@@ -16,7 +16,11 @@ public interface IUrlOpener
     void Open(Uri url);
 }
 
-/// <summary>Platform facts and switches of one runtime: kind, target frame rate, screen size, sleep and URL opening.</summary>
+/// <summary>
+/// Platform facts and switches of one runtime: kind, target frame rate, screen size, sleep and URL opening, and the
+/// device services (store, social service, vibration, Java interop). The services start as the desktop's, which
+/// report themselves unavailable; tests set fakes.
+/// </summary>
 public sealed class PlatformServices
 {
     private readonly List<Uri> opened = new();
@@ -38,6 +42,18 @@ public sealed class PlatformServices
 
     /// <summary>Where URLs go; null keeps them in <see cref="OpenedUrls"/> only.</summary>
     public IUrlOpener? UrlOpener { get; set; }
+
+    /// <summary>The in-app purchase service.</summary>
+    public IStoreService Store { get; set; } = new DesktopStoreService();
+
+    /// <summary>The social service (sign-in, leaderboards).</summary>
+    public ISocialService Social { get; set; } = new DesktopSocialService();
+
+    /// <summary>Phone haptics.</summary>
+    public IVibration Vibration { get; set; } = new DesktopVibration();
+
+    /// <summary>Calls into the Java side of an Android host.</summary>
+    public IJavaInterop Java { get; set; } = new DesktopJavaInterop();
 
     /// <summary>URLs opened so far (for tests).</summary>
     public IReadOnlyList<Uri> OpenedUrls => opened;

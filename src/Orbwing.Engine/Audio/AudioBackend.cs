@@ -1,0 +1,131 @@
+namespace Orbwing.Engine.Audio;
+
+/// <summary>What a backend needs to start one voice: the clip, its volume and pitch, looping, and whether it starts held.</summary>
+public readonly record struct VoiceStart(SoundClip Clip, float Volume, float Pitch, bool Loop, bool OneShot, bool Paused);
+
+/// <summary>
+/// Turns voices into sound. The engine keeps time and decides when a voice ends; a backend only renders what it is told.
+/// The desktop host plays through the sound device, tests record the calls. Every call comes from the main thread.
+/// </summary>
+public interface IAudioBackend : IDisposable
+{
+    /// <summary>Starts a voice and returns its handle; 0 when the backend makes no sound for it.</summary>
+    int Start(in VoiceStart voice);
+
+    /// <summary>Stops a voice early; unknown or finished handles are ignored.</summary>
+    void Stop(int voice);
+
+    /// <summary>Holds or releases a voice.</summary>
+    void SetPaused(int voice, bool paused);
+
+    /// <summary>Changes a voice's volume (0..1).</summary>
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Changes a voice's playback rate (1 = as recorded).</summary>
+    void SetPitch(int voice, float pitch);
+
+    /// <summary>Sets the overall volume (0..1) applied to every voice.</summary>
+    void SetMasterVolume(float volume);
+
+    /// <summary>Once per frame: refills streamed voices.</summary>
+    void Update();
+}
+
+/// <summary>A backend that makes no sound (no device, muted, or before the host installed one).</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    public int Start(in VoiceStart voice) => 0;
+    public void Stop(int voice) { }
+    public void SetPaused(int voice, bool paused) { }
+    public void SetVolume(int voice, float volume) { }
+    public void SetPitch(int voice, float pitch) { }
+    public void SetMasterVolume(float volume) { }
+    public void Update() { }
+    public void Dispose() { }
+}
+
+/// <summary>Kinds of calls a <see cref="RecordingAudioBackend"/> keeps.</summary>
+public enum AudioCall
+{
+    Play,
+    OneShot,
+    Stop,
+    Pause,
+    Resume,
+}
+
+/// <summary>One recorded backend call: the voice, the clip's name and the volume and pitch at that moment.</summary>
+public readonly record struct AudioEvent(AudioCall Call, int Voice, string ClipName, float Volume, float Pitch, bool Loop);
+
+/// <summary>A backend for tests: makes no sound, keeps every call and the current state of every voice.</summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    private readonly List<AudioEvent> events = new();
+    private readonly Dictionary<int, RecordedVoice> voices = new();
+    private int nextVoice = 1;
+
+    /// <summary>Calls in the order they came.</summary>
+    public IReadOnlyList<AudioEvent> Events => events;
+
+    /// <summary>The last master volume set.</summary>
+    public float MasterVolume { get; private set; } = 1f;
+
+    /// <summary>Frames in which <see cref="Update"/> ran.</summary>
+    public int Updates { get; private set; }
+
+    /// <summary>Number of calls of a kind, optionally for one clip.</summary>
+    public int Count(AudioCall call, string? clipName = null)
+    {
+        var n = 0;
+        foreach (var e in events)
+            if (e.Call == call && (clipName is null || e.ClipName == clipName)) n++;
+        return n;
+    }
+
+    /// <summary>The state of a voice as the backend was last told.</summary>
+    public RecordedVoice Voice(int voice) => voices[voice];
+
+    /// <summary>Forgets the calls recorded so far (voices keep their state).</summary>
+    public void ClearEvents() => events.Clear();
+
+    public int Start(in VoiceStart voice)
+    {
+        var id = nextVoice++;
+        voices[id] = new RecordedVoice(voice.Clip.Name, voice.Volume, voice.Pitch, voice.Loop, voice.Paused, Stopped: false);
+        events.Add(new AudioEvent(voice.OneShot ? AudioCall.OneShot : AudioCall.Play, id, voice.Clip.Name, voice.Volume, voice.Pitch, voice.Loop));
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.TryGetValue(voice, out var v) || v.Stopped) return;
+        voices[voice] = v with { Stopped = true };
+        events.Add(new AudioEvent(AudioCall.Stop, voice, v.ClipName, v.Volume, v.Pitch, v.Loop));
+    }
+
+    public void SetPaused(int voice, bool paused)
+    {
+        if (!voices.TryGetValue(voice, out var v) || v.Paused == paused) return;
+        voices[voice] = v with { Paused = paused };
+        events.Add(new AudioEvent(paused ? AudioCall.Pause : AudioCall.Resume, voice, v.ClipName, v.Volume, v.Pitch, v.Loop));
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v)) voices[voice] = v with { Volume = volume };
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (voices.TryGetValue(voice, out var v)) voices[voice] = v with { Pitch = pitch };
+    }
+
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
+
+    public void Update() => Updates++;
+
+    public void Dispose() { }
+}
+
+/// <summary>A voice as a <see cref="RecordingAudioBackend"/> last saw it.</summary>
+public readonly record struct RecordedVoice(string ClipName, float Volume, float Pitch, bool Loop, bool Paused, bool Stopped);

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Orbwing.Engine.Rendering;
+
+/// <summary>
+/// Turns a sprite's vector shapes into pixels. Each shape is drawn at a supersampled resolution with
+/// distance-based edge coverage, then the samples are averaged down, so edges come out smooth.
+/// Runs once per sprite when its texture is first needed.
+/// </summary>
+public static class VectorRasterizer
+{
+    /// <summary>Samples per pixel along each axis.</summary>
+    public const int DefaultSupersample = 4;
+
+    /// <summary>Draws the sprite into a new image of its pixel size.</summary>
+    public static RgbaImage Rasterize(Sprite sprite, int supersample = DefaultSupersample)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        ArgumentOutOfRangeException.ThrowIfLessThan(supersample, 1);
+        var image = new RgbaImage(sprite.Width, sprite.Height);
+        if (sprite.IsSolid)
+        {
+            Array.Fill(image.Pixels, (byte)255);
+            return image;
+        }
+
+        var ss = supersample;
+        int w = sprite.Width * ss, h = sprite.Height * ss;
+        var samples = new Vector4[w * h]; // premultiplied colour
+        foreach (var shape in sprite.Shapes) Draw(shape, samples, w, h, ss);
+        Downsample(samples, w, ss, image);
+        return image;
+    }
+
+    private static void Draw(VectorShape shape, Vector4[] samples, int w, int h, int ss)
+    {
+        var (min, max) = shape.Bounds;
+        var reach = shape.Reach + 1f;
+        var x0 = Math.Max(0, (int)MathF.Floor((min.X - reach) * ss));
+        var y0 = Math.Max(0, (int)MathF.Floor((min.Y - reach) * ss));
+        var x1 = Math.Min(w - 1, (int)MathF.Ceiling((max.X + reach) * ss));
+        var y1 = Math.Min(h - 1, (int)MathF.Ceiling((max.Y + reach) * ss));
+        var samplePixel = 1f / ss; // one sample's size in sprite pixels
+
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var point = new Vector2((x + 0.5f) * samplePixel, (y + 0.5f) * samplePixel);
+                var d = shape.DistanceTo(point);
+                ref var dst = ref samples[y * w + x];
+
+                if (shape.Glow is { } glow && glow.Radius > 0f && d < glow.Radius)
+                {
+                    var falloff = d <= 0f ? 1f : 1f - d / glow.Radius;
+                    Over(ref dst, glow.Colour, glow.Colour.A * falloff * falloff);
+                }
+                if (shape.Fill is { } fill)
+                {
+                    var coverage = Coverage(d, samplePixel);
+                    if (coverage > 0f)
+                    {
+                        var colour = fill.At(point);
+                        Over(ref dst, colour, colour.A * coverage);
+                    }
+                }
+                if (shape.Stroke is { } stroke && stroke.Width > 0f)
+                {
+                    var coverage = Coverage(MathF.Abs(d) - stroke.Width * 0.5f, samplePixel);
+                    if (coverage > 0f) Over(ref dst, stroke.Colour, stroke.Colour.A * coverage);
+                }
+            }
+        }
+    }
+
+    /// <summary>How much of a sample lies inside an edge at signed distance d.</summary>
+    private static float Coverage(float d, float samplePixel) => Math.Clamp(0.5f - d / samplePixel, 0f, 1f);
+
+    private static void Over(ref Vector4 dst, Rgba colour, float alpha)
+    {
+        if (alpha <= 0f) return;
+        alpha = MathF.Min(alpha, 1f);
+        var src = new Vector4(colour.R * alpha, colour.G * alpha, colour.B * alpha, alpha);
+        dst = src + dst * (1f - alpha);
+    }
+
+    private static void Downsample(Vector4[] samples, int w, int ss, RgbaImage image)
+    {
+        var weight = 1f / (ss * ss);
+        var pixels = image.Pixels;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var sum = Vector4.Zero;
+                for (var sy = 0; sy < ss; sy++)
+                {
+                    var row = (y * ss + sy) * w + x * ss;
+                    for (var sx = 0; sx < ss; sx++) sum += samples[row + sx];
+                }
+                sum *= weight;
+                var i = (y * image.Width + x) * 4;
+                var a = sum.W;
+                if (a <= 1e-6f) continue; // stays transparent black
+                pixels[i] = Rgba.ToByte(sum.X / a);
+                pixels[i + 1] = Rgba.ToByte(sum.Y / a);
+                pixels[i + 2] = Rgba.ToByte(sum.Z / a);
+                pixels[i + 3] = Rgba.ToByte(a);
+            }
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using Orbwing.Engine.Assets;
+using Orbwing.Content.Scenes;
+
+namespace Orbwing;
+
+/// <summary>The game's entry point for hosts and tests: registers the game's content and names the scene to open first.</summary>
+public static class GameBoot
+{
+    private static readonly object gate = new();
+    private static bool registered;
+
+    /// <summary>Registers scenes, templates and resources (once per process) and returns the name of the first scene.</summary>
+    public static string Register()
+    {
+        lock (gate)
+        {
+            if (!registered)
+            {
+                Assets.AddResourceAssembly(typeof(GameBoot).Assembly);
+                PlaceholderScene.Register();
+                registered = true;
+            }
+        }
+        return FirstScene;
+    }
+
+    /// <summary>The scene the application opens at start-up.</summary>
+    public static string FirstScene => PlaceholderScene.Name;
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+
+namespace Orbwing;
+
+public static partial class BorvPool
+{
+    /// <summary>The waiting copies of one template and the numbering of its new copies.</summary>
+    public sealed class Pool
+    {
+        private readonly Stack<SceneObject> inactive;
+        private readonly SceneObject template;
+        private int nextId = 1;
+
+        /// <summary>Creates an empty pool; <paramref name="initialQty"/> is only the stack's starting room.</summary>
+        public Pool(SceneObject template, int initialQty)
+        {
+            ArgumentNullException.ThrowIfNull(template);
+            this.template = template;
+            inactive = new Stack<SceneObject>(Math.Max(0, initialQty));
+        }
+
+        /// <summary>Copies waiting for reuse.</summary>
+        public int InactiveCount => inactive.Count;
+
+        /// <summary>Reuses the most recently returned live copy, or makes a new numbered one; activates it under parent.</summary>
+        public SceneObject Spawn(Transform? parent)
+        {
+            SceneObject? obj = null;
+            while (obj is null && inactive.Count > 0)
+            {
+                var candidate = inactive.Pop();
+                // Copies destroyed while waiting (for example with their scene) are dropped.
+                if (IsGone(candidate)) continue;
+                obj = candidate;
+            }
+
+            if (obj is null)
+            {
+                obj = Templates.Instantiate(template);
+                obj.Name = template.Name + " (" + nextId.ToString(CultureInfo.InvariantCulture) + ")";
+                nextId++;
+                obj.AddComponent<PoolMember>().myPool = this;
+            }
+
+            obj.GetComponent<PoolMember>()!.IsWaiting = false;
+            obj.SetActive(true);
+            obj.Transform.SetParent(parent, keepWorldPlacement: false);
+            return obj;
+        }
+
+        /// <summary>Deactivates the copy and keeps it for reuse; a copy that already waits here is left alone.</summary>
+        public void Despawn(SceneObject obj)
+        {
+            ArgumentNullException.ThrowIfNull(obj);
+            var member = obj.GetComponent<PoolMember>();
+            // Pushing a waiting copy a second time would let two spawns hand out the same object.
+            if (member is null || member.IsWaiting || IsGone(obj)) return;
+            obj.SetActive(false);
+            KillTweensOf?.Invoke(obj);
+            member.IsWaiting = true;
+            inactive.Push(obj);
+        }
+
+        private static bool IsGone(SceneObject obj)
+        {
+            for (var t = obj.Transform; t is not null; t = t.Parent)
+                if (!t.SceneObject.IsAlive || t.SceneObject.IsDestroyPending) return true;
+            return false;
+        }
+    }
+}

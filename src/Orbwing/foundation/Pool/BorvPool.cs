@@ -1,0 +1,61 @@
+using Orbwing.Engine.Core;
+
+namespace Orbwing;
+
+/// <summary>
+/// Reuses copies of object templates (bullets, meteorites, effect dots) instead of creating and destroying them:
+/// one pool per template, made on first use and kept for the whole run.
+/// </summary>
+public static partial class BorvPool
+{
+    /// <summary>Initial room of a pool made on demand by <see cref="Spawn"/>.</summary>
+    public const int DEFAULT_POOL_SIZE = 3;
+
+    private static readonly Dictionary<SceneObject, Pool> pools = new(ReferenceEqualityComparer.Instance);
+
+    static BorvPool() => StaticState.OnReset(pools.Clear);
+
+    /// <summary>
+    /// Stops, without completing, every running tween whose target is the given object itself; the tween layer sets it.
+    /// Returned copies are cleared with it so that a tween of their last use cannot move them while they wait.
+    /// </summary>
+    public static Action<SceneObject>? KillTweensOf { get; set; }
+
+    /// <summary>Makes a pool for the template with the given initial room, unless it has one already; creates no objects.</summary>
+    public static void Init(SceneObject? template, int qty)
+    {
+        if (template is null || pools.ContainsKey(template)) return;
+        pools[template] = new Pool(template, qty);
+    }
+
+    /// <summary>Takes a waiting copy of the template (or a new one), active, under <paramref name="parent"/> with its local placement kept.</summary>
+    public static SceneObject Spawn(SceneObject template, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        Init(template, DEFAULT_POOL_SIZE);
+        return pools[template].Spawn(parent);
+    }
+
+    /// <summary>Returns a pooled copy to its pool (inactive, parent kept); an object that no pool made is destroyed instead.</summary>
+    public static void Despawn(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var member = obj.GetComponent<PoolMember>();
+        if (member?.myPool is null)
+        {
+            obj.Destroy();
+            return;
+        }
+        member.myPool.Despawn(obj);
+    }
+
+    /// <summary>Fills the template's pool with <paramref name="qty"/> inactive copies under <paramref name="parent"/>.</summary>
+    public static void Preload(SceneObject template, Transform? parent, int qty)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        Init(template, qty);
+        var copies = new SceneObject[Math.Max(0, qty)];
+        for (var i = 0; i < copies.Length; i++) copies[i] = Spawn(template, parent);
+        foreach (var copy in copies) Despawn(copy);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Net;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Net;
+
+namespace Orbwing.Engine.Tests.Net;
+
+public class HttpRequestTests
+{
+    private static readonly byte[] png = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAMAAAACCAYAAACddGYaAAAAEUlEQVR4nGP4z8DwHwYYkDkA");
+
+    private static LoopbackServer Server() => new(new Dictionary<string, Action<HttpListenerContext>>
+    {
+        ["/ok"] = c => LoopbackServer.Reply(c, 200, "{\"countryCode\":\"VN\"}"),
+        ["/fail"] = c => LoopbackServer.Reply(c, 500, "server broke"),
+        ["/slow"] = c => { Thread.Sleep(1500); LoopbackServer.Reply(c, 200, "late"); },
+        ["/flag.png"] = c => { c.Response.StatusCode = 200; c.Response.OutputStream.Write(png); c.Response.Close(); },
+    });
+
+    /// <summary>Steps frames in real time until the request is handed over on the main thread.</summary>
+    private static void StepUntilDone(HeadlessHost host, HttpRequest request)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!request.IsDone && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            host.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(request.IsDone, "the request finished in time");
+    }
+
+    [Fact]
+    public void Json_and_form_posts_and_gets_reach_the_server_and_complete_on_the_main_thread()
+    {
+        using var host = new HeadlessHost();
+        using var server = Server();
+        var mainThread = Environment.CurrentManagedThreadId;
+        var callbackThread = -1;
+        HttpRequest? seen = null;
+
+        var json = HttpRequests.PostJson(server.Url("/ok"), "{\"a\":1}", new Dictionary<string, string> { ["s-encode-v1"] = "s0514" }, 5,
+            r => { seen = r; callbackThread = Environment.CurrentManagedThreadId; });
+        Assert.False(json.IsDone);
+        StepUntilDone(host, json);
+        Assert.Same(json, seen);
+        Assert.Equal(mainThread, callbackThread);
+        Assert.Equal(HttpOutcome.Success, json.Outcome);
+        Assert.Equal(200, json.StatusCode);
+        Assert.Equal("{\"countryCode\":\"VN\"}", json.Text);
+        Assert.Null(json.Error);
+
+        var form = HttpRequests.PostForm(server.Url("/ok"), new Dictionary<string, string> { ["data[limit]"] = "10", ["data[country]"] = "vn" });
+        StepUntilDone(host, form);
+        var get = HttpRequests.Get(server.Url("/ok"));
+        StepUntilDone(host, get);
+        Assert.True(form.IsSuccess && get.IsSuccess);
+
+        var received = server.Received;
+        Assert.Equal(("POST", "{\"a\":1}"), (received[0].Method, received[0].Body));
+        Assert.StartsWith("application/json", received[0].ContentType);
+        Assert.Equal("s0514", received[0].Headers["s-encode-v1"]);
+        Assert.Equal("data%5Blimit%5D=10&data%5Bcountry%5D=vn", received[1].Body);
+        Assert.StartsWith("application/x-www-form-urlencoded", received[1].ContentType);
+        Assert.Equal("GET", received[2].Method);
+    }
+
+    [Fact]
+    public void Failures_end_as_their_outcome_with_a_text_and_never_throw()
+    {
+        using var host = new HeadlessHost();
+        using var server = Server();
+        var refusedPort = LoopbackServer.FreePort();
+        using var dropper = new DroppingServer();
+
+        var httpError = HttpRequests.Get(server.Url("/fail"));
+        var slow = HttpRequests.Get(server.Url("/slow"), timeoutSeconds: 0.3f);
+        var dropped = HttpRequests.PostJson($"http://127.0.0.1:{dropper.Port}/drop", "{}");
+        var refused = HttpRequests.Get($"http://127.0.0.1:{refusedPort}/ok", timeoutSeconds: 5);
+        var malformed = HttpRequests.Get("not a url");
+        var aborted = HttpRequests.Get(server.Url("/slow"));
+        aborted.Abort();
+        foreach (var r in new[] { httpError, slow, dropped, refused, malformed, aborted }) StepUntilDone(host, r);
+
+        Assert.Equal(HttpOutcome.HttpError, httpError.Outcome);
+        Assert.Equal(500, httpError.StatusCode);
+        Assert.Equal("server broke", httpError.Text);
+        Assert.StartsWith("HTTP 500", httpError.Error);
+
+        Assert.Equal(HttpOutcome.ConnectionError, slow.Outcome);
+        Assert.Contains("timed out", slow.Error);
+        Assert.Empty(slow.Bytes);
+
+        Assert.Equal(HttpOutcome.ConnectionError, dropped.Outcome);
+        Assert.Equal(HttpOutcome.ConnectionError, refused.Outcome);
+        Assert.Contains("refused", refused.Error, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(HttpOutcome.ConnectionError, malformed.Outcome);
+        Assert.Equal("Request aborted", aborted.Error);
+        foreach (var r in new[] { slow, dropped, refused, malformed, aborted })
+        {
+            Assert.Equal(0, r.StatusCode);
+            Assert.False(string.IsNullOrEmpty(r.Error));
+        }
+    }
+
+    [Fact]
+    public void An_image_download_gives_its_bytes_and_size_and_a_throwing_callback_is_logged()
+    {
+        using var host = new HeadlessHost();
+        using var server = Server();
+        var image = HttpRequests.GetImage(server.Url("/flag.png"), onDone: _ => throw new InvalidOperationException("row gone"));
+        var notImage = HttpRequests.GetImage(server.Url("/ok"));
+        StepUntilDone(host, image);
+        StepUntilDone(host, notImage);
+
+        Assert.Equal(HttpOutcome.Success, image.Outcome);
+        Assert.Equal((3, 2, "png"), (image.Image!.Width, image.Image.Height, image.Image.Format));
+        Assert.Equal(png, image.Image.Bytes);
+        Assert.True(host.Log.Contains("row gone"));
+
+        Assert.Equal(HttpOutcome.DataError, notImage.Outcome);
+        Assert.Null(notImage.Image);
+        Assert.Equal(0, host.Runtime.GetSystem<HttpRequestPump>().Pending);
+    }
+}

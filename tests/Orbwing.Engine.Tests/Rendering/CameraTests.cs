@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Rendering;
+
+namespace Orbwing.Engine.Tests.Rendering;
+
+public class CameraTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 360f, 640f)]
+    [InlineData(-4.5f, 8f, 0f, 0f)]
+    [InlineData(4.5f, -8f, 720f, 1280f)]
+    [InlineData(1f, 1f, 440f, 560f)] // one unit is 80 design pixels, y flips
+    public void The_default_camera_shows_9_by_16_units_at_80_pixels_each(float wx, float wy, float sx, float sy)
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+
+        var screen = camera.WorldToScreen(new Vector2(wx, wy));
+        Assert.Equal(sx, screen.X, 3);
+        Assert.Equal(sy, screen.Y, 3);
+        var back = camera.ScreenToWorld(screen);
+        Assert.Equal(wx, back.X, 3);
+        Assert.Equal(wy, back.Y, 3);
+        Assert.Equal(80f, camera.PixelsPerUnit, 3);
+    }
+
+    [Fact]
+    public void Camera_position_moves_the_view_and_viewport_points_are_fractions_with_y_up()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.Transform.Position = new Vector2(2f, 3f);
+
+        Assert.Equal(new Vector2(0.5f, 0.5f), camera.WorldToViewport(new Vector2(2f, 3f)));
+        Assert.Equal(new Vector2(1f, 1f), camera.WorldToViewport(new Vector2(6.5f, 11f)));
+        Assert.Equal(new Vector2(-2.5f, -5f), camera.ViewportToWorld(Vector2.Zero));
+    }
+
+    [Theory]
+    [InlineData(450f, 800f, 0f, 0f, 450f, 800f)]      // exact 9:16
+    [InlineData(1000f, 800f, 275f, 0f, 450f, 800f)]   // too wide: bars at the sides
+    [InlineData(450f, 1000f, 0f, 100f, 450f, 800f)]   // too tall: bars above and below
+    public void Letterbox_keeps_9_by_16_centred_with_bars(float w, float h, float x, float y, float bw, float bh)
+    {
+        var box = ViewRect.Letterbox(w, h, DesignFrame.Aspect);
+        Assert.Equal(new ViewRect(x, y, bw, bh), box);
+
+        // The middle and the corners of the box map to the same points of the design frame.
+        Assert.Equal(new Vector2(360f, 640f), box.ToFrame(new Vector2(x + bw / 2f, y + bh / 2f), DesignFrame.Width, DesignFrame.Height));
+        Assert.Equal(new Vector2(720f, 1280f), box.ToFrame(new Vector2(x + bw, y + bh), DesignFrame.Width, DesignFrame.Height));
+    }
+
+    [Fact]
+    public void A_camera_fitted_to_a_wide_target_keeps_its_aspect_inside_bars()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.FitViewport(1600f, 900f);
+
+        var rect = camera.PixelRect(1600f, 900f);
+        Assert.Equal(900f, rect.Height, 3);
+        Assert.Equal(900f * 9f / 16f, rect.Width, 3);
+        Assert.Equal((1600f - rect.Width) / 2f, rect.X, 3);
+    }
+}

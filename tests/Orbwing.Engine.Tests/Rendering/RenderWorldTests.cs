@@ -1,0 +1,87 @@
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Rendering;
+
+namespace Orbwing.Engine.Tests.Rendering;
+
+public class RenderWorldTests
+{
+    private static readonly Sprite sprite = Sprite.Solid("test/solid", 4, 4);
+
+    private static SpriteRenderer Make(string name, string layer = SortingLayers.Default, int order = 0)
+    {
+        var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = layer;
+        renderer.OrderInLayer = order;
+        return renderer;
+    }
+
+    private static string[] Drawn(HeadlessHost host) =>
+        host.Runtime.GetSystem<RenderWorld>().DrawList.Select(r => r.SceneObject.Name).ToArray();
+
+    [Fact]
+    public void Draw_list_runs_back_to_front_by_layer_then_order_then_the_order_renderers_were_enabled()
+    {
+        using var host = new HeadlessHost();
+        Make("front", "Foreground");
+        Make("mid-b", order: 2);
+        Make("mid-a1", order: 1);
+        Make("mid-a2", order: 1);
+        Make("back", "Background", order: 99);
+        Make("unknown layer", "No such layer", order: 3);
+
+        host.Step();
+        Assert.Equal(new[] { "back", "mid-a1", "mid-a2", "mid-b", "unknown layer", "front" }, Drawn(host));
+    }
+
+    [Fact]
+    public void Renderers_leave_the_world_when_disabled_deactivated_or_destroyed_and_come_back_when_enabled()
+    {
+        using var host = new HeadlessHost();
+        var a = Make("a");
+        var b = Make("b");
+        var c = Make("c");
+        host.Step();
+
+        a.Enabled = false;
+        b.SceneObject.SetActive(false);
+        c.SceneObject.Destroy();
+        Assert.DoesNotContain(a, host.Runtime.GetSystem<RenderWorld>().DrawList); // gone at once, not only after the next sort
+        host.Step();
+        Assert.Empty(Drawn(host));
+
+        a.Enabled = true;
+        b.SceneObject.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "a", "b" }, Drawn(host));
+    }
+
+    [Fact]
+    public void A_clone_of_a_live_renderer_draws_on_its_own()
+    {
+        using var host = new HeadlessHost();
+        var original = Make("ship");
+        var copy = Templates.Instantiate(original.SceneObject).GetComponent<SpriteRenderer>()!;
+        host.Step();
+
+        Assert.Same(sprite, copy.Sprite);
+        Assert.Equal(2, host.Runtime.GetSystem<RenderWorld>().DrawList.Count);
+        original.SceneObject.Destroy();
+        host.Step();
+        Assert.Same(copy, Assert.Single(host.Runtime.GetSystem<RenderWorld>().DrawList));
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_first_enabled_one()
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(Camera.Main);
+        var first = new SceneObject("first").AddComponent<Camera>();
+        var second = new SceneObject("second").AddComponent<Camera>();
+        Assert.Same(first, Camera.Main);
+        first.Enabled = false;
+        Assert.Same(second, Camera.Main);
+    }
+}

@@ -1,0 +1,73 @@
+using Orbwing.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Orbwing.Tests.Desktop;
+
+/// <summary>Runs the real window host: under Xvfb when it is installed, else on the current display.</summary>
+public class WindowSmokeTests(ITestOutputHelper output)
+{
+    private const string RequireVariable = "ORBWING_REQUIRE_WINDOW";
+
+    [Fact]
+    public void The_host_runs_120_frames_and_writes_a_screenshot_that_shows_a_picture()
+    {
+        var xvfb = OperatingSystem.IsLinux() ? DesktopProcess.FindOnPath("xvfb-run") : null;
+        var hasDisplay = !OperatingSystem.IsLinux()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (xvfb is null && !hasDisplay)
+        {
+            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1",
+                $"{RequireVariable}=1 but there is neither a display nor xvfb-run (install the xvfb package).");
+            output.WriteLine("Skipped: no display and no xvfb-run.");
+            return;
+        }
+
+        var work = Path.Combine(Path.GetTempPath(), "orbwing-smoke-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var shot = Path.Combine(work, "shots", "last.png"); // the folder does not exist yet
+            var command = new List<string>();
+            if (xvfb is not null) command.AddRange([xvfb, "-a", "-s", "-screen 0 1280x1024x24"]);
+            command.AddRange([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--mute"]);
+
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(command);
+            output.WriteLine(stdout);
+            output.WriteLine(stderr);
+            Assert.True(exitCode == 0, $"exit code {exitCode}: {stderr}");
+
+            var (width, height, rgba) = PngReader.Read(shot);
+            Assert.Equal((720, 1280), (width, height));
+            var colours = new HashSet<int>();
+            for (var i = 0; i < rgba.Length; i += 4) colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+            Assert.True(colours.Count > 50, $"the screenshot has only {colours.Count} colours");
+            // The top of the placeholder is violet, not black: the picture is the right way up.
+            var top = (width * 8 + width / 2) * 4;
+            Assert.True(rgba[top + 2] > 40 && rgba[top + 2] > rgba[top + 1], "expected the violet sky at the top");
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_or_with_bad_arguments_the_host_explains_and_exits_with_an_error_code()
+    {
+        var dll = DesktopProcess.HostDll();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var bad = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--frames", "many"], noDisplay);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("--frames", bad.Errors);
+
+        var help = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--help"], noDisplay);
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--screenshot", help.Output);
+
+        if (!OperatingSystem.IsLinux()) return;
+        var headless = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--frames", "1"], noDisplay);
+        Assert.Equal(1, headless.ExitCode);
+        Assert.Contains("no display", headless.Errors);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Scenes;
+
+namespace Orbwing.Tests.Foundation;
+
+public class BorvPoolTests
+{
+    private sealed class Spark : Component
+    {
+        public int Enables;
+        public override void OnEnable() => Enables++;
+    }
+
+    private static SceneObject BuildSpark() => SceneObject.CreateDetached(() =>
+    {
+        var root = new SceneObject("Spark");
+        root.Transform.LocalPosition = new Vector2(1, 2);
+        root.AddComponent<Spark>();
+        return root;
+    });
+
+    [Fact]
+    public void New_copies_are_numbered_and_returned_copies_come_back_last_in_first_out()
+    {
+        using var host = new HeadlessHost();
+        var template = BuildSpark();
+        var parent = new SceneObject("Field").Transform;
+        parent.LocalPosition = new Vector2(10, 0);
+
+        var first = BorvPool.Spawn(template, parent);
+        var second = BorvPool.Spawn(template, parent);
+        Assert.Equal("Spark (1)", first.Name);
+        Assert.Equal("Spark (2)", second.Name);
+        Assert.Same(parent, first.Transform.Parent);
+        Assert.Equal(new Vector2(1, 2), first.Transform.LocalPosition);
+        Assert.True(first.ActiveInHierarchy);
+
+        BorvPool.Despawn(first);
+        BorvPool.Despawn(second);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(parent, first.Transform.Parent);
+
+        Assert.Same(second, BorvPool.Spawn(template, null));
+        Assert.Same(first, BorvPool.Spawn(template, parent));
+        Assert.True(first.ActiveSelf);
+        Assert.Equal(2, first.GetComponent<Spark>()!.Enables);
+        Assert.Equal("Spark (3)", BorvPool.Spawn(template, parent).Name);
+        Assert.Null(second.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_copy_returned_twice_is_handed_out_only_once()
+    {
+        using var host = new HeadlessHost();
+        var template = BuildSpark();
+        var copy = BorvPool.Spawn(template, null);
+
+        BorvPool.Despawn(copy);
+        BorvPool.Despawn(copy);
+
+        Assert.Same(copy, BorvPool.Spawn(template, null));
+        var next = BorvPool.Spawn(template, null);
+        Assert.NotSame(copy, next);
+        Assert.Equal("Spark (2)", next.Name);
+    }
+
+    [Fact]
+    public void An_object_no_pool_made_is_destroyed_instead()
+    {
+        using var host = new HeadlessHost();
+        var plain = Templates.Instantiate(BuildSpark());
+        BorvPool.Despawn(plain);
+        host.Step();
+        Assert.False(plain.IsAlive);
+    }
+
+    [Fact]
+    public void Copies_destroyed_with_their_scene_are_replaced_by_fresh_ones()
+    {
+        using var host = new HeadlessHost();
+        SceneLoader.Register("PoolField", _ => new SceneObject("Field"));
+        host.Runtime.Scenes.LoadNow("PoolField");
+        var template = BuildSpark();
+        var field = host.Runtime.FindObject("Field")!.Transform;
+        var old = BorvPool.Spawn(template, field);
+        BorvPool.Despawn(old);
+
+        host.Runtime.Scenes.LoadNow("PoolField");
+        var fresh = BorvPool.Spawn(template, host.Runtime.FindObject("Field")!.Transform);
+
+        Assert.False(old.IsAlive);
+        Assert.NotSame(old, fresh);
+        Assert.True(fresh.IsAlive);
+        Assert.Equal("Spark (2)", fresh.Name);
+    }
+
+    [Fact]
+    public void Preload_fills_the_pool_and_a_return_runs_the_tween_stop()
+    {
+        using var host = new HeadlessHost();
+        var template = BuildSpark();
+        var stopped = new List<SceneObject>();
+        BorvPool.KillTweensOf = stopped.Add;
+        try
+        {
+            BorvPool.Preload(template, null, 0);
+            Assert.Equal("Spark (1)", BorvPool.Spawn(template, null).Name);
+
+            var other = BuildSpark();
+            BorvPool.Preload(other, null, 3);
+            Assert.Equal(3, stopped.Count);
+            Assert.All(stopped, o => Assert.False(o.ActiveSelf));
+            // The last copy returned comes out first, and no new copy is made while waiting ones remain.
+            Assert.Same(stopped[2], BorvPool.Spawn(other, null));
+            Assert.Same(stopped[1], BorvPool.Spawn(other, null));
+            Assert.Same(stopped[0], BorvPool.Spawn(other, null));
+        }
+        finally
+        {
+            BorvPool.KillTweensOf = null;
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Rendering;
+
+namespace Orbwing.Tests.Foundation;
+
+public class GameBootTests
+{
+    [Fact]
+    public void The_first_scene_loads_headless_with_a_camera_and_sprites_that_rasterize()
+    {
+        using var host = new HeadlessHost();
+        var first = GameBoot.Register();
+        Assert.Equal(first, GameBoot.Register()); // registering twice is harmless
+
+        var load = host.Runtime.Scenes.LoadNow(first);
+        Assert.False(load.Failed, load.Error);
+        host.Step(30);
+
+        Assert.NotNull(Camera.Main);
+        var drawn = host.Runtime.GetSystem<RenderWorld>().DrawList;
+        Assert.True(drawn.Count > 10);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level != Engine.Platform.LogLevel.Info);
+        foreach (var sprite in drawn.Select(r => r.Sprite!).Distinct())
+        {
+            var image = VectorRasterizer.Rasterize(sprite);
+            Assert.Contains(image.Pixels.Where((_, i) => i % 4 == 3), a => a > 200);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Orbwing.Tests.Support;
+
+/// <summary>Runs the built desktop host as a child process with a time limit.</summary>
+internal static class DesktopProcess
+{
+    /// <summary>The host dll built beside this test assembly's configuration (Debug or Release).</summary>
+    public static string HostDll()
+    {
+        var testDir = AppContext.BaseDirectory;
+        var dir = new DirectoryInfo(testDir);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Orbwing.sln"))) dir = dir.Parent;
+        if (dir is null) throw new InvalidOperationException($"No Orbwing.sln above {testDir}.");
+        // tests/Orbwing.Tests/bin/<Configuration>/<framework>/
+        var framework = new DirectoryInfo(testDir.TrimEnd(Path.DirectorySeparatorChar)).Name;
+        var configuration = new DirectoryInfo(testDir.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
+        var dll = Path.Combine(dir.FullName, "src", "Orbwing.Desktop", "bin", configuration, framework, "Orbwing.Desktop.dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"The desktop host is not built at {dll} (the test project builds it; run 'dotnet build').");
+        return dll;
+    }
+
+    /// <summary>The dotnet host that runs this test run (the SDK tells child processes where it is).</summary>
+    public static string Dotnet =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> command, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    {
+        var parts = command.ToList();
+        var start = new ProcessStartInfo(parts[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in parts.Skip(1)) start.ArgumentList.Add(arg);
+        if (environment is not null)
+            foreach (var (key, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(key);
+                else start.Environment[key] = value;
+            }
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"'{string.Join(' ', parts)}' did not finish within {timeoutSeconds} s.");
+        }
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? FindOnPath(string name)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
