@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
@@ -143,12 +144,20 @@ public static class UiTweens
         TransformTweens.Filed(Tweens.To(() => image.FillAmount, v => image.FillAmount = v, to, duration), image);
 
     /// <summary>Changes a graphic's colour (alpha included).</summary>
-    public static Vector4Tween TweenColor(this Graphic graphic, Vector4 to, float duration) =>
+    public static RgbaTween TweenColor(this Graphic graphic, Rgba to, float duration) =>
         TransformTweens.Filed(Tweens.To(() => graphic.Color, v => graphic.Color = v, to, duration), graphic);
 
     /// <summary>Changes a graphic's alpha.</summary>
     public static FloatTween TweenAlpha(this Graphic graphic, float to, float duration) =>
-        TransformTweens.Filed(Tweens.To(() => graphic.Color.W, v => graphic.Color.W = v, to, duration), graphic);
+        TransformTweens.Filed(Tweens.To(() => graphic.Color.A, v => graphic.Alpha = v, to, duration), graphic);
+
+    /// <summary>Changes a sprite renderer's colour (alpha included).</summary>
+    public static RgbaTween TweenColor(this SpriteRenderer renderer, Rgba to, float duration) =>
+        TransformTweens.Filed(Tweens.To(() => renderer.Colour, v => renderer.Colour = v, to, duration), renderer);
+
+    /// <summary>Changes a sprite renderer's alpha.</summary>
+    public static FloatTween TweenAlpha(this SpriteRenderer renderer, float to, float duration) =>
+        TransformTweens.Filed(Tweens.To(() => renderer.Colour.A, v => renderer.Colour = renderer.Colour.WithAlpha(v), to, duration), renderer);
 
     /// <summary>Fades a canvas group.</summary>
     public static FloatTween TweenAlpha(this CanvasGroup group, float to, float duration) =>

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
@@ -153,6 +154,10 @@ public static class Tweens
     /// <summary>Tweens a four-component value such as a colour.</summary>
     public static Vector4Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
         Start(new Vector4Tween(getter, setter, end, duration));
+
+    /// <summary>Tweens a colour.</summary>
+    public static RgbaTween To(Func<Rgba> getter, Action<Rgba> setter, Rgba end, float duration) =>
+        Start(new RgbaTween(getter, setter, end, duration));
 
     /// <summary>A new empty sequence.</summary>
     public static Sequence Sequence() => Start(new Sequence());

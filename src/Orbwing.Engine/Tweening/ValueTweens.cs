@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 
 namespace Orbwing.Engine.Tweening;
@@ -181,12 +182,20 @@ public sealed class Vector3Tween : ValueTween<Vector3>
     }
 }
 
-/// <summary>A tween of four components, used for colours (r, g, b, a in 0..1).</summary>
+/// <summary>A tween of four-component vectors.</summary>
 public sealed class Vector4Tween : ValueTween<Vector4>
 {
     internal Vector4Tween(Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) : base(getter, setter, endValue, duration) { }
     protected override Vector4 Lerp(Vector4 a, Vector4 b, float t) => a + (b - a) * t;
     protected override Vector4 Add(Vector4 a, Vector4 b) => a + b;
+}
+
+/// <summary>A colour tween (channels may overshoot with overshooting eases; drawing clamps them).</summary>
+public sealed class RgbaTween : ValueTween<Rgba>
+{
+    internal RgbaTween(Func<Rgba> getter, Action<Rgba> setter, Rgba endValue, float duration) : base(getter, setter, endValue, duration) { }
+    protected override Rgba Lerp(Rgba a, Rgba b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    protected override Rgba Add(Rgba a, Rgba b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 }
 
 /// <summary>A tween that changes nothing: it measures time and carries callbacks.</summary>

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 
@@ -18,13 +18,13 @@ public class Button : Component, IPointerDownReceiver, IPointerUpReceiver, IPoin
     public bool Interactable = true;
 
     /// <summary>Tint while idle.</summary>
-    public Vector4 NormalTint = UiColor.White;
+    public Rgba NormalTint = Rgba.White;
 
     /// <summary>Tint while the finger holds it.</summary>
-    public Vector4 PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
+    public Rgba PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
 
     /// <summary>Tint while not interactable.</summary>
-    public Vector4 DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    public Rgba DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The graphic that shows the state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic
@@ -53,7 +53,7 @@ public class Button : Component, IPointerDownReceiver, IPointerUpReceiver, IPoin
     public bool IsInteractable => Interactable && IsActiveAndEnabled && UiSystem.GroupsAllowInteraction(SceneObject);
 
     /// <summary>The tint for the current state.</summary>
-    public Vector4 CurrentTint => !IsInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+    public Rgba CurrentTint => !IsInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
     /// <summary>Adds a click listener (the same delegate may be added twice and then runs twice).</summary>
     public void AddListener(Action listener)

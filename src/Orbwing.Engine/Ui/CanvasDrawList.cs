@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 
@@ -21,7 +22,7 @@ public readonly record struct UiVertex(Vector2 Position, Vector2 Uv);
 /// A clipped item is drawn only inside <see cref="Clip"/> (x, y, width, height in screen pixels, y down).
 /// </summary>
 public readonly record struct UiDrawItem(
-    UiDrawKind Kind, Graphic Graphic, IUiSprite? Sprite, Vector4 Color, bool Grey,
+    UiDrawKind Kind, Graphic Graphic, Sprite? Sprite, Rgba Color, bool Grey,
     int VertexStart, int VertexCount, Vector2 TextOrigin, float TextScale, bool Clipped, Vector4 Clip);
 
 /// <summary>
@@ -78,8 +79,8 @@ public sealed class CanvasDrawList
     {
         var colour = graphic.Color;
         if (graphic.TintedBy is { } button && button.IsAlive && button.TargetGraphic == graphic) colour *= button.CurrentTint;
-        colour.W *= alpha;
-        if (colour.W <= 0f) return;
+        colour = colour.WithAlpha(colour.A * alpha);
+        if (colour.A <= 0f) return;
         var layout = graphic.Layout;
         if (graphic is Text text)
         {

@@ -1,17 +1,8 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 
 namespace Orbwing.Engine.Ui;
-
-/// <summary>A picture the UI can show: the host knows how to draw it; the UI only needs its native size in pixels.</summary>
-public interface IUiSprite
-{
-    /// <summary>Name for look-ups and logs.</summary>
-    string Name { get; }
-
-    /// <summary>Native size in pixels.</summary>
-    Vector2 Size { get; }
-}
 
 /// <summary>Base of the drawn UI elements: a colour (tint and alpha) over the element's rectangle, and whether it takes the pointer.</summary>
 public abstract class Graphic : Component
@@ -19,13 +10,13 @@ public abstract class Graphic : Component
     [NonSerialized] private RectLayout? layout;
 
     /// <summary>Tint and alpha.</summary>
-    public Vector4 Color = UiColor.White;
+    public Rgba Color = Rgba.White;
 
     /// <summary>When true the element takes pointer hits (and blocks what lies behind it).</summary>
     public bool RaycastTarget = true;
 
     /// <summary>The alpha channel of <see cref="Color"/>.</summary>
-    public float Alpha { get => Color.W; set => Color.W = value; }
+    public float Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
     /// <summary>The element's rectangle (added when missing).</summary>
     public RectLayout Layout
@@ -66,7 +57,7 @@ public sealed class Image : Graphic
     private float fillAmount = 1f;
 
     /// <summary>The picture; null draws a plain rectangle of <see cref="Graphic.Color"/>.</summary>
-    public IUiSprite? Sprite;
+    public Sprite? Sprite;
 
     /// <summary>How the image is partly shown.</summary>
     public FillKind Fill;
@@ -86,6 +77,6 @@ public sealed class Image : Graphic
     /// <summary>Sizes the element to the sprite's native size (nothing without a sprite).</summary>
     public void SetNativeSize()
     {
-        if (Sprite is { } sprite) Layout.SetSize(sprite.Size);
+        if (Sprite is { } sprite) Layout.SetSize(new Vector2(sprite.Width, sprite.Height));
     }
 }

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using System.Text;
 
@@ -21,7 +22,7 @@ public enum TextOverflow
 }
 
 /// <summary>One stretch of laid-out text in one colour: offsets from the rectangle's upper-left corner, x right and y down, in local units.</summary>
-public readonly record struct TextRun(string Text, Vector4 Color, float X, float Y, float Width);
+public readonly record struct TextRun(string Text, Rgba Color, float X, float Y, float Width);
 
 /// <summary>
 /// A text element in the shipped font: size, colour, alignment, word wrap, vertical overflow, optional upper case and
@@ -108,7 +109,7 @@ public sealed class Text : Graphic
         var font = key.Font;
         var size = MathF.Max(0f, key.Size);
         var chars = new List<char>(key.Content.Length);
-        var colours = new List<Vector4>(key.Content.Length);
+        var colours = new List<Rgba>(key.Content.Length);
         Parse(key.Content, key.Rich, key.Color, chars, colours);
         if (key.Upper) for (var i = 0; i < chars.Count; i++) chars[i] = char.ToUpperInvariant(chars[i]);
 
@@ -183,9 +184,9 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Splits authored text into visible characters and their colours.</summary>
-    private static void Parse(string content, bool rich, Vector4 baseColour, List<char> chars, List<Vector4> colours)
+    private static void Parse(string content, bool rich, Rgba baseColour, List<char> chars, List<Rgba> colours)
     {
-        var stack = new Stack<Vector4>();
+        var stack = new Stack<Rgba>();
         var colour = baseColour;
         var i = 0;
         while (i < content.Length)
@@ -201,7 +202,7 @@ public sealed class Text : Graphic
                         && UiColor.TryParseHex(tag[6..].Trim('"'), out var span))
                     {
                         stack.Push(colour);
-                        colour = new Vector4(span.X, span.Y, span.Z, span.W * baseColour.W);
+                        colour = span.WithAlpha(span.A * baseColour.A);
                         i = close + 1;
                         continue;
                     }
@@ -226,11 +227,11 @@ public sealed class Text : Graphic
     {
         if (!rich || content.IndexOf('<') < 0) return content;
         var chars = new List<char>(content.Length);
-        var colours = new List<Vector4>(content.Length);
-        Parse(content, true, UiColor.White, chars, colours);
+        var colours = new List<Rgba>(content.Length);
+        Parse(content, true, Rgba.White, chars, colours);
         return new string(chars.ToArray());
     }
 
     private readonly record struct LayoutKey(string Content, UiFont Font, float Size, Vector2 Rect, TextAlign Align, bool Wrap,
-        TextOverflow Overflow, bool Upper, bool Rich, float Spacing, Vector4 Color);
+        TextOverflow Overflow, bool Upper, bool Rich, float Spacing, Rgba Color);
 }

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 
@@ -30,10 +31,10 @@ public static class UiFactory
     }
 
     /// <summary>A plain coloured or sprite image.</summary>
-    public static Image Image(string name, Component parent, Vector2 position, Vector2 size, Vector4? color = null, IUiSprite? sprite = null)
+    public static Image Image(string name, Component parent, Vector2 position, Vector2 size, Rgba? color = null, Sprite? sprite = null)
     {
         var image = Element(name, parent, position, size).SceneObject.AddComponent<Image>();
-        image.Color = color ?? UiColor.White;
+        image.Color = color ?? Rgba.White;
         image.Sprite = sprite;
         return image;
     }
@@ -50,7 +51,7 @@ public static class UiFactory
     }
 
     /// <summary>A button with a coloured background and an optional centred label.</summary>
-    public static Button Button(string name, Component parent, Vector2 position, Vector2 size, Vector4 color, string? label = null, float fontSize = 32f)
+    public static Button Button(string name, Component parent, Vector2 position, Vector2 size, Rgba color, string? label = null, float fontSize = 32f)
     {
         var image = Image(name, parent, position, size, color);
         var button = image.SceneObject.AddComponent<Button>();
@@ -63,9 +64,9 @@ public static class UiFactory
     }
 
     /// <summary>A vertical scroll list: a masked viewport, and a content column that fits its rows.</summary>
-    public static ScrollView VerticalList(string name, Component parent, Vector2 position, Vector2 size, float spacing = 0f, Vector4? background = null)
+    public static ScrollView VerticalList(string name, Component parent, Vector2 position, Vector2 size, float spacing = 0f, Rgba? background = null)
     {
-        var viewport = Image(name, parent, position, size, background ?? new Vector4(0f, 0f, 0f, 0.01f));
+        var viewport = Image(name, parent, position, size, background ?? new Rgba(0f, 0f, 0f, 0.01f));
         viewport.SceneObject.AddComponent<Mask>();
         var content = Element("Content", viewport, Vector2.Zero, new Vector2(size.X, 0f));
         content.AnchorMin = new Vector2(0f, 1f);

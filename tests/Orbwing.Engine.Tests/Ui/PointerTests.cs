@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
@@ -12,7 +13,7 @@ public class PointerTests
 
     private static Button CountingButton(Component parent, string name, List<string> log, Vector2? position = null)
     {
-        var button = UiFactory.Button(name, parent, position ?? Vector2.Zero, new Vector2(200f, 100f), UiColor.White);
+        var button = UiFactory.Button(name, parent, position ?? Vector2.Zero, new Vector2(200f, 100f), Rgba.White);
         button.AddListener(() => log.Add(name));
         return button;
     }
@@ -43,7 +44,7 @@ public class PointerTests
         var log = new List<string>();
         var canvas = UiFactory.Canvas("Canvas");
         CountingButton(canvas, "behind", log);
-        var overlay = UiFactory.Image("Overlay", canvas, Vector2.Zero, new Vector2(720f, 1280f), new Vector4(0f, 0f, 0f, 0.5f));
+        var overlay = UiFactory.Image("Overlay", canvas, Vector2.Zero, new Vector2(720f, 1280f), new Rgba(0f, 0f, 0f, 0.5f));
         var group = overlay.SceneObject.AddComponent<CanvasGroup>();
         CountingButton(overlay, "front", log);
         host.Step();
@@ -114,7 +115,7 @@ public class PointerTests
         var log = new List<string>();
         var canvas = UiFactory.Canvas("Canvas");
         var list = UiFactory.VerticalList("List", canvas, Vector2.Zero, new Vector2(400f, 500f));
-        var button = UiFactory.Button("Row", list.Content!, Vector2.Zero, new Vector2(400f, 600f), UiColor.White);
+        var button = UiFactory.Button("Row", list.Content!, Vector2.Zero, new Vector2(400f, 600f), Rgba.White);
         void Listener() => log.Add("click");
         button.AddListener(Listener);
         host.Step();

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
@@ -105,11 +106,11 @@ public class ScrollAndTextTests
         using var host = new HeadlessHost();
         var canvas = UiFactory.Canvas("Canvas");
         var text = UiFactory.Text("Text", canvas, Vector2.Zero, new Vector2(600f, 100f), "You must unlock level <color=#FF8700>11</color> first", 30f, TextAlign.MiddleCenter);
-        text.Color = new Vector4(1f, 1f, 1f, 0.5f);
+        text.Color = new Rgba(1f, 1f, 1f, 0.5f);
         text.Wrap = false;
         var runs = text.Runs;
         Assert.Equal(new[] { "You must unlock level ", "11", " first" }, runs.Select(r => r.Text));
-        Assert.Equal(new Vector4(1f, 0x87 / 255f, 0f, 0.5f), runs[1].Color);
+        Assert.Equal(new Rgba(1f, 0x87 / 255f, 0f, 0.5f), runs[1].Color);
         Assert.Equal(text.Color, runs[2].Color);
         var width = runs.Sum(r => r.Width);
         Assert.Equal((600f - width) / 2f, runs[0].X, 3);
@@ -128,7 +129,7 @@ public class ScrollAndTextTests
         using var host = new HeadlessHost();
         var back = UiFactory.Canvas("Back", sortOrder: 0);
         var front = UiFactory.Canvas("Front", sortOrder: 3);
-        var bar = UiFactory.Image("Bar", front, Vector2.Zero, new Vector2(200f, 20f), new Vector4(0f, 1f, 0f, 1f));
+        var bar = UiFactory.Image("Bar", front, Vector2.Zero, new Vector2(200f, 20f), new Rgba(0f, 1f, 0f, 1f));
         bar.Fill = FillKind.Horizontal;
         bar.FillAmount = 0.25f;
         var pie = UiFactory.Image("Pie", front, new Vector2(0f, 100f), new Vector2(100f, 100f));
@@ -136,7 +137,7 @@ public class ScrollAndTextTests
         pie.FillAmount = 0.5f;
         var group = back.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0.5f;
-        UiFactory.Button("Button", back, Vector2.Zero, new Vector2(100f, 50f), UiColor.White, "OK");
+        UiFactory.Button("Button", back, Vector2.Zero, new Vector2(100f, 50f), Rgba.White, "OK");
         var list = FortyRows();
         host.Step();
 
@@ -147,7 +148,7 @@ public class ScrollAndTextTests
         Assert.True(names.IndexOf("Button") < names.IndexOf("Bar"), string.Join(",", names));
         Assert.True(names.IndexOf("Label") < names.IndexOf("Bar"));
         var button = items.First(i => i.Graphic.SceneObject.Name == "Button");
-        Assert.Equal(0.5f, button.Color.W);
+        Assert.Equal(0.5f, button.Color.A);
 
         var barItem = items.First(i => i.Graphic == bar);
         Assert.Equal(4, barItem.VertexCount);
