@@ -11,6 +11,7 @@ public static class Program
     {
         ["objects"] = new LiveObjectsScenario(),
         ["sprites"] = new SpriteSortScenario(),
+        ["ui"] = new UiScenario(),
     };
 
     public static int Main(string[] args)

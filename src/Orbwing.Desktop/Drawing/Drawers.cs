@@ -7,5 +7,6 @@ internal static class Drawers
     public static List<IDrawer> CreateInOrder() =>
     [
         new WorldSpriteDrawer(),
+        new CanvasDrawer(),
     ];
 }

@@ -175,6 +175,8 @@ public sealed class ScrollView : Component, IPointerDownReceiver, IDragStartRece
     /// <summary>The content's bounds in viewport space.</summary>
     private UiRect ContentBounds()
     {
+        // A list filled this frame has not been arranged by the layout pass yet.
+        if (Content!.SceneObject.GetComponent<LayoutGroup>() is { Enabled: true, FitToChildren: true } group && group.SceneObject.ActiveInHierarchy) group.Arrange();
         var view = ViewRect;
         Span<Vector2> corners = stackalloc Vector2[4];
         Content!.GetWorldCorners(corners);

@@ -2,6 +2,7 @@ using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
 
@@ -39,6 +40,22 @@ public class ScrollAndTextTests
         Assert.Equal(0f, list.ContentPosition.X);
         host.Step(5);
         Assert.Equal(0f, list.ContentPosition.Y, 2);
+    }
+
+    [Fact]
+    public void A_list_filled_and_scrolled_inside_a_scene_builder_keeps_that_position()
+    {
+        using var host = new HeadlessHost();
+        ScrollView? list = null;
+        SceneLoader.Register("ListScene", _ =>
+        {
+            list = FortyRows();
+            list.VerticalNormalizedPosition = 0.8f;
+        });
+        host.Runtime.Scenes.LoadNow("ListScene");
+        host.Step(3);
+        Assert.Equal(300f, list!.ContentPosition.Y, 2);
+        Assert.Equal(0.8f, list.VerticalNormalizedPosition, 4);
     }
 
     [Fact]
