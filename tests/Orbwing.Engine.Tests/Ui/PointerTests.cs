@@ -165,3 +165,27 @@ public class PointerTests
         Assert.Equal(new[] { true, false }, seen);
     }
 }
+
+public class UiCloneTests
+{
+    [Fact]
+    public void A_row_copied_from_a_hidden_row_keeps_its_layout_but_not_its_listeners()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var canvas = UiFactory.Canvas("Canvas");
+        var list = UiFactory.VerticalList("List", canvas, Vector2.Zero, new Vector2(400f, 500f));
+        var template = UiFactory.Button("Row", list.Content!, Vector2.Zero, new Vector2(400f, 80f), Rgba.White, "ROW");
+        template.AddListener(() => log.Add("template"));
+        template.SceneObject.SetActive(false);
+        var copy = Orbwing.Engine.Assets.Templates.Instantiate(template, list.Content!.Transform);
+        copy.SceneObject.SetActive(true);
+        copy.AddListener(() => log.Add("copy"));
+        host.Step();
+        Assert.Equal(1, copy.ListenerCount);
+        Assert.Equal(new Vector2(400f, 80f), copy.GetComponent<Image>()!.Layout.Size);
+        Assert.Equal("ROW", copy.SceneObject.GetComponentInChildren<Text>()!.Content);
+        host.TapAt(new Vector2(360f, 640f - 250f + 40f));
+        Assert.Equal(new[] { "copy" }, log);
+    }
+}
