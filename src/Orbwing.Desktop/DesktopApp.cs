@@ -99,6 +99,7 @@ internal sealed class DesktopApp
             UpdatePause(runtime);
             var pointer = WindowToDesign(Raylib.GetMousePosition());
             runtime.Pointer.Feed(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+            PackageKeyboard.Feed(runtime);
 
             runtime.BeginFrame(Raylib.GetFrameTime());
             DrawFrame(context, frame);

@@ -7,6 +7,8 @@ internal static class Drawers
     public static List<IDrawer> CreateInOrder() =>
     [
         new WorldSpriteDrawer(),
+        new SkeletonDrawer(),
         new CanvasDrawer(),
+        new PackageDrawer(),
     ];
 }

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Input;
 using System.Numerics;
 using Orbwing.Engine.Core;
 
@@ -8,7 +9,7 @@ namespace Orbwing.Engine.Rendering;
 /// world units; the width follows <see cref="Aspect"/>. Points: world (units, y up), viewport (0-1 of the view, y up)
 /// and screen (design pixels of the 720 x 1280 frame, origin top-left, y down). The first enabled camera is the main one.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IScreenToWorld
 {
     [NonSerialized] internal int WorldSlot = -1;
 
