@@ -11,6 +11,7 @@ public static class Program
     {
         ["objects"] = new LiveObjectsScenario(),
         ["sprites"] = new SpriteSortScenario(),
+        ["ui"] = new UiScenario(),
     };
 
     /// <summary>Scenarios that time their own inner step (a single system's pass) and print their own line.</summary>

@@ -8,6 +8,7 @@ internal static class Drawers
     [
         new WorldSpriteDrawer(),
         new SkeletonDrawer(),
+        new CanvasDrawer(),
         new PackageDrawer(),
     ];
 }
