@@ -59,3 +59,15 @@ public class DialogNoti : Component
         SceneObject.SetActive(true);
     }
 }
+
+/// <summary>Stand-in builder of the dialog layer under the game root.</summary>
+public static class DialogLayer
+{
+    /// <summary>Creates the dialog manager's object under <paramref name="parent"/>.</summary>
+    public static DialogManager Build(Transform parent)
+    {
+        var obj = new SceneObject("DialogManager");
+        obj.Transform.SetParent(parent, keepWorldPlacement: false);
+        return obj.AddComponent<DialogManager>();
+    }
+}
