@@ -1,7 +1,10 @@
 using Orbwing.Content.Audio;
+using Orbwing.Content.Dialogs;
+using Orbwing.Content.Ui;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
+using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Scenes;
 
@@ -11,6 +14,9 @@ public static class GameScenes
     public const string Load = "Load";
     public const string Main = "Main";
     public const string Play = "Play";
+
+    /// <summary>Sort order of the menu backdrop canvas: beneath every other canvas.</summary>
+    public const int BackdropCanvasOrder = -100;
 
     /// <summary>Registers the three scene builders and the game's sounds.</summary>
     public static void Register()
@@ -23,12 +29,13 @@ public static class GameScenes
 
     private static void BuildLoad(Scene scene)
     {
-        Starfield.Build(scene, driftSpeed: 0.6f);
+        // The loading dialog covers the screen; the camera only clears behind it.
+        Starfield.Camera();
 
         var root = new SceneObject("GameController");
         root.AddComponent<GameController>();
         root.AddComponent<APIHelper>();
-        DialogLayer.Build(root.Transform);
+        DialogLayerContent.Create(root.Transform);
         Child<ScreenManager>(root, "ScreenManager");
         var audio = Child<AudioController>(root, "AudioController");
         audio.SceneObject.AddComponent<SoundSource>();
@@ -42,7 +49,9 @@ public static class GameScenes
 
     private static void BuildMain(Scene scene)
     {
-        Starfield.Build(scene);
+        Starfield.Camera();
+        // The menus are canvas UI, so their backdrop is a canvas drawn beneath every menu canvas.
+        StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", BackdropCanvasOrder), seed: 3);
         new SceneObject("MainController").AddComponent<MainController>();
     }
 

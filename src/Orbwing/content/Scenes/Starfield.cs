@@ -5,17 +5,24 @@ using Orbwing.Engine.Time;
 
 namespace Orbwing.Content.Scenes;
 
-/// <summary>Builds the camera and the drifting starfield that sit behind every screen of the game.</summary>
+/// <summary>Builds the scenes' camera and the drifting world-space starfield behind the battle.</summary>
 public static class Starfield
 {
     private const int StarCount = 140;
+
+    /// <summary>The scene's camera, clearing to deep navy.</summary>
+    public static Camera Camera()
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.Background = Rgba.Hex("#070b1f");
+        return camera;
+    }
 
     /// <summary>Adds a camera, the gradient sky and a field of parallax stars to the scene being built.</summary>
     public static Camera Build(Scene scene, float driftSpeed = 1f)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.Background = Rgba.Hex("#070b1f");
+        var camera = Camera();
 
         var backdrop = new SceneObject("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.Sprite = StarfieldArt.Backdrop;
