@@ -6,6 +6,6 @@ internal static class Drawers
     /// <summary>World sprites by camera and sorting order first; canvases and then the package UI root go after them.</summary>
     public static List<IDrawer> CreateInOrder() =>
     [
-        new WorldSpriteDrawer(),
+        new WorldDrawer(),
     ];
 }
