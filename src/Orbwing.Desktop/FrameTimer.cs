@@ -10,7 +10,7 @@ namespace Orbwing.Desktop;
 /// </summary>
 internal sealed class FrameTimer
 {
-    private const int WarmUpFrames = 60;
+    private const int WarmUpFrames = 120;
     private readonly double[] samples;
     private int frames;
     private int count;

@@ -71,13 +71,13 @@ internal static class SampleArt
         new PolygonShape(Star(new Vector2(24, 24), 9f, 4f)) { Fill = Paint.Solid(Rgba.Hex("#fff8d8")) },
     ]);
 
-    /// <summary>Beam texture: a hot core with bright pulses spaced so the texture repeats without a seam along x.</summary>
-    public static readonly Sprite Beam = new("sample/beam", 64, 16,
+    /// <summary>Beam texture: a hot core in a cyan band with bright pulses, spaced so the texture repeats without a seam along x.</summary>
+    public static readonly Sprite Beam = new("sample/beam", 64, 24,
     [
-        new RoundedRectShape(new Vector2(-2, 3), new Vector2(68, 10), 5) { Fill = Paint.Linear(Rgba.Hex("#3fc8ff00"), Rgba.Hex("#3fc8ff00"), Vector2.Zero, new Vector2(0, 16)), Glow = new Glow(Rgba.Hex("#3fc8ffaa"), 3f) },
-        new RoundedRectShape(new Vector2(-2, 6), new Vector2(68, 4), 2) { Fill = Paint.Solid(Rgba.Hex("#e8fcff")) },
-        new CircleShape(new Vector2(16, 8), 5) { Fill = Paint.Radial(White, Rgba.Hex("#7fe8ff00"), new Vector2(16, 8), 5) },
-        new CircleShape(new Vector2(48, 8), 3.5f) { Fill = Paint.Radial(White, Rgba.Hex("#7fe8ff00"), new Vector2(48, 8), 3.5f) },
+        new RoundedRectShape(new Vector2(-4, 5), new Vector2(72, 14), 7) { Fill = Paint.Solid(Rgba.Hex("#3fc8ffa0")), Glow = new Glow(Rgba.Hex("#3fc8ff60"), 4f) },
+        new RoundedRectShape(new Vector2(-4, 10), new Vector2(72, 4), 2) { Fill = Paint.Solid(Rgba.Hex("#e8fcff")) },
+        new CircleShape(new Vector2(14, 12), 9) { Fill = Paint.Radial(White, Rgba.Hex("#7fe8ff00"), new Vector2(14, 12), 9) },
+        new CircleShape(new Vector2(44, 12), 6) { Fill = Paint.Radial(White, Rgba.Hex("#7fe8ff00"), new Vector2(44, 12), 6) },
     ]);
 
     /// <summary>Bolt texture: a jagged white-violet stroke that starts and ends at mid height, so it repeats along x.</summary>

@@ -75,8 +75,8 @@ public static class SampleScenes
         var beam = new SceneObject("Beam");
         var beamLine = beam.AddComponent<LineRenderer>();
         beamLine.Material = new LineMaterial("sample/beam", SampleArt.Beam) { Additive = true };
-        beamLine.StartWidth = 0.5f;
-        beamLine.EndWidth = 0.32f;
+        beamLine.StartWidth = 0.7f;
+        beamLine.EndWidth = 0.45f;
         beamLine.WidthCurve = new ValueCurve((0f, 0.6f), (0.08f, 1f), (1f, 1f));
         beamLine.StartColour = Rgba.Hex("#60d8ff");
         beamLine.EndColour = Rgba.White;
@@ -169,7 +169,7 @@ public static class SampleScenes
         tip.Transform.SetParent(hero.Transform, keepWorldPlacement: false);
         tip.Transform.LocalPosition = new Vector2(side, -0.35f);
         var trail = tip.AddComponent<TrailRenderer>();
-        (trail.Time, trail.StartWidth, trail.EndWidth, trail.MinVertexDistance) = (0.7f, 0.12f, 0f, 0.05f);
+        (trail.Time, trail.StartWidth, trail.EndWidth, trail.MinVertexDistance) = (0.7f, 0.2f, 0f, 0.05f);
         trail.StartColour = Rgba.Hex("#9fe8ffd0");
         trail.EndColour = Rgba.Hex("#6a60ff00");
         trail.SortingLayer = "Ships";
@@ -206,12 +206,12 @@ public static class SampleScenes
         var blast = new SceneObject("Explosion");
         blast.Transform.LocalPosition = position;
         var effect = blast.AddComponent<ParticleEffect>();
-        (effect.Looping, effect.Duration, effect.MaxParticles, effect.Additive) = (true, 1.4f, 120, true);
-        effect.Bursts.Add(new ParticleBurst(0f, 70));
-        (effect.Lifetime, effect.Speed, effect.StartSize) = (new ValueRange(0.5f, 1.1f), new ValueRange(0.4f, 3.2f), new ValueRange(0.25f, 0.6f));
+        (effect.Looping, effect.Duration, effect.MaxParticles, effect.Additive) = (true, 1.2f, 120, true);
+        effect.Bursts.Add(new ParticleBurst(0f, 45));
+        (effect.Lifetime, effect.Speed, effect.StartSize) = (new ValueRange(0.6f, 1.2f), new ValueRange(0.6f, 3.4f), new ValueRange(0.2f, 0.45f));
         effect.Spin = new ValueRange(-180f, 180f);
         effect.SizeOverLife = new ValueCurve((0f, 0.6f), (0.2f, 1.2f), (1f, 0.1f));
-        effect.ColourOverLife = new ColourRamp((0f, Rgba.Hex("#fff8d0")), (0.25f, Rgba.Hex("#ffb040")), (0.6f, Rgba.Hex("#ff4020b0")), (1f, Rgba.Hex("#60102000")));
+        effect.ColourOverLife = new ColourRamp((0f, Rgba.Hex("#ffe8a0c0")), (0.25f, Rgba.Hex("#ff9a30a0")), (0.6f, Rgba.Hex("#ff402070")), (1f, Rgba.Hex("#60102000")));
         effect.SortingLayer = "Effects";
     }
 
