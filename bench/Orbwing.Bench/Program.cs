@@ -13,6 +13,13 @@ public static class Program
         ["sprites"] = new SpriteSortScenario(),
         ["render-stress"] = new RenderScenesScenario(Content.Samples.SampleScenes.Stress, Content.Samples.SampleScenes.StressBullets + Content.Samples.SampleScenes.StressEnemies),
         ["render-sample"] = new RenderScenesScenario(Content.Samples.SampleScenes.Showcase, 60),
+        ["ui"] = new UiScenario(),
+    };
+
+    /// <summary>Scenarios that time their own inner step (a single system's pass) and print their own line.</summary>
+    private static readonly Dictionary<string, Func<string>> selfTimed = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["contacts"] = () => ContactsScenario.Run().ToString(),
     };
 
     public static int Main(string[] args)
@@ -20,15 +27,20 @@ public static class Program
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all)");
-            Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys));
+            Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys.Concat(selfTimed.Keys)));
             return 0;
         }
-        var names = args.Length > 0 ? args : scenarios.Keys.ToArray();
+        var names = args.Length > 0 ? args : scenarios.Keys.Concat(selfTimed.Keys).ToArray();
         foreach (var name in names)
         {
+            if (selfTimed.TryGetValue(name, out var timed))
+            {
+                Console.WriteLine(timed());
+                continue;
+            }
             if (!scenarios.TryGetValue(name, out var scenario))
             {
-                Console.Error.WriteLine($"Unknown scenario '{name}'. Scenarios: {string.Join(", ", scenarios.Keys)}");
+                Console.Error.WriteLine($"Unknown scenario '{name}'. Scenarios: {string.Join(", ", scenarios.Keys.Concat(selfTimed.Keys))}");
                 return 2;
             }
             Run(name, scenario);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orbwing.Desktop.Audio;
 using Orbwing.Desktop.Drawing;
+using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
@@ -51,6 +53,8 @@ internal sealed class DesktopApp
 
         var exitCode = 0;
         RenderTexture2D frame = default;
+        var audio = new RaylibAudioBackend(options.Mute);
+        AudioSystem.Backend = audio;
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game, closing the window quits
@@ -65,6 +69,8 @@ internal sealed class DesktopApp
             foreach (var drawer in drawers) drawer.Dispose();
             textures.Dispose();
             if (frame.Id != 0) Raylib.UnloadRenderTexture(frame);
+            AudioSystem.Backend = new SilentAudioBackend();
+            audio.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
@@ -107,6 +113,7 @@ internal sealed class DesktopApp
             UpdatePause(runtime);
             var pointer = WindowToDesign(Raylib.GetMousePosition());
             runtime.Pointer.Feed(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+            PackageKeyboard.Feed(runtime);
 
             runtime.BeginFrame(Raylib.GetFrameTime());
             DrawFrame(context, frame);

@@ -7,5 +7,8 @@ internal static class Drawers
     public static List<IDrawer> CreateInOrder() =>
     [
         new WorldDrawer(),
+        new SkeletonDrawer(),
+        new CanvasDrawer(),
+        new PackageDrawer(),
     ];
 }

@@ -20,12 +20,12 @@ internal sealed class TextPainter : IDisposable
         var textureId = font.TextureId;
         if (textureId == 0) return;
 
-        var scale = text.Size / font.EmHeight; // world units per font pixel
+        var scale = text.Size / font.EmHeight; // world units per atlas pixel
         var matrix = text.Transform.WorldMatrix * map.Matrix;
         var colour = Quads.ToColour(text.Colour, premultiply: true);
         var lines = 1;
         foreach (var c in content) if (c == '\n') lines++;
-        var top = (lines - 1) * font.LineAdvance * 0.5f + font.EmHeight * 0.5f; // font pixels above the centre
+        var top = (lines - 1) * font.LineAdvance * 0.5f + font.BoxHeight * 0.5f; // atlas pixels above the centre
 
         var start = 0;
         for (var line = 0; line < lines; line++)

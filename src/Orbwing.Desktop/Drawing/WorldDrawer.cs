@@ -13,7 +13,7 @@ namespace Orbwing.Desktop.Drawing;
 internal sealed class WorldDrawer : IDrawer
 {
     private readonly RibbonPainter ribbons = new();
-    private readonly TextPainter texts = new(new DefaultWorldFont());
+    private readonly TextPainter texts = new(new WorldFont(Orbwing.Engine.Ui.UiFont.Default));
 
     public void Draw(DrawContext context)
     {
@@ -94,37 +94,5 @@ internal readonly struct ScreenMap
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return max.X >= ViewMin.X && min.X <= ViewMax.X && max.Y >= ViewMin.Y && min.Y <= ViewMax.Y;
-    }
-}
-
-/// <summary>Emits textured, tinted quads into the current GPU batch.</summary>
-internal static class Quads
-{
-    /// <summary>Four corners in drawing order with their texture coordinates and one premultiplied colour.</summary>
-    public static void Emit(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color colour)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Vertex(a, uvA);
-        Vertex(b, uvB);
-        Vertex(c, uvC);
-        Vertex(d, uvD);
-        Rlgl.End();
-    }
-
-    public static void Vertex(Vector2 point, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(point.X, point.Y);
-    }
-
-    /// <summary>A colour for the GPU; premultiplied for the premultiplied blend, with zero alpha when it should add light.</summary>
-    public static Color ToColour(Rgba c, bool premultiply, bool additive = false)
-    {
-        var a = Math.Clamp(c.A, 0f, 1f);
-        var k = premultiply ? a : 1f;
-        return new Color(Rgba.ToByte(c.R * k), Rgba.ToByte(c.G * k), Rgba.ToByte(c.B * k), additive ? (byte)0 : Rgba.ToByte(a));
     }
 }

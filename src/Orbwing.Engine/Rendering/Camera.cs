@@ -1,3 +1,4 @@
+using Orbwing.Engine.Input;
 using System.Numerics;
 using Orbwing.Engine.Core;
 
@@ -11,7 +12,7 @@ namespace Orbwing.Engine.Rendering;
 /// fills the viewport with <see cref="Background"/> and draws the world only inside it, so letterbox bars stay black.
 /// The first enabled camera is the main one.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IScreenToWorld
 {
     [NonSerialized] internal int WorldSlot = -1;
     private float? aspect;

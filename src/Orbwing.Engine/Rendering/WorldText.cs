@@ -12,8 +12,8 @@ public enum TextAlignment
 }
 
 /// <summary>
-/// Text placed in the world (damage numbers, labels on objects): <see cref="Size"/> is the height of a line in world
-/// units, the block is centred vertically on the object and aligned sideways by <see cref="Alignment"/>; it turns,
+/// Text placed in the world (damage numbers, labels on objects): <see cref="Size"/> is the font size (the em) in world
+/// units, as canvas text's font size is in pixels; the block is centred vertically on the object and aligned sideways by <see cref="Alignment"/>; it turns,
 /// scales and spins with its object. Lines are separated by '\n'.
 /// </summary>
 public sealed class WorldText : Renderer
@@ -23,7 +23,7 @@ public sealed class WorldText : Renderer
     /// <summary>The text; null counts as empty.</summary>
     public string Text { get => text; set => text = value ?? ""; }
 
-    /// <summary>Height of one line in world units.</summary>
+    /// <summary>Font size (the em) in world units.</summary>
     public float Size { get; set; } = 0.5f;
 
     /// <summary>Colour, alpha included.</summary>

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Time;
+
+namespace Orbwing.Engine.Skeleton;
+
+/// <summary>One attachment ready to draw: what it is, where (its centred coordinates to scene space) and in what colour.</summary>
+public readonly record struct SkeletonDrawPart(SkeletonAttachment Attachment, Matrix3x2 Matrix, Rgba Color, int SlotIndex);
+
+/// <summary>
+/// A skeleton shown by a scene object: it owns the live skeleton and its animation state, made from
+/// <see cref="SkeletonData"/> at creation (or on <see cref="Initialize"/>), and moves the animation on every frame by
+/// the scaled frame time. Skin, animation on track 0, time scale, tint and bone positions are reached through it.
+/// The live skeleton is not copied when the object is cloned; the copy builds its own.
+/// </summary>
+public abstract class SkeletonRenderer : Component
+{
+    [NonSerialized] private SkeletonInstance? skeleton;
+    [NonSerialized] private SkeletonAnimationState? state;
+    private float timeScale = 1f;
+
+    /// <summary>The skeleton content shown; set it and call <see cref="Initialize"/> to rebuild.</summary>
+    public SkeletonData? SkeletonData;
+
+    /// <summary>Skin used when the skeleton is built; <see cref="SetSkin"/> keeps it up to date.</summary>
+    public string? InitialSkin;
+
+    /// <summary>Animation set on track 0 when the skeleton is built; null for none.</summary>
+    public string? StartingAnimation;
+
+    /// <summary>Whether <see cref="StartingAnimation"/> loops.</summary>
+    public bool StartingLoop = true;
+
+    /// <summary>Colour multiplied into every attachment (r, g, b, a).</summary>
+    public Rgba Tint = Rgba.White;
+
+    /// <summary>Drawn in grey (a locked item); purely visual.</summary>
+    public bool Greyed;
+
+    /// <summary>Units of the object's space per skeleton unit.</summary>
+    public float Scale = 1f;
+
+    /// <summary>The live skeleton, or null before it is built or after <see cref="Clear"/>.</summary>
+    public SkeletonInstance? Skeleton => skeleton;
+
+    /// <summary>The animation state, or null before the skeleton is built.</summary>
+    public SkeletonAnimationState? AnimationState => state;
+
+    /// <summary>True when a live skeleton exists.</summary>
+    public bool IsValid => skeleton is not null;
+
+    /// <summary>Speed of the animation; 0 freezes the skeleton.</summary>
+    public float TimeScale
+    {
+        get => state?.TimeScale ?? timeScale;
+        set
+        {
+            timeScale = value;
+            if (state is not null) state.TimeScale = value;
+        }
+    }
+
+    /// <summary>The animation playing on track 0, or null.</summary>
+    public SkeletonTrackEntry? CurrentEntry => state?.GetCurrent(0);
+
+    /// <summary>Name of the animation on track 0, or null.</summary>
+    public string? CurrentAnimationName => CurrentEntry?.AnimationName;
+
+    /// <summary>Seconds of one run of the animation on track 0, or 0.</summary>
+    public float CurrentAnimationDuration => CurrentEntry?.AnimationDuration ?? 0f;
+
+    /// <summary>Builds the live skeleton from <see cref="SkeletonData"/>; an existing one is kept unless <paramref name="overwrite"/>.</summary>
+    public void Initialize(bool overwrite)
+    {
+        if (skeleton is not null && !overwrite) return;
+        Clear();
+        if (SkeletonData is null) return;
+        skeleton = new SkeletonInstance(SkeletonData);
+        state = new SkeletonAnimationState(SkeletonData) { TimeScale = timeScale };
+        if (!string.IsNullOrEmpty(InitialSkin) && skeleton.SetSkin(InitialSkin)) skeleton.SetSlotsToSetupPose();
+        if (!string.IsNullOrEmpty(StartingAnimation)) state.SetAnimation(0, StartingAnimation, StartingLoop);
+        Pose();
+    }
+
+    /// <summary>Drops the live skeleton and its animation state.</summary>
+    public void Clear()
+    {
+        skeleton = null;
+        state = null;
+    }
+
+    /// <summary>Switches skin, puts the slots back to the setup pose and re-applies the animation; false for an unknown skin.</summary>
+    public bool SetSkin(string? name)
+    {
+        Initialize(false);
+        if (skeleton is null || !skeleton.SetSkin(name)) return false;
+        InitialSkin = name;
+        skeleton.SetSlotsToSetupPose();
+        Pose();
+        return true;
+    }
+
+    /// <summary>Puts bones and slots to the setup pose and re-applies the animation.</summary>
+    public void SetToSetupPose()
+    {
+        if (skeleton is null) return;
+        skeleton.SetToSetupPose();
+        Pose();
+    }
+
+    /// <summary>Plays an animation on track 0 from its start; null (with a warning) when the skeleton lacks it.</summary>
+    public SkeletonTrackEntry? SetAnimation(string name, bool loop) => SetAnimation(0, name, loop);
+
+    /// <summary>Plays an animation on a track from its start; null (with a warning) when the skeleton lacks it.</summary>
+    public SkeletonTrackEntry? SetAnimation(int track, string name, bool loop)
+    {
+        Initialize(false);
+        var entry = state?.SetAnimation(track, name, loop);
+        if (entry is not null) Pose();
+        return entry;
+    }
+
+    /// <summary>Stops every track; the skeleton keeps its pose.</summary>
+    public void ClearTracks() => state?.ClearTracks();
+
+    /// <summary>The first slot of a name, or null.</summary>
+    public SkeletonSlot? FindSlot(string name) => skeleton?.FindSlot(name);
+
+    /// <summary>Where a bone of this skeleton is in scene space (the object's transform applied).</summary>
+    public Vector2 GetBoneWorldPosition(SkeletonBone bone)
+    {
+        ArgumentNullException.ThrowIfNull(bone);
+        return Transform.TransformPoint(bone.WorldPosition * Scale);
+    }
+
+    /// <summary>Where a slot's bone is in scene space, or null when there is no such slot.</summary>
+    public Vector2? GetSlotWorldPosition(string slotName) =>
+        FindSlot(slotName) is { } slot ? GetBoneWorldPosition(slot.Bone) : null;
+
+    /// <summary>Moves the animation on by seconds and poses the skeleton (the per-frame step does this with the scaled frame time).</summary>
+    public void Update(float dt)
+    {
+        if (state is null) return;
+        state.Update(dt);
+        Pose();
+    }
+
+    /// <summary>Fills a list with the attachments to draw this frame in slot order, in scene space; allocates nothing.</summary>
+    public void CollectDrawParts(List<SkeletonDrawPart> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        if (skeleton is null) return;
+        var toScene = Matrix3x2.CreateScale(Scale) * Transform.WorldMatrix;
+        var slots = skeleton.Slots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.Attachment is not { } attachment) continue;
+            var color = attachment.Color * slot.Color * Tint;
+            if (color.A <= 0f) continue;
+            into.Add(new SkeletonDrawPart(attachment, attachment.LocalMatrix * slot.Bone.WorldMatrix * toScene, color, i));
+        }
+    }
+
+    public override void OnCreate() => Initialize(false);
+
+    public override void OnFrame() => Update(GameTime.Delta);
+
+    private void Pose()
+    {
+        if (skeleton is null || state is null) return;
+        state.Apply(skeleton);
+        skeleton.UpdateWorldTransform();
+    }
+}
+
+/// <summary>A skeleton in the world, drawn by the camera above the sprites; world units, y up.</summary>
+public sealed class SkeletonWorldRenderer : SkeletonRenderer
+{
+    [NonSerialized] internal long DrawSequence;
+    private string sortingLayer = SortingLayers.Default;
+
+    /// <summary>Sorting layer among world skeletons; unknown names fall back to the default layer.</summary>
+    public string SortingLayer
+    {
+        get => sortingLayer;
+        set => sortingLayer = value ?? SortingLayers.Default;
+    }
+
+    /// <summary>Order inside the sorting layer; higher is drawn later.</summary>
+    public int OrderInLayer { get; set; }
+
+    public override void OnEnable() => SceneObject.Runtime!.GetSystem<SkeletonWorld>().Add(this);
+
+    public override void OnDisable() => SceneObject.Runtime?.FindSystem<SkeletonWorld>()?.Remove(this);
+}
+
+/// <summary>The enabled world skeletons of one runtime, sorted back to front once per frame for the host to draw.</summary>
+public sealed class SkeletonWorld : IFrameSystem
+{
+    private static readonly Comparison<SkeletonWorldRenderer> backToFront = static (a, b) =>
+    {
+        var byLayer = SortingLayers.IndexOf(a.SortingLayer).CompareTo(SortingLayers.IndexOf(b.SortingLayer));
+        if (byLayer != 0) return byLayer;
+        var byOrder = a.OrderInLayer.CompareTo(b.OrderInLayer);
+        return byOrder != 0 ? byOrder : a.DrawSequence.CompareTo(b.DrawSequence);
+    };
+
+    private readonly List<SkeletonWorldRenderer> renderers = new();
+    private readonly List<SkeletonWorldRenderer> drawList = new();
+    private long nextSequence;
+
+    /// <summary>Sorts after the frame's updates, with the other render data.</summary>
+    public FramePhase Phase => FramePhase.Tweens;
+
+    /// <summary>Late in its phase.</summary>
+    public int Order => int.MaxValue - 1;
+
+    /// <summary>Enabled world skeletons back to front as of the last step.</summary>
+    public IReadOnlyList<SkeletonWorldRenderer> DrawList => drawList;
+
+    /// <summary>Rebuilds the draw list.</summary>
+    public void Step(Runtime runtime)
+    {
+        drawList.Clear();
+        drawList.AddRange(renderers);
+        drawList.Sort(backToFront);
+    }
+
+    internal void Add(SkeletonWorldRenderer renderer)
+    {
+        if (renderers.Contains(renderer)) return;
+        renderer.DrawSequence = ++nextSequence;
+        renderers.Add(renderer);
+    }
+
+    internal void Remove(SkeletonWorldRenderer renderer)
+    {
+        renderers.Remove(renderer);
+        drawList.Remove(renderer);
+    }
+}
+
+/// <summary>A skeleton on a canvas, drawn with the canvas UI; the same API as the world renderer, in the canvas object's space.</summary>
+public sealed class SkeletonUiRenderer : SkeletonRenderer
+{
+}

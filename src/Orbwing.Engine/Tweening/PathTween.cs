@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Orbwing.Engine.Tweening;
+
+/// <summary>How a path is drawn through its points.</summary>
+public enum PathKind
+{
+    /// <summary>Straight legs from point to point.</summary>
+    Linear,
+    /// <summary>A smooth uniform Catmull-Rom curve through every point.</summary>
+    CatmullRom,
+    /// <summary>Cubic Bezier legs: the points come in threes (first handle, second handle, end point) after the start.</summary>
+    CubicBezier,
+}
+
+/// <summary>
+/// Moves a position along a path that starts where the target stands when the tween starts and runs through the
+/// given points, at constant speed along the sampled curve (<c>resolution</c> samples per leg).
+/// </summary>
+public sealed class PathTween : Tween
+{
+    private readonly Func<Vector2> getter;
+    private readonly Action<Vector2> setter;
+    private readonly Vector2[] waypoints;
+    private Vector2[] samples = Array.Empty<Vector2>();
+    private float[] lengths = Array.Empty<float>();
+
+    internal PathTween(Func<Vector2> getter, Action<Vector2> setter, Vector2[] waypoints, float duration, PathKind kind, int resolution)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        ArgumentNullException.ThrowIfNull(waypoints);
+        if (waypoints.Length == 0) throw new ArgumentException("A path needs at least one point.", nameof(waypoints));
+        if (kind == PathKind.CubicBezier && waypoints.Length % 3 != 0)
+            throw new ArgumentException("A Bezier path needs its points in threes: handle, handle, end point.", nameof(waypoints));
+        this.getter = getter;
+        this.setter = setter;
+        this.waypoints = (Vector2[])waypoints.Clone();
+        Kind = kind;
+        Resolution = Math.Max(1, resolution);
+        Duration = MathF.Max(0f, duration);
+    }
+
+    /// <summary>The curve kind.</summary>
+    public PathKind Kind { get; }
+
+    /// <summary>Samples per leg used to measure and follow the curve.</summary>
+    public int Resolution { get; }
+
+    /// <summary>Length of the sampled path (known once the tween started).</summary>
+    public float Length => lengths.Length == 0 ? 0f : lengths[^1];
+
+    /// <summary>The point at a fraction 0..1 of the path's length (the tween must have started).</summary>
+    public Vector2 PointAt(float fraction)
+    {
+        if (samples.Length == 0) return getter();
+        if (samples.Length == 1) return samples[0];
+        var total = lengths[^1];
+        var distance = Math.Clamp(fraction, 0f, 1f) * total;
+        var index = Array.BinarySearch(lengths, distance);
+        if (index >= 0) return samples[index];
+        index = ~index;
+        if (index <= 0) return samples[0];
+        if (index >= samples.Length) return samples[^1];
+        var span = lengths[index] - lengths[index - 1];
+        var t = span <= 0f ? 0f : (distance - lengths[index - 1]) / span;
+        return Vector2.Lerp(samples[index - 1], samples[index], t);
+    }
+
+    protected override void Startup()
+    {
+        var points = new Vector2[waypoints.Length + 1];
+        points[0] = getter();
+        waypoints.CopyTo(points, 1);
+        samples = Kind switch
+        {
+            PathKind.CatmullRom => SampleCatmullRom(points, Resolution),
+            PathKind.CubicBezier => SampleBezier(points, Resolution),
+            _ => points,
+        };
+        lengths = new float[samples.Length];
+        for (var i = 1; i < samples.Length; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(samples[i - 1], samples[i]);
+    }
+
+    protected override void Apply(float easedProgress) => setter(PointAt(easedProgress));
+
+    private static Vector2[] SampleCatmullRom(Vector2[] p, int resolution)
+    {
+        if (p.Length < 2) return p;
+        var legs = p.Length - 1;
+        var result = new Vector2[legs * resolution + 1];
+        var n = 0;
+        for (var i = 0; i < legs; i++)
+        {
+            // The missing neighbours at both ends are mirrored, so the curve leaves and arrives in the direction of its first and last legs.
+            var p0 = i > 0 ? p[i - 1] : 2 * p[0] - p[1];
+            var p1 = p[i];
+            var p2 = p[i + 1];
+            var p3 = i + 2 < p.Length ? p[i + 2] : 2 * p[^1] - p[^2];
+            for (var s = 0; s < resolution; s++)
+            {
+                var t = s / (float)resolution;
+                result[n++] = CatmullRom(p0, p1, p2, p3, t);
+            }
+        }
+        result[n] = p[^1];
+        return result;
+    }
+
+    private static Vector2[] SampleBezier(Vector2[] p, int resolution)
+    {
+        var legs = (p.Length - 1) / 3;
+        var result = new Vector2[legs * resolution + 1];
+        var n = 0;
+        for (var i = 0; i < legs; i++)
+        {
+            var a = p[i * 3];
+            var b = p[i * 3 + 1];
+            var c = p[i * 3 + 2];
+            var d = p[i * 3 + 3];
+            for (var s = 0; s < resolution; s++) result[n++] = Bezier(a, b, c, d, s / (float)resolution);
+        }
+        result[n] = p[^1];
+        return result;
+    }
+
+    /// <summary>The uniform Catmull-Rom point between <paramref name="p1"/> and <paramref name="p2"/>.</summary>
+    public static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+    }
+
+    /// <summary>The cubic Bezier point with end points <paramref name="a"/>, <paramref name="d"/> and handles <paramref name="b"/>, <paramref name="c"/>.</summary>
+    public static Vector2 Bezier(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float t)
+    {
+        var u = 1f - t;
+        return u * u * u * a + 3f * u * u * t * b + 3f * u * t * t * c + t * t * t * d;
+    }
+}

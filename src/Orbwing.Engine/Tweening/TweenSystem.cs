@@ -1,0 +1,200 @@
+using Orbwing.Engine.Rendering;
+using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Platform;
+
+namespace Orbwing.Engine.Tweening;
+
+/// <summary>
+/// The running tweens of one runtime, advanced in the tween phase of every frame in creation order. A tween made
+/// during a frame before this phase starts in that frame without moving; from the next frame on it moves by the
+/// frame time of its clock. Steady-state steps allocate nothing.
+/// </summary>
+public sealed class TweenSystem : IFrameSystem
+{
+    private readonly List<Tween> tweens = new(64);
+    private bool hasDead;
+
+    /// <inheritdoc/>
+    public FramePhase Phase => FramePhase.Tweens;
+
+    /// <summary>Tweens not yet killed and not owned by a sequence.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in tweens)
+                if (t.IsActive && t.System == this) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Reserves room for this many tweens and sequences so that starting them does not grow the list.</summary>
+    public void SetCapacity(int tweenCount, int sequenceCount) => tweens.EnsureCapacity(Math.Max(0, tweenCount) + Math.Max(0, sequenceCount));
+
+    /// <inheritdoc/>
+    public void Step(Runtime runtime)
+    {
+        var clock = runtime.Clock;
+        var frame = clock.FrameCount;
+        // Tweens started by callbacks during this walk join it and start at once.
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsActive || t.System != this) { hasDead = true; continue; }
+            if (t.Clock == TweenClock.Manual) continue;
+            double dt = t.CreatedFrame == frame ? 0 : t.Clock == TweenClock.Unscaled ? clock.UnscaledDelta : clock.Delta;
+            Guard(t, dt, static (x, d) => x.Step(d));
+            if (!t.IsActive) hasDead = true;
+        }
+        if (hasDead) Compact();
+    }
+
+    /// <summary>Kills every tween filed under <paramref name="target"/>; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var count = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsActive || t.System != this || !ReferenceEquals(t.Target, target)) continue;
+            t.Kill(complete);
+            hasDead = true;
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>Kills every tween.</summary>
+    public void KillAll(bool complete = false)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+            if (tweens[i].IsActive && tweens[i].System == this) tweens[i].Kill(complete);
+        hasDead = true;
+    }
+
+    /// <summary>True when a live tween is filed under <paramref name="target"/>.</summary>
+    public bool IsTweening(object target)
+    {
+        foreach (var t in tweens)
+            if (t.IsActive && t.System == this && ReferenceEquals(t.Target, target)) return true;
+        return false;
+    }
+
+    internal T Add<T>(T tween, Runtime runtime) where T : Tween
+    {
+        tween.System = this;
+        tween.Runtime = runtime;
+        tween.CreatedFrame = runtime.Clock.FrameCount;
+        tweens.Add(tween);
+        return tween;
+    }
+
+    internal void Release(Tween tween)
+    {
+        tween.System = null;
+        hasDead = true;
+    }
+
+    /// <summary>Runs a tween operation; a fault in a setter or callback is logged and kills that tween only.</summary>
+    internal static void Guard<TArg>(Tween tween, TArg arg, Action<Tween, TArg> operation)
+    {
+        try { operation(tween, arg); }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Tween on {tween.Target?.ToString() ?? "no target"}");
+            tween.KillSilently();
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < tweens.Count; read++)
+        {
+            var t = tweens[read];
+            if (t.IsActive && t.System == this) tweens[write++] = t;
+        }
+        tweens.RemoveRange(write, tweens.Count - write);
+        hasDead = false;
+    }
+}
+
+/// <summary>Starts tweens in the current runtime and kills them by target.</summary>
+public static class Tweens
+{
+    /// <summary>The ease used when none is set: <see cref="Ease.OutQuad"/>.</summary>
+    public const Ease DefaultEase = EaseCurves.Default;
+
+    /// <summary>The current runtime's tween system.</summary>
+    public static TweenSystem System => Runtime.Current.GetSystem<TweenSystem>();
+
+    /// <summary>Tweens a float from its value at start to <paramref name="end"/>.</summary>
+    public static FloatTween To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        Start(new FloatTween(getter, setter, end, duration));
+
+    /// <summary>Tweens an integer.</summary>
+    public static IntTween To(Func<int> getter, Action<int> setter, int end, float duration) =>
+        Start(new IntTween(getter, setter, end, duration));
+
+    /// <summary>Tweens a 64-bit integer.</summary>
+    public static LongTween To(Func<long> getter, Action<long> setter, long end, float duration) =>
+        Start(new LongTween(getter, setter, end, duration));
+
+    /// <summary>Tweens a 2D vector.</summary>
+    public static Vector2Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        Start(new Vector2Tween(getter, setter, end, duration));
+
+    /// <summary>Tweens a 3D vector.</summary>
+    public static Vector3Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
+        Start(new Vector3Tween(getter, setter, end, duration));
+
+    /// <summary>Tweens a four-component value such as a colour.</summary>
+    public static Vector4Tween To(Func<Vector4> getter, Action<Vector4> setter, Vector4 end, float duration) =>
+        Start(new Vector4Tween(getter, setter, end, duration));
+
+    /// <summary>Tweens a colour.</summary>
+    public static RgbaTween To(Func<Rgba> getter, Action<Rgba> setter, Rgba end, float duration) =>
+        Start(new RgbaTween(getter, setter, end, duration));
+
+    /// <summary>A new empty sequence.</summary>
+    public static Sequence Sequence() => Start(new Sequence());
+
+    /// <summary>A tween that only waits (for callbacks and sequence steps).</summary>
+    public static TimerTween Wait(float seconds) => Start(new TimerTween(seconds));
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/>.</summary>
+    public static TimerTween DelayedCall(float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return Wait(seconds).OnComplete(action);
+    }
+
+    /// <summary>Moves a position along a path through <paramref name="points"/>.</summary>
+    public static PathTween Path(Func<Vector2> getter, Action<Vector2> setter, Vector2[] points, float duration, PathKind kind = PathKind.Linear, int resolution = 10) =>
+        Start(new PathTween(getter, setter, points, duration, kind, resolution));
+
+    /// <summary>Shakes a position and returns it to where it was.</summary>
+    public static ShakeTween Shake(Func<Vector2> getter, Action<Vector2> setter, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+        Start(new ShakeTween(getter, setter, duration, strength, vibrato, randomness, fadeOut));
+
+    /// <summary>Kills the tweens filed under <paramref name="target"/>, completing them first when asked; returns how many.</summary>
+    public static int Kill(object target, bool complete = false) => System.Kill(target, complete);
+
+    /// <summary>Kills every tween of the current runtime.</summary>
+    public static void KillAll(bool complete = false) => System.KillAll(complete);
+
+    /// <summary>True when a live tween is filed under <paramref name="target"/>.</summary>
+    public static bool IsTweening(object target) => System.IsTweening(target);
+
+    /// <summary>Reserves room for tweens and sequences.</summary>
+    public static void SetCapacity(int tweens, int sequences) => System.SetCapacity(tweens, sequences);
+
+    private static T Start<T>(T tween) where T : Tween
+    {
+        var runtime = Runtime.Current;
+        return runtime.GetSystem<TweenSystem>().Add(tween, runtime);
+    }
+}

@@ -1,0 +1,23 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
+
+namespace Orbwing.Engine.UiPackages;
+
+/// <summary>Toolkit-wide look settings that the framework sets once at start: the input highlight and the modal layer colour.</summary>
+public static class UiSettings
+{
+    private static readonly Rgba defaultHighlight = Rgba.Hex("#0099FF");
+    private static readonly Rgba defaultModal = new(0f, 0f, 0f, 0.6f);
+
+    static UiSettings() => StaticState.OnReset(static () =>
+    {
+        InputHighlightColor = defaultHighlight;
+        ModalLayerColor = defaultModal;
+    });
+
+    /// <summary>Colour of the caret and highlight of the focused text input.</summary>
+    public static Rgba InputHighlightColor { get; set; } = defaultHighlight;
+
+    /// <summary>Colour of modal layers behind dialogs.</summary>
+    public static Rgba ModalLayerColor { get; set; } = defaultModal;
+}

@@ -1,0 +1,211 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Tweening;
+using Orbwing.Engine.UiPackages;
+
+namespace Master;
+
+/// <summary>
+/// Turns tween actions into running tweens and keeps them per target, so that all tweens of a target stop together
+/// and die with a disposed UI object. Manual tweens (<c>RunTweenX</c>) are advanced by the framework pump only while
+/// the framework runs, so they stand still while a managed dialog is open.
+/// </summary>
+#pragma warning disable CS8981 // the framework's tween facade keeps its short lower-case name
+public static partial class tw
+{
+    private static readonly Func<float> s_emptyFloatGetter = static () => 0f;
+    private static readonly Action<float> s_emptyFloatSetter = static _ => { };
+    private static readonly Dictionary<UiObject, List<Tween>> s_allTweenA = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<UiObject, List<LinkedListNode<Tween>>> s_allTweenX = new(ReferenceEqualityComparer.Instance);
+    private static readonly LinkedList<Tween> s_allTweenListX = new();
+    private static readonly Dictionary<object, List<LinkedListNode<Tween>>> s_allTweenY = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<object, List<Tween>> s_allTweenB = new(ReferenceEqualityComparer.Instance);
+
+    static tw() => StaticState.OnReset(ResetRegistries);
+
+    /// <summary>Number of manual tweens currently listed.</summary>
+    public static int manualTweenCount => s_allTweenListX.Count;
+
+    /// <summary>A placeholder tween: measures time and carries callbacks, changes nothing.</summary>
+    internal static Tween Placeholder(float duration) => Tweens.To(s_emptyFloatGetter, s_emptyFloatSetter, 1f, duration);
+
+    /// <summary>Starts an action on a UI object under the library's own update.</summary>
+    public static Tween? RunTween(UiObject target, TWAction action)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(action);
+        var tween = action.ApplyTween(target);
+        if (tween is null) return null;
+        if (!s_allTweenA.TryGetValue(target, out var list)) s_allTweenA[target] = list = new List<Tween>();
+        list.Add(tween);
+        target.OnDisposed.Add(OnTargetRemovedFromStage);
+        tween.Killed = () => list.Remove(tween);
+        return tween;
+    }
+
+    /// <summary>Starts an action on a UI object as a manual tween.</summary>
+    public static Tween? RunTweenX(UiObject target, TWAction action)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(action);
+        var tween = action.ApplyTween(target);
+        if (tween is null) return null;
+        if (!s_allTweenX.TryGetValue(target, out var nodes)) s_allTweenX[target] = nodes = new List<LinkedListNode<Tween>>();
+        tween.SetClock(TweenClock.Manual);
+        var node = s_allTweenListX.AddLast(tween);
+        nodes.Add(node);
+        target.OnDisposed.Add(OnTargetRemovedFromStageX);
+        tween.Killed = () => RemoveManualNode(node, nodes);
+        return tween;
+    }
+
+    /// <summary>Starts an action on a scene transform under the library's own update.</summary>
+    public static Tween? RunTween(Transform target, TWAction action)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(action);
+        var tween = action.ApplyTween(target);
+        if (tween is null) return null;
+        if (!s_allTweenB.TryGetValue(target, out var list)) s_allTweenB[target] = list = new List<Tween>();
+        list.Add(tween);
+        tween.Killed = () =>
+        {
+            list.Remove(tween);
+            if (list.Count == 0 && s_allTweenB.TryGetValue(target, out var held) && held == list) s_allTweenB.Remove(target);
+        };
+        return tween;
+    }
+
+    /// <summary>Starts an action on a scene transform as a manual tween.</summary>
+    public static Tween? RunTweenX(Transform target, TWAction action)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(action);
+        var tween = action.ApplyTween(target);
+        if (tween is null) return null;
+        if (!s_allTweenY.TryGetValue(target, out var nodes)) s_allTweenY[target] = nodes = new List<LinkedListNode<Tween>>();
+        tween.SetClock(TweenClock.Manual);
+        var node = s_allTweenListX.AddLast(tween);
+        nodes.Add(node);
+        tween.Killed = () => RemoveManualNode(node, nodes);
+        return tween;
+    }
+
+    /// <summary>Kills every tween of a UI object, both groups, without completing them.</summary>
+    public static void StopAllTween(UiObject target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (s_allTweenA.Remove(target, out var list))
+        {
+            KillAll(list);
+            target.OnDisposed.Remove(OnTargetRemovedFromStage);
+        }
+        if (s_allTweenX.Remove(target, out var nodes))
+        {
+            KillAllManual(nodes);
+            target.OnDisposed.Remove(OnTargetRemovedFromStageX);
+        }
+    }
+
+    /// <summary>Kills every tween recorded under a scene transform, both groups, without completing them.</summary>
+    public static void StopAllTween(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (s_allTweenB.Remove(target, out var list)) KillAll(list);
+        if (s_allTweenY.Remove(target, out var nodes)) KillAllManual(nodes);
+    }
+
+    /// <summary>Kills every recorded tween and empties every registry.</summary>
+    public static void ClearAllTween()
+    {
+        foreach (var list in s_allTweenA.Values) KillAll(list);
+        s_allTweenA.Clear();
+        foreach (var list in s_allTweenB.Values) KillAll(list);
+        s_allTweenB.Clear();
+        foreach (var nodes in s_allTweenX.Values) KillAllManual(nodes);
+        s_allTweenX.Clear();
+        for (var node = s_allTweenListX.First; node is not null; node = node.Next) Kill(node.Value);
+        s_allTweenListX.Clear();
+        foreach (var nodes in s_allTweenY.Values) KillAllManual(nodes);
+        s_allTweenY.Clear();
+    }
+
+    /// <summary>Advances every manual tween by <paramref name="dt"/>; finished ones are killed and leave the list.</summary>
+    public static void UpdateTweenX(float dt)
+    {
+        var node = s_allTweenListX.First;
+        while (node is not null)
+        {
+            var next = node.Next;
+            var tween = node.Value;
+            if (!tween.IsActive)
+            {
+                node = next;
+                continue;
+            }
+            // Advancing by the frame time keeps the tween's own delay and loops in step.
+            tween.Advance(dt);
+            // The step may have removed the next node (a completion callback stopping other tweens).
+            next = node.List is not null ? node.Next : next?.List is not null ? next : null;
+            if (!tween.IsActive || tween.IsComplete) tween.Kill();
+            node = next;
+        }
+    }
+
+    /// <summary>Dispose handler of a UI object's normal tweens: all die without their completion callbacks.</summary>
+    public static void OnTargetRemovedFromStage(UiEventContext context)
+    {
+        if (!s_allTweenA.Remove(context.Sender, out var list)) return;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var tween = list[i];
+            tween.Completed = null;
+            Kill(tween);
+        }
+        list.Clear();
+    }
+
+    /// <summary>Dispose handler of a UI object's manual tweens.</summary>
+    public static void OnTargetRemovedFromStageX(UiEventContext context)
+    {
+        if (s_allTweenX.Remove(context.Sender, out var nodes)) KillAllManual(nodes);
+    }
+
+    private static void RemoveManualNode(LinkedListNode<Tween> node, List<LinkedListNode<Tween>> nodes)
+    {
+        if (node.List is not null) s_allTweenListX.Remove(node);
+        nodes.Remove(node);
+    }
+
+    private static void KillAll(List<Tween> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--) Kill(list[i]);
+        list.Clear();
+    }
+
+    private static void KillAllManual(List<LinkedListNode<Tween>> nodes)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (node.List is not null) s_allTweenListX.Remove(node);
+            Kill(node.Value);
+        }
+        nodes.Clear();
+    }
+
+    /// <summary>Kills without completing; the kill callback is cleared first so only the caller changes its lists.</summary>
+    private static void Kill(Tween tween)
+    {
+        tween.Killed = null;
+        tween.Kill(complete: false);
+    }
+
+    private static void ResetRegistries()
+    {
+        s_allTweenA.Clear();
+        s_allTweenX.Clear();
+        s_allTweenListX.Clear();
+        s_allTweenY.Clear();
+        s_allTweenB.Clear();
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text.Json.Nodes;
+
+namespace sdk.bridge;
+
+/// <summary>The bridge of the editor and the desktop: test switches on, a generic app name, the desktop configuration (test server), no pages opened.</summary>
+public class DefaultProxy : InProcessProxy
+{
+    private static readonly BridgeKindValues values = new(switchesOn: true, emptySwitches: false);
+
+    private readonly string headerJson;
+    private readonly string configJson;
+
+    /// <summary>Reads the desktop texts; a missing resource makes creation fail.</summary>
+    protected DefaultProxy()
+    {
+        headerJson = BuiltInContent.CompactJson("Sdk/DesktopHeader");
+        configJson = BuiltInContent.CompactJson("Sdk/DesktopConfig");
+    }
+
+    /// <summary>Creates a new bridge with empty listener lists.</summary>
+    public static DefaultProxy Create() => new();
+
+    /// <summary>Replaces the A/B switch values of this bridge kind.</summary>
+    public static void SetTestJson(JsonObject json) => values.SetTestJson(json);
+
+    /// <summary>The A/B switch values of this bridge kind.</summary>
+    public static JsonObject GetTestJson() => values.TestJson;
+
+    protected override JsonObject TestConfig => values.TestConfig;
+    protected override JsonObject TestJson => values.TestJson;
+    protected override string AppName => "VestaGame";
+    protected override string HeaderJson => headerJson;
+    protected override string ConfigJson => configJson;
+}

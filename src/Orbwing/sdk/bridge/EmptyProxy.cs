@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+
+namespace sdk.bridge;
+
+/// <summary>The fallback bridge when the platform's bridge cannot be created: switches off, every A/B switch 0, no header, no configuration.</summary>
+public class EmptyProxy : InProcessProxy
+{
+    private static readonly BridgeKindValues values = new(switchesOn: false, emptySwitches: true);
+
+    protected EmptyProxy() { }
+
+    /// <summary>Creates a new bridge with empty listener lists; it reads no resources, so creation cannot fail.</summary>
+    public static EmptyProxy Create() => new();
+
+    /// <summary>Replaces the A/B switch values of this bridge kind.</summary>
+    public static void SetTestJson(JsonObject json) => values.SetTestJson(json);
+
+    /// <summary>The A/B switch values of this bridge kind.</summary>
+    public static JsonObject GetTestJson() => values.TestJson;
+
+    protected override JsonObject TestConfig => values.TestConfig;
+    protected override JsonObject TestJson => values.TestJson;
+    protected override string AppName => "VestaGame";
+    protected override string HeaderJson => SdkConst.DEFAULT_STRING;
+    protected override string ConfigJson => SdkConst.DEFAULT_STRING;
+    protected override string Host => SdkConst.DEFAULT_STRING;
+    protected override bool ShowOrLoadAdResult => false;
+}

@@ -1,0 +1,68 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Platform;
+
+namespace sdk.bridge;
+
+/// <summary>The bridge of Android and iPhone devices: switches off, the game's title, the phone configuration, and the privacy and terms pages opened in the browser.</summary>
+public class FixedAndroidProxy : InProcessProxy
+{
+    private static readonly BridgeKindValues values = new(switchesOn: false, emptySwitches: false);
+
+    private readonly string headerJson;
+    private readonly string configJson;
+    private string _privacyUrl = "";
+    private string _termsOfUsUrl = "";
+
+    /// <summary>Reads the phone texts; a missing resource makes creation fail.</summary>
+    protected FixedAndroidProxy()
+    {
+        headerJson = BuiltInContent.CompactJson("Sdk/PhoneHeader");
+        configJson = BuiltInContent.CompactJson("Sdk/PhoneConfig");
+    }
+
+    /// <summary>Creates a new bridge with empty listener lists.</summary>
+    public static FixedAndroidProxy Create() => new();
+
+    /// <summary>Replaces the A/B switch values of this bridge kind.</summary>
+    public static void SetTestJson(JsonObject json) => values.SetTestJson(json);
+
+    /// <summary>The A/B switch values of this bridge kind.</summary>
+    public static JsonObject GetTestJson() => values.TestJson;
+
+    protected override JsonObject TestConfig => values.TestConfig;
+    protected override JsonObject TestJson => values.TestJson;
+    protected override string AppName => "Vormelta";
+    protected override string HeaderJson => headerJson;
+    protected override string ConfigJson => configJson;
+
+    /// <summary>Opens the configured page; the URL a caller passes is not used.</summary>
+    protected override void OpenPage(string key)
+    {
+        var isPrivacy = key == SdkConst.PRIVACY_CENTER;
+        if (string.IsNullOrEmpty(isPrivacy ? _privacyUrl : _termsOfUsUrl)) LoadUrl();
+        Runtime.Current.Platform.OpenUrl(isPrivacy ? _privacyUrl : _termsOfUsUrl);
+    }
+
+    /// <summary>Reads both page URLs from the configuration JSON, asked through the facade so that the read is logged.</summary>
+    public void LoadUrl()
+    {
+        var json = Sdk.GetString(SdkConst.JSON_NAME, 0, "");
+        try
+        {
+            using var config = JsonDocument.Parse(json);
+            _privacyUrl = TextMember(config.RootElement, "privacy_url");
+            _termsOfUsUrl = TextMember(config.RootElement, "trems_url");
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Configuration JSON cannot be read for the page URLs: {e.Message}");
+        }
+    }
+
+    private static string TextMember(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String
+            ? value.GetString() ?? ""
+            : "";
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Platform;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Skeleton;
+using Orbwing.Engine.Time;
+
+namespace Orbwing.Engine.Tests.Skeleton;
+
+public class SkeletonTests
+{
+    private static readonly Rgba Red = new(1, 0, 0, 1);
+
+    /// <summary>A ship with a hull and a gun on an arm; the arm swings in "fly", the gun flashes in "fire".</summary>
+    private static SkeletonData Ship() => new SkeletonBuilder("ship")
+        .Bone("root")
+        .Bone("arm", "root", x: 40, y: 0)
+        .Bone("gun", "arm", x: 20, y: 0)
+        .Slot("hull", "root", "hull")
+        .Slot("gunSlot", "gun", "gun")
+        .Skin("default", s => s
+            .Sprite("hull", "hull", "hull_lv1", 80, 80)
+            .Shape("gunSlot", "gun", SkeletonShapeKind.Rect, 10, 30, Rgba.White)
+            .Shape("gunSlot", "flash", SkeletonShapeKind.Ellipse, 20, 20, new Rgba(1, 1, 0, 1)))
+        .Skin("lv2", s => s.Sprite("hull", "hull", "hull_lv2", 90, 90))
+        .Animation("fly", 1f, a => a
+            .Rotate("arm", (0f, 0f), (0.5f, 90f), (1f, 0f))
+            .Translate("root", (0f, 0f, 0f), (1f, 0f, 10f)))
+        .Animation("fire", 0.4f, a => a
+            .Attachment("gunSlot", (0f, "flash"), (0.2f, "gun"))
+            .Color("hull", (0f, Red), (0.4f, Rgba.White)))
+        .Build();
+
+    private static SkeletonWorldRenderer Make(HeadlessHost host, Vector2 position, float scaleX = 1f)
+    {
+        var obj = new SceneObject("boss");
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalScale = new Vector2(scaleX, 1f);
+        obj.SetActive(false);
+        var renderer = obj.AddComponent<SkeletonWorldRenderer>();
+        renderer.SkeletonData = Ship();
+        renderer.Scale = 1f / 80f;
+        obj.SetActive(true);
+        host.Step();
+        return renderer;
+    }
+
+    [Fact]
+    public void Skins_replace_their_attachments_fall_back_to_the_default_skin_and_reset_slots_to_the_setup_pose()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Make(host, Vector2.Zero);
+        var hull = renderer.FindSlot("hull")!;
+        Assert.Equal("hull_lv1", hull.Attachment!.Sprite);
+        hull.Color = Red;
+
+        Assert.True(renderer.SetSkin("lv2"));
+        Assert.Equal("hull_lv2", hull.Attachment!.Sprite);
+        Assert.Equal(Rgba.White, hull.Color);
+        Assert.Equal(SkeletonShapeKind.Rect, renderer.FindSlot("gunSlot")!.Attachment!.Shape);
+
+        Assert.False(renderer.SetSkin("lv9"));
+        Assert.Equal("hull_lv2", hull.Attachment!.Sprite);
+        Assert.Equal("lv2", renderer.InitialSkin);
+        Assert.Contains(host.Log.Of(LogLevel.Warning), l => l.Contains("lv9"));
+
+        renderer.SkeletonData = Ship();
+        renderer.Initialize(overwrite: true);
+        Assert.Equal("hull_lv2", renderer.FindSlot("hull")!.Attachment!.Sprite);
+    }
+
+    [Fact]
+    public void An_animation_on_track_zero_loops_on_scaled_time_and_a_single_run_completes_once()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Make(host, Vector2.Zero);
+        var arm = renderer.Skeleton!.FindBone("arm")!;
+        var entry = renderer.SetAnimation("fly", loop: true)!;
+        Assert.Equal("fly", renderer.CurrentAnimationName);
+        Assert.Equal(1f, renderer.CurrentAnimationDuration);
+
+        host.StepSeconds(0.25f);
+        Assert.Equal(45f, arm.Rotation, 0);
+        host.StepSeconds(1f);
+        Assert.Equal(45f, arm.Rotation, 0);
+        Assert.True(entry.IsComplete);
+
+        GameTime.Scale = 0f;
+        host.StepSeconds(0.2f);
+        Assert.Equal(45f, arm.Rotation, 0);
+        GameTime.Scale = 1f;
+        renderer.TimeScale = 0f;
+        host.StepSeconds(0.2f);
+        Assert.Equal(45f, arm.Rotation, 0);
+        renderer.TimeScale = 1f;
+
+        var completions = 0;
+        var fire = renderer.SetAnimation("fire", loop: false)!;
+        fire.Complete += _ => completions++;
+        Assert.Equal("flash", renderer.FindSlot("gunSlot")!.AttachmentName);
+        Assert.Equal(Red, renderer.FindSlot("hull")!.Color);
+        host.StepSeconds(1f);
+        Assert.Equal(1, completions);
+        Assert.Equal("gun", renderer.FindSlot("gunSlot")!.AttachmentName);
+        Assert.Equal(Rgba.White, renderer.FindSlot("hull")!.Color);
+    }
+
+    [Fact]
+    public void An_unknown_animation_gives_null_and_a_warning_and_leaves_the_tracks_for_the_caller_to_clear()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Make(host, Vector2.Zero);
+        renderer.SetAnimation("fly", loop: true);
+
+        Assert.Null(renderer.SetAnimation("taunt", loop: true));
+        Assert.Equal("fly", renderer.CurrentAnimationName);
+        Assert.Contains(host.Log.Of(LogLevel.Warning), l => l.Contains("taunt"));
+        renderer.ClearTracks();
+        Assert.Null(renderer.CurrentAnimationName);
+        Assert.Equal(0f, renderer.CurrentAnimationDuration);
+        host.Step();
+        Assert.Empty(host.Log.Of(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_slot_bone_world_position_follows_the_animation_and_the_object_transform(float mirror)
+    {
+        using var host = new HeadlessHost();
+        var renderer = Make(host, new Vector2(2, 3), mirror);
+        var gun = renderer.FindSlot("gunSlot")!;
+        Assert.Equal(new Vector2(2 + mirror * 60f / 80f, 3), renderer.GetBoneWorldPosition(gun.Bone));
+
+        renderer.SetAnimation("fly", loop: true);
+        host.StepSeconds(0.5f);
+        // The arm points straight up at half time and the root has risen 5 units.
+        var expected = new Vector2(2 + mirror * 40f / 80f, 3 + (5f + 20f) / 80f);
+        var actual = renderer.GetSlotWorldPosition("gunSlot")!.Value;
+        Assert.True(Vector2.Distance(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void Draw_parts_carry_slot_colour_times_tint_and_clones_build_their_own_skeleton()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Make(host, Vector2.Zero);
+        renderer.Tint = new Rgba(1, 0.5f, 0.5f, 1);
+        var parts = new List<SkeletonDrawPart>();
+        renderer.CollectDrawParts(parts);
+        Assert.Equal(2, parts.Count);
+        Assert.Equal("hull_lv1", parts[0].Attachment.Sprite);
+        Assert.Equal(new Rgba(1, 0.5f, 0.5f, 1), parts[0].Color);
+
+        var copy = Templates.Instantiate(renderer);
+        Assert.NotNull(copy.Skeleton);
+        Assert.NotSame(renderer.Skeleton, copy.Skeleton);
+        Assert.Same(renderer.SkeletonData, copy.SkeletonData);
+    }
+
+    [Fact]
+    public void Enabled_world_skeletons_are_listed_back_to_front_for_drawing()
+    {
+        using var host = new HeadlessHost();
+        var front = Make(host, Vector2.Zero);
+        front.OrderInLayer = 5;
+        var back = Make(host, Vector2.One);
+        host.Step();
+        var world = host.Runtime.FindSystem<SkeletonWorld>()!;
+        Assert.Equal(new[] { back, front }, world.DrawList);
+        back.SceneObject.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { front }, world.DrawList);
+    }
+}
