@@ -1,6 +1,6 @@
-using Orbwing.Engine.Input;
 using System.Numerics;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Input;
 
 namespace Orbwing.Engine.Rendering;
 
@@ -10,7 +10,7 @@ namespace Orbwing.Engine.Rendering;
 /// design frame, so the picture is never stretched. Points: world (units, y up), viewport (0-1 of the view, y up) and
 /// screen (design pixels of the 720 x 1280 frame, origin top-left, y down). The host clears the whole frame to black,
 /// fills the viewport with <see cref="Background"/> and draws the world only inside it, so letterbox bars stay black.
-/// The first enabled camera is the main one.
+/// The first enabled camera is the main one; it is also the view through which world pointer contacts find their point.
 /// </summary>
 public sealed class Camera : Component, IScreenToWorld
 {

@@ -68,6 +68,13 @@ public class CameraTests
 
 public class CameraLetterboxTests
 {
+    private sealed class PressRecorder : Component, Engine.Physics.IWorldPointerHandler
+    {
+        public List<Vector2> Journal = new();
+
+        public void OnPointerDown(Vector2 worldPoint) => Journal.Add(worldPoint);
+    }
+
     [Theory]
     [InlineData(1080f, 2340f, 0f, 0.0897f, 1f, 0.8205f)]   // a tall phone: bars above and below
     [InlineData(1536f, 2048f, 0.125f, 0f, 0.75f, 1f)]      // a tablet: bars at the sides
@@ -108,6 +115,12 @@ public class CameraLetterboxTests
         var (min, max) = camera.WorldBounds;
         Assert.Equal(new Vector2(1f - camera.HalfWidth, -6f), min);
         Assert.Equal(new Vector2(1f + camera.HalfWidth, 10f), max);
+
+        // The camera is the view world presses go through: a press in the middle of the view lands on its centre.
+        var pressed = new List<Vector2>();
+        Physics.Bodies.Box("pad", new Vector2(1f, 2f), new Vector2(1f, 1f)).SceneObject.AddComponent<PressRecorder>().Journal = pressed;
+        host.TapAt(new Vector2(360f, 640f));
+        Assert.Equal(new Vector2(1f, 2f), Assert.Single(pressed));
 
         camera.Aspect = 0.5f; // a set aspect wins until reset
         Assert.Equal(4f, camera.HalfWidth, 4);
