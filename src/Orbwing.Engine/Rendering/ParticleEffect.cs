@@ -53,6 +53,7 @@ public struct Particle
 /// </summary>
 public sealed class ParticleEffect : Renderer, IAnimatedRenderer
 {
+    private static int seeds;
     private static readonly Comparison<ParticleBurst> byTime = static (a, b) => a.Time.CompareTo(b.Time);
 
     [NonSerialized] private Particle[] particles = [];
@@ -62,6 +63,7 @@ public sealed class ParticleEffect : Renderer, IAnimatedRenderer
     [NonSerialized] private int nextBurst;
     [NonSerialized] private bool emitting;
     [NonSerialized] private bool playing;
+    [NonSerialized] private uint noise; // the effect's own random state: looks never draw from the game's random source
 
     /// <summary>The particle picture; null uses <see cref="BuiltInSprites.SoftDot"/>.</summary>
     public Sprite? Sprite { get; set; }
@@ -193,6 +195,16 @@ public sealed class ParticleEffect : Renderer, IAnimatedRenderer
         emitting = false;
     }
 
+    /// <summary>A fraction 0-1 from the effect's own generator (xorshift), so effects never shift the game's random rolls.</summary>
+    private float NextFraction()
+    {
+        if (noise == 0) noise = (uint)Interlocked.Add(ref seeds, unchecked((int)0x9E3779B9)) | 1u;
+        noise ^= noise << 13;
+        noise ^= noise >> 17;
+        noise ^= noise << 5;
+        return (noise >> 8) * (1f / (1 << 24));
+    }
+
     private void EnsurePool()
     {
         var size = Math.Max(0, MaxParticles);
@@ -266,26 +278,25 @@ public sealed class ParticleEffect : Renderer, IAnimatedRenderer
     private void Release()
     {
         if (count >= particles.Length) return;
-        var random = SceneObject.Runtime!.Random;
         var matrix = Transform.WorldMatrix;
-        var angle = (Angle + (random.Value - 0.5f) * Spread) * MathF.PI / 180f;
+        var angle = (Angle + (NextFraction() - 0.5f) * Spread) * MathF.PI / 180f;
         var direction = new Vector2(-MathF.Sin(angle), MathF.Cos(angle)); // 0 is up, counter-clockwise positive
         var offset = Vector2.Zero;
         if (Radius > 0f)
         {
-            var around = random.Value * MathF.Tau;
-            offset = new Vector2(MathF.Cos(around), MathF.Sin(around)) * (Radius * MathF.Sqrt(random.Value));
+            var around = NextFraction() * MathF.Tau;
+            offset = new Vector2(MathF.Cos(around), MathF.Sin(around)) * (Radius * MathF.Sqrt(NextFraction()));
         }
         // The object's own up axis length carries its scale but not its y spin, which only narrows the sideways spread.
         var scale = new Vector2(matrix.M21, matrix.M22).Length();
         particles[count++] = new Particle
         {
             Position = Vector2.Transform(offset, matrix),
-            Velocity = Vector2.TransformNormal(direction * Speed.At(random.Value), matrix),
-            Lifetime = MathF.Max(Lifetime.At(random.Value), 1e-3f),
-            StartSize = StartSize.At(random.Value) * scale,
-            Rotation = StartRotation.At(random.Value),
-            Spin = Spin.At(random.Value),
+            Velocity = Vector2.TransformNormal(direction * Speed.At(NextFraction()), matrix),
+            Lifetime = MathF.Max(Lifetime.At(NextFraction()), 1e-3f),
+            StartSize = StartSize.At(NextFraction()) * scale,
+            Rotation = StartRotation.At(NextFraction()),
+            Spin = Spin.At(NextFraction()),
         };
     }
 }
