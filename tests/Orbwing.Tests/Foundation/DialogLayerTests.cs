@@ -285,3 +285,32 @@ public sealed class DialogLayerTests : IDisposable
         return closest;
     }
 }
+
+/// <summary>The settings dialog inside the real game root, with its audio player.</summary>
+public sealed class SettingsInGameTests
+{
+    [Fact]
+    public void Opening_settings_leaves_the_menu_music_alone_and_the_music_switch_fades_it_out_and_starts_it_again()
+    {
+        using var game = new GameRoot(returning: true).Boot();
+        var music = GameController.AudioController.MusicSource;
+        Assert.True(music.IsPlaying);
+
+        var settings = GameController.DialogManager.DialogSetting;
+        settings.Show();
+        game.Host.StepSeconds(0.3f);
+        Assert.True(music.IsPlaying);
+        Assert.True(settings.MyToggleMusic!.Value);
+
+        var at = UiScreen.ToScreen(settings.MyToggleMusic.SceneObject.GetComponent<RectLayout>()!.WorldCenter);
+        game.Host.TapAt(at);
+        Assert.False(Preference.Instance.DataGame.IsMusic);
+        game.Host.StepSeconds(0.6f);
+        Assert.False(music.IsPlaying);
+
+        game.Host.TapAt(at);
+        Assert.True(Preference.Instance.DataGame.IsMusic);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(1f, music.Volume);
+    }
+}
