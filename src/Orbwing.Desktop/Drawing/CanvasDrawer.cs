@@ -79,8 +79,9 @@ internal sealed class CanvasDrawer : IDrawer
         var centre = vertices[item.VertexStart];
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.CheckRenderBatchLimit(3 * Math.Max(0, item.VertexCount - 2));
-        Rlgl.SetTexture(textureId);
+        // Starting a batch in a new draw mode resets its texture to the default one, so the texture is set after Begin.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (var i = 1; i + 1 < item.VertexCount; i++)
         {

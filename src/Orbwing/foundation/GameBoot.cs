@@ -1,5 +1,5 @@
-using Orbwing.Engine.Assets;
 using Orbwing.Content.Scenes;
+using Orbwing.Engine.Assets;
 
 namespace Orbwing;
 
@@ -17,7 +17,7 @@ public static class GameBoot
             if (!registered)
             {
                 Assets.AddResourceAssembly(typeof(GameBoot).Assembly);
-                PlaceholderScene.Register();
+                GameScenes.Register();
                 registered = true;
             }
         }
@@ -25,5 +25,5 @@ public static class GameBoot
     }
 
     /// <summary>The scene the application opens at start-up.</summary>
-    public static string FirstScene => PlaceholderScene.Name;
+    public static string FirstScene => GameScenes.Load;
 }
