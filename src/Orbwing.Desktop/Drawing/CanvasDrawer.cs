@@ -79,7 +79,7 @@ internal sealed class CanvasDrawer : IDrawer
         var centre = vertices[item.VertexStart];
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.CheckRenderBatchLimit(3 * Math.Max(0, item.VertexCount - 2));
-        // The texture is chosen after the mode: switching the batch from quads (text) to triangles resets its texture.
+        // Starting a batch in a new draw mode resets its texture to the default one, so the texture is set after Begin.
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
