@@ -5,6 +5,7 @@ using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Storage;
 using Raylib_cs;
 
@@ -26,7 +27,7 @@ internal sealed class DesktopApp
     private readonly SpriteTextures textures = new();
     private bool paused;
     private bool hadFocus; // a window that never had focus (a display without a window manager) is not going away
-    private int appliedFrameRate;
+    private int appliedFrameRate = -1;
 
     public DesktopApp(HostOptions options) => this.options = options;
 
@@ -35,7 +36,8 @@ internal sealed class DesktopApp
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            // No vertical sync when the cap is lifted, so a measurement sees the real frame cost.
+            Raylib.SetConfigFlags(options.FrameRateCap == 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow(WindowWidth, WindowHeight, "Orbwing");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -60,7 +62,7 @@ internal sealed class DesktopApp
             frame = Raylib.LoadRenderTexture(DesignFrame.Width, DesignFrame.Height);
             Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
             var runtime = StartGame();
-            exitCode = Loop(runtime, frame);
+            exitCode = runtime is null ? Program.UsageExitCode : Loop(runtime, frame);
         }
         finally
         {
@@ -74,7 +76,7 @@ internal sealed class DesktopApp
         return exitCode;
     }
 
-    private Runtime StartGame()
+    private Runtime? StartGame()
     {
         var store = new FileSettingsStore(FileSettingsStore.DefaultFileIn(options.DataDirectory));
         var runtime = new Runtime(store);
@@ -83,6 +85,16 @@ internal sealed class DesktopApp
         runtime.Platform.UrlOpener = new DesktopUrlOpener();
         UpdateScreenSize(runtime);
         var first = GameBoot.Register();
+        if (options.SceneName is { } asked)
+        {
+            Orbwing.Content.Samples.SampleScenes.Register();
+            if (!SceneLoader.IsRegistered(asked))
+            {
+                Console.Error.WriteLine($"orbwing: there is no scene named '{asked}'.");
+                return null;
+            }
+            first = asked;
+        }
         var load = runtime.Scenes.LoadNow(first);
         if (load.Failed) Log.Error($"The first scene did not load: {load.Error}");
         return runtime;
@@ -92,8 +104,10 @@ internal sealed class DesktopApp
     {
         var context = new DrawContext(runtime, options, textures);
         var frames = 0;
+        var timer = options.ReportFrameTimes ? new FrameTimer(options.Frames ?? 100_000) : null;
         while (!Raylib.WindowShouldClose() && !runtime.Platform.QuitRequested)
         {
+            timer?.FrameStart();
             ApplyFrameRate(runtime);
             UpdateScreenSize(runtime);
             UpdatePause(runtime);
@@ -110,6 +124,7 @@ internal sealed class DesktopApp
             if (options.Frames is { } limit && frames >= limit) break;
         }
 
+        if (timer is not null) Console.WriteLine(timer.Report());
         var exitCode = 0;
         if (options.ScreenshotPath is { } path && !WriteScreenshot(frame, path)) exitCode = 1;
         runtime.Quit();
@@ -157,7 +172,7 @@ internal sealed class DesktopApp
 
     private void ApplyFrameRate(Runtime runtime)
     {
-        var wanted = runtime.Platform.TargetFrameRate > 0 ? runtime.Platform.TargetFrameRate : DefaultFrameRate;
+        var wanted = options.FrameRateCap ?? (runtime.Platform.TargetFrameRate > 0 ? runtime.Platform.TargetFrameRate : DefaultFrameRate);
         if (wanted == appliedFrameRate) return;
         appliedFrameRate = wanted;
         Raylib.SetTargetFPS(wanted);

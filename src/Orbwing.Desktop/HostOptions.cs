@@ -13,6 +13,9 @@ public sealed class HostOptions
           --screenshot FILE    write the last frame as a PNG (the folder is created)
           --data-dir DIR       keep settings in DIR instead of the user's data folder
           --mute               play no sound
+          --scene NAME         open the named scene instead of the first one (samples: render-sample, render-stress)
+          --fps N              frame-rate cap, 0 for none (the game's own setting is ignored while this is given)
+          --frame-times        print frame-time figures and bytes allocated per frame when the host quits
           --help               show this text
         """;
 
@@ -27,6 +30,15 @@ public sealed class HostOptions
 
     /// <summary>True when no sound should play.</summary>
     public bool Mute { get; private set; }
+
+    /// <summary>The scene to open instead of the game's first scene, or null.</summary>
+    public string? SceneName { get; private set; }
+
+    /// <summary>A frame-rate cap that overrides the game's (0 = uncapped), or null to follow the game.</summary>
+    public int? FrameRateCap { get; private set; }
+
+    /// <summary>True when frame times should be measured and printed at exit.</summary>
+    public bool ReportFrameTimes { get; private set; }
 
     /// <summary>True when only the usage text was asked for.</summary>
     public bool ShowHelp { get; private set; }
@@ -47,6 +59,25 @@ public sealed class HostOptions
                     break;
                 case "--mute":
                     options.Mute = true;
+                    break;
+                case "--frame-times":
+                    options.ReportFrameTimes = true;
+                    break;
+                case "--scene":
+                    if (!TryValue(args, ref i, out var scene) || string.IsNullOrWhiteSpace(scene))
+                    {
+                        error = "--scene needs a scene name.";
+                        return null;
+                    }
+                    options.SceneName = scene;
+                    break;
+                case "--fps":
+                    if (!TryValue(args, ref i, out var fpsText) || !int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out var fps))
+                    {
+                        error = "--fps needs a whole number of frames per second, 0 for no cap.";
+                        return null;
+                    }
+                    options.FrameRateCap = fps;
                     break;
                 case "--frames":
                     if (!TryValue(args, ref i, out var text) || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

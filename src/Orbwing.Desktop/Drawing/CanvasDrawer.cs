@@ -74,7 +74,7 @@ internal sealed class CanvasDrawer : IDrawer
             if (texture.Id == 0) return;
             textureId = texture.Id;
         }
-        var colour = WorldSpriteDrawer.ToColour(item.Color, premultiply: true);
+        var colour = Quads.ToColour(item.Color, premultiply: true);
         var vertices = list.Vertices;
         var centre = vertices[item.VertexStart];
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -119,7 +119,7 @@ internal sealed class CanvasDrawer : IDrawer
             var run = runs[r];
             var tint = run.Color;
             tint = tint.WithAlpha(tint.A * (item.Color.A / MathF.Max(1e-4f, text.Color.A)));
-            var colour = WorldSpriteDrawer.ToColour(tint, premultiply: false);
+            var colour = Quads.ToColour(tint, premultiply: false);
             var x = item.TextOrigin.X + run.X * item.TextScale;
             var y = item.TextOrigin.Y + run.Y * item.TextScale;
             foreach (var c in run.Text)

@@ -52,7 +52,7 @@ internal sealed class SkeletonDrawer : IDrawer
             var bl = ToScreen(new Vector2(-half.X, -half.Y), part.Matrix, camera);
             var br = ToScreen(new Vector2(half.X, -half.Y), part.Matrix, camera);
             var tr = ToScreen(new Vector2(half.X, half.Y), part.Matrix, camera);
-            Quads.Textured(texture, tl, bl, br, tr, WorldSpriteDrawer.ToColour(colour, premultiply: true));
+            Quads.Textured(texture, tl, bl, br, tr, Quads.ToColour(colour, premultiply: true));
             return;
         }
         points.Clear();
@@ -76,7 +76,7 @@ internal sealed class SkeletonDrawer : IDrawer
                 break;
         }
         if (points.Count < 3) return;
-        var fill = WorldSpriteDrawer.ToColour(colour, premultiply: false);
+        var fill = Quads.ToColour(colour, premultiply: false);
         var first = ToScreen(points[0], part.Matrix, camera);
         for (var i = 1; i < points.Count - 1; i++)
         {

@@ -12,29 +12,49 @@ namespace Orbwing.Desktop.Drawing;
 public sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> repeating = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Number of textures made so far.</summary>
-    public int Count => textures.Count;
+    public int Count => textures.Count + repeating.Count;
 
-    /// <summary>The texture of a sprite, made now if it is the first request.</summary>
-    public Texture2D Get(Sprite sprite)
-    {
-        ArgumentNullException.ThrowIfNull(sprite);
-        if (textures.TryGetValue(sprite, out var texture)) return texture;
-        texture = Upload(VectorRasterizer.Rasterize(sprite));
-        if (texture.Id == 0) Log.Warning($"Sprite '{sprite.Name}' could not be turned into a texture.");
-        textures[sprite] = texture;
-        return texture;
-    }
+    /// <summary>The texture of a sprite, made now if it is the first request; its edges are clamped.</summary>
+    public Texture2D Get(Sprite sprite) => Get(sprite, textures, TextureWrap.Clamp);
+
+    /// <summary>The texture of a sprite that repeats when coordinates leave 0-1 (line and trail materials).</summary>
+    public Texture2D GetRepeating(Sprite sprite) => Get(sprite, repeating, TextureWrap.Repeat);
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
+        foreach (var texture in textures.Values.Concat(repeating.Values))
             if (texture.Id != 0) Raylib.UnloadTexture(texture);
         textures.Clear();
+        repeating.Clear();
     }
 
-    private static unsafe Texture2D Upload(RgbaImage image)
+    private static Texture2D Get(Sprite sprite, Dictionary<Sprite, Texture2D> cache, TextureWrap wrap)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (cache.TryGetValue(sprite, out var texture)) return texture;
+        texture = sprite.Picture is { } picture ? Decode(picture, wrap) : Upload(VectorRasterizer.Rasterize(sprite), wrap);
+        if (texture.Id == 0) Log.Warning($"Sprite '{sprite.Name}' could not be turned into a texture.");
+        cache[sprite] = texture;
+        return texture;
+    }
+
+    /// <summary>Decodes a downloaded picture; a picture raylib cannot read gives no texture (and a warning).</summary>
+    private static Texture2D Decode(EncodedPicture picture, TextureWrap wrap)
+    {
+        var image = Raylib.LoadImageFromMemory("." + picture.Format, picture.Bytes);
+        if (image.Width <= 0 || image.Height <= 0) return default;
+        Raylib.ImageAlphaPremultiply(ref image); // every texture is drawn premultiplied
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, wrap);
+        return texture;
+    }
+
+    private static unsafe Texture2D Upload(RgbaImage image, TextureWrap wrap)
     {
         var pixels = (byte[])image.Pixels.Clone();
         for (var i = 0; i < pixels.Length; i += 4)
@@ -57,7 +77,7 @@ public sealed class SpriteTextures : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(raw); // copies the pixels to the GPU
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp); // no bleeding of the far edge into filtered edge pixels
+            Raylib.SetTextureWrap(texture, wrap); // clamped: no bleeding of the far edge into filtered edge pixels
             return texture;
         }
     }

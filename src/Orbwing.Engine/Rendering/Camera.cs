@@ -1,28 +1,36 @@
-using Orbwing.Engine.Input;
 using System.Numerics;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Input;
 
 namespace Orbwing.Engine.Rendering;
 
 /// <summary>
 /// An orthographic view of the world centred on its object. <see cref="OrthographicSize"/> is half the visible height in
-/// world units; the width follows <see cref="Aspect"/>. Points: world (units, y up), viewport (0-1 of the view, y up)
-/// and screen (design pixels of the 720 x 1280 frame, origin top-left, y down). The first enabled camera is the main one.
+/// world units; the width follows <see cref="Aspect"/>, which by default is the shape of <see cref="Viewport"/> on the
+/// design frame, so the picture is never stretched. Points: world (units, y up), viewport (0-1 of the view, y up) and
+/// screen (design pixels of the 720 x 1280 frame, origin top-left, y down). The host clears the whole frame to black,
+/// fills the viewport with <see cref="Background"/> and draws the world only inside it, so letterbox bars stay black.
+/// The first enabled camera is the main one; it is also the view through which world pointer contacts find their point.
 /// </summary>
 public sealed class Camera : Component, IScreenToWorld
 {
     [NonSerialized] internal int WorldSlot = -1;
+    private float? aspect;
 
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 8f;
 
-    /// <summary>Visible width over height.</summary>
-    public float Aspect { get; set; } = DesignFrame.Aspect;
+    /// <summary>Visible width over height; follows the viewport's shape until set, and again after <see cref="ResetAspect"/>.</summary>
+    public float Aspect
+    {
+        get => aspect ?? ViewportAspect;
+        set => aspect = value > 0f ? value : null;
+    }
 
     /// <summary>Where the view lands in the frame, as fractions from the top-left.</summary>
     public ViewRect Viewport { get; set; } = ViewRect.Full;
 
-    /// <summary>Colour the frame is cleared to before the world is drawn.</summary>
+    /// <summary>Colour the view is cleared to before the world is drawn.</summary>
     public Rgba Background { get; set; } = Rgba.Black;
 
     /// <summary>The main camera of the current runtime, or null.</summary>
@@ -31,12 +39,28 @@ public sealed class Camera : Component, IScreenToWorld
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => OrthographicSize * Aspect;
 
-    /// <summary>Fits the view into a target of the given size at this camera's aspect, leaving black bars around it.</summary>
-    public void FitViewport(float targetWidth, float targetHeight)
+    /// <summary>The shape of the viewport on the design frame (width over height).</summary>
+    public float ViewportAspect
     {
-        var rect = ViewRect.Letterbox(targetWidth, targetHeight, Aspect);
-        Viewport = targetWidth > 0f && targetHeight > 0f
-            ? new ViewRect(rect.X / targetWidth, rect.Y / targetHeight, rect.Width / targetWidth, rect.Height / targetHeight)
+        get
+        {
+            var height = Viewport.Height * DesignFrame.Height;
+            return height > 0f && Viewport.Width > 0f ? Viewport.Width * DesignFrame.Width / height : DesignFrame.Aspect;
+        }
+    }
+
+    /// <summary>Lets <see cref="Aspect"/> follow the viewport's shape again.</summary>
+    public void ResetAspect() => aspect = null;
+
+    /// <summary>
+    /// Fits a view of the given aspect (9:16 unless told) into a screen of the given size: the largest centred
+    /// rectangle of that shape, as viewport fractions, with black bars above and below or at the sides.
+    /// </summary>
+    public void FitViewport(float screenWidth, float screenHeight, float viewAspect = DesignFrame.Aspect)
+    {
+        var rect = ViewRect.Letterbox(screenWidth, screenHeight, viewAspect);
+        Viewport = screenWidth > 0f && screenHeight > 0f && rect.Width > 0f
+            ? new ViewRect(rect.X / screenWidth, rect.Y / screenHeight, rect.Width / screenWidth, rect.Height / screenHeight)
             : ViewRect.Full;
     }
 
@@ -55,20 +79,39 @@ public sealed class Camera : Component, IScreenToWorld
     public Vector2 ViewportToWorld(Vector2 viewport) =>
         Transform.Position + new Vector2((viewport.X - 0.5f) * 2f * HalfWidth, (viewport.Y - 0.5f) * 2f * OrthographicSize);
 
-    /// <summary>World point to screen pixels of the design frame.</summary>
-    public Vector2 WorldToScreen(Vector2 world)
+    /// <summary>Viewport fractions (y up) to design pixels of the frame (y down).</summary>
+    public Vector2 ViewportToScreen(Vector2 viewport)
     {
-        var v = WorldToViewport(world);
         var rect = PixelRect();
-        return new Vector2(rect.X + v.X * rect.Width, rect.Y + (1f - v.Y) * rect.Height);
+        return new Vector2(rect.X + viewport.X * rect.Width, rect.Y + (1f - viewport.Y) * rect.Height);
     }
 
-    /// <summary>Screen pixels of the design frame (a pointer position) to a world point.</summary>
-    public Vector2 ScreenToWorld(Vector2 screen)
+    /// <summary>Design pixels to viewport fractions; points in the bars fall outside 0-1.</summary>
+    public Vector2 ScreenToViewport(Vector2 screen)
     {
         var rect = PixelRect();
-        if (rect.Width <= 0f || rect.Height <= 0f) return Transform.Position;
-        return ViewportToWorld(new Vector2((screen.X - rect.X) / rect.Width, 1f - (screen.Y - rect.Y) / rect.Height));
+        if (rect.Width <= 0f || rect.Height <= 0f) return new Vector2(0.5f, 0.5f);
+        return new Vector2((screen.X - rect.X) / rect.Width, 1f - (screen.Y - rect.Y) / rect.Height);
+    }
+
+    /// <summary>World point to screen pixels of the design frame.</summary>
+    public Vector2 WorldToScreen(Vector2 world) => ViewportToScreen(WorldToViewport(world));
+
+    /// <summary>Screen pixels of the design frame (a pointer position) to a world point.</summary>
+    public Vector2 ScreenToWorld(Vector2 screen) => ViewportToWorld(ScreenToViewport(screen));
+
+    /// <summary>True when a point of the design frame lies inside the view rather than in a bar.</summary>
+    public bool ViewContains(Vector2 screen) => PixelRect().Contains(screen);
+
+    /// <summary>The world rectangle the view shows: its lower-left and upper-right corners.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds
+    {
+        get
+        {
+            var half = new Vector2(HalfWidth, OrthographicSize);
+            var centre = Transform.Position;
+            return (centre - half, centre + half);
+        }
     }
 
     /// <summary>Design pixels per world unit in this view.</summary>

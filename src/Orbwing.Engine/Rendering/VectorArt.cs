@@ -2,47 +2,74 @@ using System.Numerics;
 
 namespace Orbwing.Engine.Rendering;
 
-/// <summary>How a shape is filled: one solid colour, or a linear gradient between two points.</summary>
+/// <summary>The kinds of <see cref="Paint"/>.</summary>
+public enum PaintKind
+{
+    /// <summary>One colour everywhere.</summary>
+    Solid,
+    /// <summary>A blend along the line from start to end.</summary>
+    Linear,
+    /// <summary>A blend outwards from a centre to a radius.</summary>
+    Radial,
+}
+
+/// <summary>How a shape is filled: one solid colour, a linear gradient between two points, or a radial gradient.</summary>
 public sealed class Paint
 {
-    private Paint(Rgba from, Rgba to, Vector2 start, Vector2 end, bool gradient)
+    private Paint(PaintKind kind, Rgba from, Rgba to, Vector2 start, Vector2 end, float radius)
     {
+        Kind = kind;
         From = from;
         To = to;
         Start = start;
         End = end;
-        IsGradient = gradient;
+        Radius = radius;
     }
 
-    /// <summary>The colour at the start (the only colour of a solid paint).</summary>
+    /// <summary>Which kind of fill this is.</summary>
+    public PaintKind Kind { get; }
+
+    /// <summary>The colour at the start or centre (the only colour of a solid paint).</summary>
     public Rgba From { get; }
 
-    /// <summary>The colour at the end of a gradient.</summary>
+    /// <summary>The colour at the end or rim of a gradient.</summary>
     public Rgba To { get; }
 
-    /// <summary>Where the gradient starts, in sprite pixels.</summary>
+    /// <summary>Where a linear gradient starts, or the centre of a radial one, in sprite pixels.</summary>
     public Vector2 Start { get; }
 
-    /// <summary>Where the gradient ends, in sprite pixels.</summary>
+    /// <summary>Where a linear gradient ends, in sprite pixels.</summary>
     public Vector2 End { get; }
 
-    /// <summary>True for a linear gradient.</summary>
-    public bool IsGradient { get; }
+    /// <summary>Radius of a radial gradient in pixels.</summary>
+    public float Radius { get; }
+
+    /// <summary>True for either gradient.</summary>
+    public bool IsGradient => Kind != PaintKind.Solid;
 
     /// <summary>A solid fill.</summary>
-    public static Paint Solid(Rgba colour) => new(colour, colour, Vector2.Zero, Vector2.Zero, gradient: false);
+    public static Paint Solid(Rgba colour) => new(PaintKind.Solid, colour, colour, Vector2.Zero, Vector2.Zero, 0f);
 
     /// <summary>A linear gradient from <paramref name="from"/> at <paramref name="start"/> to <paramref name="to"/> at <paramref name="end"/>.</summary>
-    public static Paint Linear(Rgba from, Rgba to, Vector2 start, Vector2 end) => new(from, to, start, end, gradient: true);
+    public static Paint Linear(Rgba from, Rgba to, Vector2 start, Vector2 end) => new(PaintKind.Linear, from, to, start, end, 0f);
+
+    /// <summary>A radial gradient from <paramref name="from"/> at <paramref name="centre"/> to <paramref name="to"/> at <paramref name="radius"/> and beyond.</summary>
+    public static Paint Radial(Rgba from, Rgba to, Vector2 centre, float radius) => new(PaintKind.Radial, from, to, centre, centre, radius);
 
     /// <summary>The colour at a point in sprite pixels.</summary>
     public Rgba At(Vector2 point)
     {
-        if (!IsGradient) return From;
-        var axis = End - Start;
-        var lengthSquared = axis.LengthSquared();
-        var t = lengthSquared < 1e-9f ? 0f : Vector2.Dot(point - Start, axis) / lengthSquared;
-        return Rgba.Lerp(From, To, t);
+        switch (Kind)
+        {
+            case PaintKind.Linear:
+                var axis = End - Start;
+                var lengthSquared = axis.LengthSquared();
+                return Rgba.Lerp(From, To, lengthSquared < 1e-9f ? 0f : Vector2.Dot(point - Start, axis) / lengthSquared);
+            case PaintKind.Radial:
+                return Rgba.Lerp(From, To, Radius <= 1e-6f ? 1f : Vector2.Distance(point, Start) / Radius);
+            default:
+                return From;
+        }
     }
 }
 
@@ -169,5 +196,34 @@ public sealed class RoundedRectShape : VectorShape
         var half = Size * 0.5f;
         var q = Vector2.Abs(point - (TopLeft + half)) - half + new Vector2(CornerRadius);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - CornerRadius;
+    }
+}
+
+/// <summary>A ring: the band between an inner and an outer radius around a centre.</summary>
+public sealed class RingShape : VectorShape
+{
+    /// <summary>Creates a ring; the radii are swapped when given the wrong way round.</summary>
+    public RingShape(Vector2 centre, float innerRadius, float outerRadius)
+    {
+        Centre = centre;
+        InnerRadius = MathF.Max(0f, MathF.Min(innerRadius, outerRadius));
+        OuterRadius = MathF.Max(innerRadius, outerRadius);
+    }
+
+    /// <summary>Centre in sprite pixels.</summary>
+    public Vector2 Centre { get; }
+
+    /// <summary>Radius of the hole.</summary>
+    public float InnerRadius { get; }
+
+    /// <summary>Radius of the outer edge.</summary>
+    public float OuterRadius { get; }
+
+    public override (Vector2 Min, Vector2 Max) Bounds => (Centre - new Vector2(OuterRadius), Centre + new Vector2(OuterRadius));
+
+    public override float DistanceTo(Vector2 point)
+    {
+        var middle = (InnerRadius + OuterRadius) * 0.5f;
+        return MathF.Abs(Vector2.Distance(point, Centre) - middle) - (OuterRadius - InnerRadius) * 0.5f;
     }
 }

@@ -65,3 +65,66 @@ public class CameraTests
         Assert.Equal((1600f - rect.Width) / 2f, rect.X, 3);
     }
 }
+
+public class CameraLetterboxTests
+{
+    private sealed class PressRecorder : Component, Engine.Physics.IWorldPointerHandler
+    {
+        public List<Vector2> Journal = new();
+
+        public void OnPointerDown(Vector2 worldPoint) => Journal.Add(worldPoint);
+    }
+
+    [Theory]
+    [InlineData(1080f, 2340f, 0f, 0.0897f, 1f, 0.8205f)]   // a tall phone: bars above and below
+    [InlineData(1536f, 2048f, 0.125f, 0f, 0.75f, 1f)]      // a tablet: bars at the sides
+    public void Fitting_a_screen_leaves_a_centred_9_by_16_viewport(float w, float h, float x, float y, float vw, float vh)
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.FitViewport(w, h);
+        Assert.Equal(x, camera.Viewport.X, 3);
+        Assert.Equal(y, camera.Viewport.Y, 3);
+        Assert.Equal(vw, camera.Viewport.Width, 3);
+        Assert.Equal(vh, camera.Viewport.Height, 3);
+        Assert.Equal(9f / 16f, camera.PixelRect(w, h).Width / camera.PixelRect(w, h).Height, 3);
+    }
+
+    [Fact]
+    public void A_letterboxed_view_maps_world_viewport_and_screen_points_inside_the_bars_and_keeps_its_shape()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        camera.Viewport = new ViewRect(0f, 0.1f, 1f, 0.8f); // 720 x 1024 design pixels starting 128 down
+        Assert.Equal(720f / 1024f, camera.Aspect, 4);        // the aspect follows the viewport, so nothing stretches
+        Assert.Equal(64f, camera.PixelsPerUnit, 3);
+
+        Assert.Equal(new Vector2(360f, 640f), camera.WorldToScreen(Vector2.Zero));
+        Assert.Equal(new Vector2(0f, 128f), camera.ViewportToScreen(new Vector2(0f, 1f)));
+        Assert.Equal(new Vector2(720f, 1152f), camera.WorldToScreen(new Vector2(camera.HalfWidth, -8f)));
+
+        var top = new Vector2(360f, 64f);                    // in the upper bar
+        Assert.False(camera.ViewContains(top));
+        Assert.True(camera.ScreenToViewport(top).Y > 1f);
+        Assert.True(camera.ViewContains(new Vector2(360f, 200f)));
+        var pointer = new Vector2(100f, 900f);
+        Assert.Equal(pointer.X, camera.WorldToScreen(camera.ScreenToWorld(pointer)).X, 3);
+        Assert.Equal(pointer.Y, camera.WorldToScreen(camera.ScreenToWorld(pointer)).Y, 3);
+
+        camera.Transform.Position = new Vector2(1f, 2f);
+        var (min, max) = camera.WorldBounds;
+        Assert.Equal(new Vector2(1f - camera.HalfWidth, -6f), min);
+        Assert.Equal(new Vector2(1f + camera.HalfWidth, 10f), max);
+
+        // The camera is the view world presses go through: a press in the middle of the view lands on its centre.
+        var pressed = new List<Vector2>();
+        Physics.Bodies.Box("pad", new Vector2(1f, 2f), new Vector2(1f, 1f)).SceneObject.AddComponent<PressRecorder>().Journal = pressed;
+        host.TapAt(new Vector2(360f, 640f));
+        Assert.Equal(new Vector2(1f, 2f), Assert.Single(pressed));
+
+        camera.Aspect = 0.5f; // a set aspect wins until reset
+        Assert.Equal(4f, camera.HalfWidth, 4);
+        camera.ResetAspect();
+        Assert.Equal(720f / 1024f, camera.Aspect, 4);
+    }
+}

@@ -74,6 +74,44 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void A_sorting_group_draws_its_subtree_as_one_block_placed_by_the_group_and_ordered_inside_by_the_members()
+    {
+        using var host = new HeadlessHost();
+        // The background group sits in the back layer, so its members draw behind an ungrouped sprite at order -50
+        // even though one member asks for the front layer and order 100.
+        var background = new SceneObject("background");
+        background.AddComponent<SortingGroup>().SortingLayer = "Background";
+        Child(background, "bg-front", "Foreground", 100);
+        Child(background, "bg-back", SortingLayers.Default, -5);
+        var clouds = Child(background, "clouds", SortingLayers.Default, 0).SceneObject;
+        var nested = clouds.AddComponent<SortingGroup>(); // a nested group (its own object's sprite included) sorts as a block
+        nested.OrderInLayer = 1;
+        Child(clouds, "cloud-puff", "Background", -99);
+        Make("ship", order: -50);
+
+        // A second copy of the background one order higher draws wholly in front of the first.
+        var next = Templates.Instantiate(background);
+        next.Name = "next";
+        next.GetComponent<SortingGroup>()!.OrderInLayer = 1;
+        host.Step();
+        Assert.Equal(new[] { "bg-back", "cloud-puff", "clouds", "bg-front", "bg-back", "cloud-puff", "clouds", "bg-front", "ship" }, Drawn(host));
+        Assert.Same(next, host.Runtime.GetSystem<RenderWorld>().DrawList[4].Transform.Parent!.SceneObject);
+
+        // Disabling a group hands its members back to ordinary sorting.
+        background.GetComponent<SortingGroup>()!.Enabled = false;
+        next.SetActive(false);
+        host.Step();
+        Assert.Equal(new[] { "ship", "bg-back", "cloud-puff", "clouds", "bg-front" }, Drawn(host));
+    }
+
+    private static SpriteRenderer Child(SceneObject parent, string name, string layer, int order)
+    {
+        var renderer = Make(name, layer, order);
+        renderer.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        return renderer;
+    }
+
+    [Fact]
     public void The_main_camera_is_the_first_enabled_one()
     {
         using var host = new HeadlessHost();

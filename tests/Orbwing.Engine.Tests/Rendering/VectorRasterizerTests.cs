@@ -82,3 +82,23 @@ public class VectorRasterizerTests
         Assert.All(solid.Pixels, b => Assert.Equal(255, b));
     }
 }
+
+public class VectorShapeTests
+{
+    [Fact]
+    public void A_ring_fills_only_its_band_and_a_radial_gradient_runs_from_centre_to_rim()
+    {
+        var ring = new Sprite("ring", 40, 40, [new RingShape(new Vector2(20, 20), 16, 8) { Fill = Paint.Solid(Rgba.White) }]);
+        var image = VectorRasterizer.Rasterize(ring);
+        Assert.Equal(0f, image[20, 20].A);          // the hole
+        Assert.Equal(1f, image[32, 20].A, 2);       // the band (radii given the wrong way round are swapped)
+        Assert.Equal(0f, image[38, 20].A);          // outside
+
+        var orb = new Sprite("orb", 40, 40,
+            [new CircleShape(new Vector2(20, 20), 20) { Fill = Paint.Radial(Rgba.White, Rgba.Black, new Vector2(20, 20), 20) }]);
+        image = VectorRasterizer.Rasterize(orb);
+        Assert.True(image[20, 20].R > 0.95f);
+        Assert.InRange(image[30, 20].R, 0.45f, 0.55f);
+        Assert.True(image[38, 20].R < 0.15f);
+    }
+}

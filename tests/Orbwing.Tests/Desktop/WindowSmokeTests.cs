@@ -52,6 +52,46 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_render_sample_scene_draws_its_beam_sprites_and_text_and_an_unknown_scene_is_refused()
+    {
+        var xvfb = OperatingSystem.IsLinux() ? DesktopProcess.FindOnPath("xvfb-run") : null;
+        if (xvfb is null && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no xvfb-run.");
+            output.WriteLine("Skipped: no display and no xvfb-run.");
+            return;
+        }
+        var work = Path.Combine(Path.GetTempPath(), "orbwing-sample-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var shot = Path.Combine(work, "sample.png");
+            string[] host = [DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--data-dir", Path.Combine(work, "data"), "--mute"];
+            string[] display = xvfb is null ? [] : [xvfb, "-a", "-s", "-screen 0 1280x1024x24"];
+            var run = DesktopProcess.Run([.. display, .. host, "--scene", "render-sample", "--frames", "90", "--screenshot", shot]);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+
+            var (width, _, rgba) = PngReader.Read(shot);
+            // The beam runs up the middle from the ship: near-white pixels with a cyan cast wherever the ship has swayed to.
+            var beam = 0;
+            for (var y = 700; y < 900; y++)
+                for (var x = 260; x < 460; x++)
+                {
+                    var i = (y * width + x) * 4;
+                    if (rgba[i + 2] > 230 && rgba[i + 1] > 200 && rgba[i] < rgba[i + 2]) beam++;
+                }
+            Assert.True(beam > 200, $"only {beam} beam pixels");
+
+            var unknown = DesktopProcess.Run([.. display, .. host, "--scene", "no-such-scene", "--frames", "1"]);
+            Assert.Equal(2, unknown.ExitCode);
+            Assert.Contains("no-such-scene", unknown.Errors);
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void Without_a_display_or_with_bad_arguments_the_host_explains_and_exits_with_an_error_code()
     {
         var dll = DesktopProcess.HostDll();

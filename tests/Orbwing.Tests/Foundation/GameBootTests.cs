@@ -23,7 +23,7 @@ public class GameBootTests
         var drawn = host.Runtime.GetSystem<RenderWorld>().DrawList;
         Assert.True(drawn.Count > 10);
         Assert.DoesNotContain(host.Log.Lines, l => l.Level != Engine.Platform.LogLevel.Info);
-        foreach (var sprite in drawn.Select(r => r.Sprite!).Distinct())
+        foreach (var sprite in drawn.OfType<SpriteRenderer>().Select(r => r.Sprite!).Distinct())
         {
             var image = VectorRasterizer.Rasterize(sprite);
             Assert.Contains(image.Pixels.Where((_, i) => i % 4 == 3), a => a > 200);

@@ -4,15 +4,15 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing;
 
-// Stand-in for the on/off switch until the controls land: only what the settings dialog calls.
-
-/// <summary>An on/off button: a press flips <see cref="Value"/> and runs <see cref="CallBack"/>.</summary>
+/// <summary>An on/off button: a press flips <see cref="Value"/>, shows the matching image and label, then runs <see cref="CallBack"/>.</summary>
 public class MyToggle : Component
 {
-    /// <summary>The switch's image.</summary>
+    [NonSerialized] private bool bound;
+
+    /// <summary>The toggle's image.</summary>
     public Image? Image;
 
-    /// <summary>The switch's button.</summary>
+    /// <summary>The button that flips the state.</summary>
     public Button? Button;
 
     /// <summary>Image of the on state.</summary>
@@ -24,20 +24,25 @@ public class MyToggle : Component
     /// <summary>The state.</summary>
     public bool Value;
 
-    /// <summary>Label of the on state.</summary>
+    /// <summary>Label shown in the on state.</summary>
     public SceneObject? TextOn;
 
-    /// <summary>Label of the off state.</summary>
+    /// <summary>Label shown in the off state.</summary>
     public SceneObject? TextOff;
 
-    /// <summary>Runs after a press.</summary>
+    /// <summary>Runs after a press, once the new state shows.</summary>
     public ScreenManager.CallBack? CallBack;
 
-    public override void OnFirstFrame() => Button?.AddListener(() =>
+    public override void OnFirstFrame()
     {
-        SetValue(!Value);
-        CallBack?.Invoke();
-    });
+        if (bound || Button is null) return;
+        bound = true;
+        Button.AddListener(() =>
+        {
+            SetValue(!Value);
+            CallBack?.Invoke();
+        });
+    }
 
     /// <summary>Shows a state without running the callback.</summary>
     public void SetValue(bool value)

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Orbwing.Desktop;
+
+/// <summary>
+/// Measures whole frames (update, draw, present) for <c>--frame-times</c>: the wall time from one frame start to the
+/// next and the bytes the main thread allocated, leaving out the first frames (textures, JIT, list growth).
+/// The sample buffer is made up front, so measuring allocates nothing per frame.
+/// </summary>
+internal sealed class FrameTimer
+{
+    private const int WarmUpFrames = 120;
+    private readonly double[] samples;
+    private int frames;
+    private int count;
+    private long last;
+    private long bytesAtWarmUp;
+    private long bytesNow;
+
+    public FrameTimer(int capacity) => samples = new double[Math.Max(1, capacity)];
+
+    /// <summary>Called once at the start of every frame.</summary>
+    public void FrameStart()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (frames > WarmUpFrames && count < samples.Length) samples[count++] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        if (frames == WarmUpFrames) bytesAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        if (frames >= WarmUpFrames) bytesNow = GC.GetAllocatedBytesForCurrentThread();
+        last = now;
+        frames++;
+    }
+
+    /// <summary>One line of figures, or a note that there were too few frames.</summary>
+    public string Report()
+    {
+        if (count < 10) return $"frame times: only {frames} frames ran; use --frames {WarmUpFrames + 100} or more.";
+        Array.Sort(samples, 0, count);
+        var median = samples[count / 2];
+        var p95 = samples[Math.Min(count - 1, (int)(count * 0.95))];
+        var mean = 0.0;
+        for (var i = 0; i < count; i++) mean += samples[i];
+        mean /= count;
+        var bytesPerFrame = (bytesNow - bytesAtWarmUp) / (double)Math.Max(1, count);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame times over {count} frames: median {median:0.00} ms ({1000.0 / median:0} fps), 95th percentile {p95:0.00} ms, mean {mean:0.00} ms; {bytesPerFrame:0.##} bytes allocated per frame");
+    }
+}
