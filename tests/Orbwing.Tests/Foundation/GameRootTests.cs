@@ -96,4 +96,21 @@ public class GameRootTests
         Assert.Same(GameController.Instance!.GetComponent<APIHelper>(), GameController.APIHelper);
         Assert.True(GameController.Instance!.SceneObject.IsPersistent);
     }
+
+    [Fact]
+    public void The_object_factory_flies_a_result_star_over_the_dialogs_into_its_slot()
+    {
+        using var game = new GameRoot(returning: true).Boot();
+        var slot = Engine.Ui.UiFactory.Element("Slot", GameController.DialogManager, new System.Numerics.Vector2(0f, 300f), new System.Numerics.Vector2(80f, 80f));
+
+        GameController.PrefabController.StartStarEffect(slot, 0.2f);
+        var star = game.Runtime.Find<StarEffect>();
+        Assert.NotNull(star);
+        Assert.Same(GameController.DialogManager.Transform, star.Transform.Parent);
+        Assert.False(slot.SceneObject.ActiveSelf);
+
+        game.Host.StepSeconds(0.2f + StarEffect.RunSeconds + 0.2f);
+        Assert.True(slot.SceneObject.ActiveSelf);
+        Assert.Null(game.Runtime.Find<StarEffect>());
+    }
 }

@@ -64,7 +64,7 @@ public class ServiceHookTests
         analytics.LogEvent("upgrade_ship", "id", 3f);
         analytics.LogEvent("open_star_chest");
 
-        Assert.Equal(new[] { "win_progresshard_12", "upgrade_ship:id=3", "open_star_chest" }, analytics.Reported);
+        Assert.Equal(new[] { "win_game_hard_12", "upgrade_ship:id=3", "open_star_chest" }, analytics.Reported);
         analytics.LogEvent(null!); // a broken report never reaches the caller
         Assert.Contains(game.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Analytics"));
     }
@@ -113,5 +113,28 @@ public class ServiceHookTests
         Assert.Equal(boosters, profile.NumBoosters);
         Assert.False(ScreenManager.IsLoadScreen);
         Assert.Equal("Main", game.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_ad_button_keeps_loading_its_spinner_turns_every_two_seconds_and_it_never_becomes_pressable()
+    {
+        using var game = new GameRoot(returning: true).Boot();
+        var canvas = Engine.Ui.UiFactory.Canvas("Ads");
+        var button = Engine.Ui.UiFactory.Button("Ad", canvas, default, new System.Numerics.Vector2(200f, 80f), Engine.Rendering.Rgba.White);
+        var load = Engine.Ui.UiFactory.Image("Load", button, default, new System.Numerics.Vector2(40f, 40f));
+        var icon = Engine.Ui.UiFactory.Image("Icon", button, default, new System.Numerics.Vector2(40f, 40f));
+        load.SceneObject.SetActive(false);
+        var ad = button.SceneObject.AddComponent<AdButton>();
+        ad.Button = button;
+        ad.Load = load;
+        ad.Icon = icon;
+
+        game.Host.Step(61); // half a turn
+        Assert.InRange(load.Transform.LocalRotation, -185f, -175f);
+        Assert.True(load.SceneObject.ActiveSelf);
+        Assert.False(icon.SceneObject.ActiveSelf);
+        Assert.False(button.Interactable);
+        game.Host.StepSeconds(AdButton.TurnSeconds);
+        Assert.InRange(load.Transform.LocalRotation, -185f, -175f); // the turn restarted
     }
 }

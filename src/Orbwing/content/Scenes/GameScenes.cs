@@ -1,5 +1,6 @@
 using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
+using Orbwing.Content.Prefabs;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
@@ -22,6 +23,7 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);
         SceneLoader.Register(Play, BuildPlay);
@@ -42,7 +44,7 @@ public static class GameScenes
         Child<PurchaseController>(root, "PurchaseController");
         Child<AnalyticsController>(root, "AnalyticsController");
         Child<PlayServiceController>(root, "PlayServiceController");
-        Child<PrefabController>(root, "PrefabController");
+        ObjectFactoryContent.Fill(Child<PrefabController>(root, "PrefabController"));
 
         new SceneObject("LoadController").AddComponent<LoadController>();
     }
