@@ -20,6 +20,7 @@ public class GameController : BaseController
     /// <summary>Title of the shortfall message box.</summary>
     public const string ShortfallTitle = "OPPS!";
 
+    // The shared controllers on the root and its children, published at creation and kept for the whole run.
     public static DialogManager DialogManager = null!;
     public static ScreenManager ScreenManager = null!;
     public static AudioController AudioController = null!;
@@ -111,10 +112,10 @@ public class GameController : BaseController
     }
 
     /// <summary>The game's page in the platform's app store.</summary>
-    public string LinkGame() => "https://play.google.com/store/apps/details?id=com.orbwing.spaceshooter";
+    public string LinkGame() => "https://play.google.com/store/apps/details?id=com.orbwing.game";
 
     /// <summary>The maker's catalogue page in the platform's app store.</summary>
-    public string LinkStore() => "https://play.google.com/store/apps/developer?id=Orbwing+Studio";
+    public string LinkStore() => "https://play.google.com/store/apps/developer?id=Orbwing";
 
     /// <summary>Credits a bought store product.</summary>
     public void PurchaseSuccess(string id) => PurchaseController?.PurchaseSuccess(id);

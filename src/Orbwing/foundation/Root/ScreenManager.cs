@@ -108,6 +108,8 @@ public class ScreenManager : Component
                 OpenStage(GAME_SCENE.MAIN);
                 yield break;
             }
+            // The menu itself is broken: stay where we are rather than loop, with the loader out of the way.
+            GameScene = Back;
             GameController.DialogManager?.DialogLoad.Hide();
             IsLoadScreen = false;
             yield break;
