@@ -1,6 +1,8 @@
 using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
+using Orbwing.Content.Effects;
 using Orbwing.Content.Ui;
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
@@ -22,6 +24,7 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        EffectTemplates.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);
         SceneLoader.Register(Play, BuildPlay);
@@ -42,7 +45,7 @@ public static class GameScenes
         Child<PurchaseController>(root, "PurchaseController");
         Child<AnalyticsController>(root, "AnalyticsController");
         Child<PlayServiceController>(root, "PlayServiceController");
-        Child<PrefabController>(root, "PrefabController");
+        Child<PrefabController>(root, "PrefabController").StarEffectPrefab = Assets.Load<SceneObject>(EffectTemplates.StarEffectPath);
 
         new SceneObject("LoadController").AddComponent<LoadController>();
     }
