@@ -7,18 +7,14 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Effects;
 
-/// <summary>The templates of the small UI effects: the two button ripples and the result panel's flying star.</summary>
+/// <summary>The templates of the small UI effects: the two button ripples that the press add-on sends out.</summary>
 public static class EffectTemplates
 {
-    /// <summary>The flying star of a won stage's result panel.</summary>
-    public const string StarEffectPath = "Prefabs/Effect/StarEffect";
-
     /// <summary>Registers every template (again, which is harmless).</summary>
     public static void Register()
     {
         Assets.RegisterTemplate(AdditionButton.CircleRipple, () => Ripple("CircleButtonEff", RingArt));
         Assets.RegisterTemplate(AdditionButton.RectangleRipple, () => Ripple("RecButtonEff", FrameArt));
-        Assets.RegisterTemplate(StarEffectPath, BuildStar);
     }
 
     /// <summary>A soft cyan ring; stretched over the button it becomes an oval for wide buttons.</summary>
@@ -41,17 +37,6 @@ public static class EffectTemplates
         image.Sprite = art;
         image.RaycastTarget = false;
         rect.SceneObject.AddComponent<EffectButton>();
-        return rect.SceneObject;
-    }
-
-    private static SceneObject BuildStar()
-    {
-        var rect = new SceneObject("StarEffect").AddComponent<RectLayout>();
-        rect.SizeDelta = new Vector2(UiArt.Star.Width, UiArt.Star.Height);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = UiArt.Star;
-        image.RaycastTarget = false;
-        rect.SceneObject.AddComponent<StarEffect>().ImageStar = image;
         return rect.SceneObject;
     }
 }

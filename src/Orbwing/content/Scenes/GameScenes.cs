@@ -2,7 +2,6 @@ using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
 using Orbwing.Content.Ui;
-using Orbwing.Engine.Assets;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
@@ -45,7 +44,7 @@ public static class GameScenes
         Child<PurchaseController>(root, "PurchaseController");
         Child<AnalyticsController>(root, "AnalyticsController");
         Child<PlayServiceController>(root, "PlayServiceController");
-        Child<PrefabController>(root, "PrefabController").StarEffectPrefab = Assets.Load<SceneObject>(EffectTemplates.StarEffectPath);
+        Child<PrefabController>(root, "PrefabController");
 
         new SceneObject("LoadController").AddComponent<LoadController>();
     }
