@@ -35,9 +35,22 @@ public sealed class SpriteTextures : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sprite);
         if (cache.TryGetValue(sprite, out var texture)) return texture;
-        texture = Upload(VectorRasterizer.Rasterize(sprite), wrap);
+        texture = sprite.Picture is { } picture ? Decode(picture, wrap) : Upload(VectorRasterizer.Rasterize(sprite), wrap);
         if (texture.Id == 0) Log.Warning($"Sprite '{sprite.Name}' could not be turned into a texture.");
         cache[sprite] = texture;
+        return texture;
+    }
+
+    /// <summary>Decodes a downloaded picture; a picture raylib cannot read gives no texture (and a warning).</summary>
+    private static Texture2D Decode(EncodedPicture picture, TextureWrap wrap)
+    {
+        var image = Raylib.LoadImageFromMemory("." + picture.Format, picture.Bytes);
+        if (image.Width <= 0 || image.Height <= 0) return default;
+        Raylib.ImageAlphaPremultiply(ref image); // every texture is drawn premultiplied
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, wrap);
         return texture;
     }
 

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Rendering;
 using System.Text;
 
 namespace Orbwing.Engine.Net;
@@ -18,7 +19,12 @@ public enum HttpOutcome
 }
 
 /// <summary>An image fetched over HTTP: the encoded bytes (PNG, JPEG, GIF or BMP) and the size read from their header.</summary>
-public sealed record DownloadedImage(byte[] Bytes, int Width, int Height, string Format);
+public sealed record DownloadedImage(byte[] Bytes, int Width, int Height, string Format)
+{
+    /// <summary>A sprite showing the picture; the host decodes it when it is first drawn.</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
+        Sprite.FromPicture(name, new EncodedPicture(Bytes, Width, Height, Format), pixelsPerUnit: pixelsPerUnit);
+}
 
 /// <summary>
 /// One HTTP request. It runs on a background task; its result becomes visible on the main thread, in the late phase

@@ -47,8 +47,11 @@ public sealed class Sprite
     /// <summary>The vector shapes, drawn in order; empty for a solid rectangle.</summary>
     public IReadOnlyList<VectorShape> Shapes => shapes;
 
-    /// <summary>True when the sprite has no shapes and draws as a solid rectangle.</summary>
-    public bool IsSolid => shapes.Length == 0;
+    /// <summary>An encoded picture (PNG, JPEG, GIF or BMP bytes) the host decodes instead of drawing shapes; null for vector sprites.</summary>
+    public EncodedPicture? Picture { get; private init; }
+
+    /// <summary>True when the sprite has neither shapes nor a picture and draws as a solid rectangle.</summary>
+    public bool IsSolid => shapes.Length == 0 && Picture is null;
 
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
@@ -57,5 +60,15 @@ public sealed class Sprite
     public static Sprite Solid(string name, int width, int height, float pixelsPerUnit = DefaultPixelsPerUnit) =>
         new(name, width, height, pixelsPerUnit: pixelsPerUnit);
 
+    /// <summary>A sprite showing an encoded picture, such as an image downloaded at run time.</summary>
+    public static Sprite FromPicture(string name, EncodedPicture picture, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        return new Sprite(name, picture.Width, picture.Height, pivot: pivot, pixelsPerUnit: pixelsPerUnit) { Picture = picture };
+    }
+
     public override string ToString() => Name;
 }
+
+/// <summary>The bytes of an encoded image with its pixel size and format name ("png", "jpeg", "gif", "bmp").</summary>
+public sealed record EncodedPicture(byte[] Bytes, int Width, int Height, string Format);

@@ -1,4 +1,5 @@
 using Orbwing.Content.Scenes;
+using System.Xml.Serialization;
 using Orbwing.Engine.Assets;
 
 namespace Orbwing;
@@ -17,6 +18,9 @@ public static class GameBoot
             if (!registered)
             {
                 Assets.AddResourceAssembly(typeof(GameBoot).Assembly);
+                // The progress reader is generated on first use, which takes a while; it is made off the main
+                // thread while the start-up scene builds, and the first load of the progress finds it ready.
+                Task.Run(() => new XmlSerializer(typeof(DataGame)));
                 GameScenes.Register();
                 registered = true;
             }

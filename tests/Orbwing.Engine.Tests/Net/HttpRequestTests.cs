@@ -117,6 +117,9 @@ public class HttpRequestTests
         Assert.Equal(HttpOutcome.Success, image.Outcome);
         Assert.Equal((3, 2, "png"), (image.Image!.Width, image.Image.Height, image.Image.Format));
         Assert.Equal(png, image.Image.Bytes);
+        var sprite = image.Image.ToSprite("flag");
+        Assert.Equal((3, 2, false), (sprite.Width, sprite.Height, sprite.IsSolid));
+        Assert.Equal(png, sprite.Picture!.Bytes);
         Assert.True(host.Log.Contains("row gone"));
 
         Assert.Equal(HttpOutcome.DataError, notImage.Outcome);

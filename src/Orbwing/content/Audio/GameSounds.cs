@@ -102,12 +102,19 @@ public static class GameSounds
             .Chord(0.28f, new Tone(Waveform.Triangle, 1f, 0.4f, 0.7f, Soft), 523.25f, 783.99f, 1046.5f)),
     };
 
-    /// <summary>Registers a lazy builder for every sound path; a clip is synthesized the first time it is asked for.</summary>
+    // The beds take a few hundred milliseconds to synthesize, so they are made off the main thread while the game
+    // starts, and the first request only waits for what is left.
+    private static readonly Lazy<Task<SoundClip>> menuBed = new(() => Task.Run(MenuBed));
+    private static readonly Lazy<Task<SoundClip>> battleBed = new(() => Task.Run(BattleBed));
+
+    /// <summary>Registers a builder for every sound path; effects are synthesized on first request, the music beds in the background from now on.</summary>
     public static void Register()
     {
         foreach (var (name, make) in Effects) Assets.RegisterBuilder(EffectFolder + name, () => make());
-        Assets.RegisterBuilder(MenuMusic, () => MenuBed());
-        Assets.RegisterBuilder(BattleMusic, () => BattleBed());
+        Assets.RegisterBuilder(MenuMusic, () => menuBed.Value.GetAwaiter().GetResult());
+        Assets.RegisterBuilder(BattleMusic, () => battleBed.Value.GetAwaiter().GetResult());
+        _ = menuBed.Value;
+        _ = battleBed.Value;
     }
 
     private static SoundClip Effect(string name, Func<SoundComposer, SoundComposer> compose) =>

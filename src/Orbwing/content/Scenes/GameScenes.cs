@@ -1,6 +1,7 @@
 using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
+using Orbwing.Content.Prefabs;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
@@ -24,6 +25,7 @@ public static class GameScenes
     {
         GameSounds.Register();
         EffectTemplates.Register();
+        ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);
         SceneLoader.Register(Play, BuildPlay);
@@ -44,7 +46,7 @@ public static class GameScenes
         Child<PurchaseController>(root, "PurchaseController");
         Child<AnalyticsController>(root, "AnalyticsController");
         Child<PlayServiceController>(root, "PlayServiceController");
-        Child<PrefabController>(root, "PrefabController");
+        ObjectFactoryContent.Fill(Child<PrefabController>(root, "PrefabController"));
 
         new SceneObject("LoadController").AddComponent<LoadController>();
     }

@@ -37,9 +37,9 @@ public static class LogoArt
     ]);
 
     /// <summary>A thin glowing line under the wordmark.</summary>
-    public static Sprite Underline => UiArt.Shared("logo/line", 210, 16, () =>
+    public static Sprite Underline => UiArt.Shared("logo/line", 170, 16, () =>
     [
-        new RoundedRectShape(new Vector2(6, 6), new Vector2(198, 4), 2) { Fill = Paint.Linear(Rgba.Hex("#3fdcff00"), Rgba.Hex("#3fdcff"), new Vector2(6, 0), new Vector2(204, 0)), Glow = new Glow(Rgba.Hex("#3fdcff40"), 5) },
+        new RoundedRectShape(new Vector2(6, 6), new Vector2(158, 4), 2) { Fill = Paint.Linear(Rgba.Hex("#3fdcff00"), Rgba.Hex("#3fdcff"), new Vector2(6, 0), new Vector2(164, 0)), Glow = new Glow(Rgba.Hex("#3fdcff40"), 5) },
     ]);
 
     /// <summary>Builds the logo under <paramref name="parent"/> and returns its image (the glow plate), which carries the rest.</summary>
@@ -57,8 +57,8 @@ public static class LogoArt
         }
         logo.Label("Drop", "ORBWING", 112f, Rgba.Hex("#0a1a4acc"), 0f, -46f, 600f, 130f);
         logo.Label("Wordmark", "ORBWING", 112f, Rgba.Hex("#f4fbff"), 0f, -40f, 600f, 130f);
-        logo.Picture("Underline", Underline, -110f, -104f, 210f, 16f);
-        var right = logo.Picture("Underline Right", Underline, 110f, -104f, 210f, 16f);
+        logo.Picture("Underline", Underline, -195f, -104f, 170f, 16f);
+        var right = logo.Picture("Underline Right", Underline, 195f, -104f, 170f, 16f);
         right.Transform.LocalScale = new Vector2(-1f, 1f);
         logo.Label("Tagline", "SPACE SHOOTER", UiPalette.SmallSize, UiPalette.Gold, 0f, -104f, 220f, 34f);
         return plate;

@@ -95,8 +95,10 @@ public sealed class UiNode
         var top = Rect.SizeDelta.Y / 2f;
         var ribbon = Box("Title Ribbon", 0f, top - 6f, width, 96f);
         ribbon.Paint(UiArt.TitleBar((int)width, 96));
-        ribbon.Label("Shadow", content, UiPalette.TitleSize, Rgba.Hex("#00000088"), 0f, -4f, width - 20f, 90f, upper: true);
-        return ribbon.Label(name, content, UiPalette.TitleSize, Rgba.White, 0f, 0f, width - 20f, 90f, upper: true);
+        var shadow = ribbon.Label("Shadow", content, UiPalette.TitleSize, Rgba.Hex("#00000088"), 0f, -4f, width - 20f, 90f, upper: true);
+        var title = ribbon.Label(name, content, UiPalette.TitleSize, Rgba.White, 0f, 0f, width - 20f, 90f, upper: true);
+        shadow.SceneObject.AddComponent<TextEcho>().Source = title;
+        return title;
     }
 
     /// <summary>Wrapped body text.</summary>
@@ -134,8 +136,21 @@ public sealed class UiNode
         var node = Box(name, x, y, width, height);
         node.Paint(sprite, blocks: true);
         var button = node.Object.AddComponent<Button>();
-        node.Label("Label Shadow", label, UiPalette.BodySize, Rgba.Hex("#00000066"), 0f, 1f, width - 16f, height - 8f, upper: true);
-        node.Label("Label", label, UiPalette.BodySize, Rgba.White, 0f, 4f, width - 16f, height - 8f, upper: true);
+        var size = label.Length > 8 ? 30f : UiPalette.BodySize;
+        node.Label("Label Shadow", label, size, Rgba.Hex("#00000066"), 0f, 1f, width - 16f, height - 8f, upper: true);
+        node.Label("Label", label, size, Rgba.White, 0f, 4f, width - 16f, height - 8f, upper: true);
         return button;
+    }
+}
+
+/// <summary>Keeps a text showing what another text shows (drop shadows of texts that change).</summary>
+public sealed class TextEcho : Component
+{
+    /// <summary>The text to follow.</summary>
+    public Text? Source;
+
+    public override void OnFrame()
+    {
+        if (Source is not null && GetComponent<Text>() is { } own && !ReferenceEquals(own.Content, Source.Content)) own.Content = Source.Content;
     }
 }

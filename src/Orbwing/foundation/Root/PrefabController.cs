@@ -1,6 +1,8 @@
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
+using Orbwing.Engine.Ui;
 
 namespace Orbwing;
 
@@ -54,6 +56,16 @@ public class PrefabController : Component
     public SkeletonData?[] ShipsConstructAsset = Array.Empty<SkeletonData?>();
     public SkeletonData?[] ShipsIngameAsset = Array.Empty<SkeletonData?>();
     public SkeletonData? TinyAsset;
+
+    /// <summary>Flies a star from the middle of the screen into <paramref name="target"/> after <paramref name="delay"/> s, over the dialogs.</summary>
+    public void StartStarEffect(RectLayout target, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (StarEffectPrefab is null) return;
+        var layer = GameController.DialogManager?.Transform;
+        var effect = Templates.Instantiate(StarEffectPrefab, layer, keepWorldPlacement: false).GetComponent<StarEffect>();
+        effect?.StartEffect(target, delay);
+    }
 
     /// <summary>The power-core picture for a rank: rank 0 base, rank 1 first evolution, any other the second.</summary>
     public Sprite? GetPowerCoreSprite(int rank, int id) => rank switch

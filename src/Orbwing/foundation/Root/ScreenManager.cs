@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Routines;
@@ -112,6 +113,7 @@ public class ScreenManager : Component
             yield break;
         }
 
+        Log.Info($"Scene '{load.SceneName}' loaded at {GameTime.UnscaledTime.ToString("0.000", CultureInfo.InvariantCulture)} s");
         var runtime = SceneObject.Runtime!;
         switch (gameScene)
         {
@@ -131,6 +133,7 @@ public class ScreenManager : Component
         if (GameScene == gameScene)
         {
             IsLoadScreen = false;
+            Log.Info($"Scene '{SceneName(gameScene)}' open at {GameTime.UnscaledTime.ToString("0.000", CultureInfo.InvariantCulture)} s");
             CurrentStage?.OnStageOpen();
         }
     }
