@@ -1,5 +1,6 @@
 using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
+using Orbwing.Content.Effects;
 using Orbwing.Content.Prefabs;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Audio;
@@ -23,6 +24,7 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        EffectTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);

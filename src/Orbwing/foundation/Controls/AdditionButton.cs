@@ -41,9 +41,22 @@ public class AdditionButton : BaseController, IPointerDownReceiver, IPointerUpRe
     /// <summary>The press feedback.</summary>
     public EFFECT_TYPE EffectType;
 
-    public override void OnCreate()
+    [NonSerialized] private bool clickBound;
+
+    public override void OnCreate() => BindClick();
+
+    // Code that adds the button after this add-on on a live object gets the click sound from the first frame on.
+    public override void OnFirstFrame()
     {
-        if (GetComponent<Button>() is { } button) button.AddListener(PlayClick);
+        base.OnFirstFrame();
+        BindClick();
+    }
+
+    private void BindClick()
+    {
+        if (clickBound || GetComponent<Button>() is not { } button) return;
+        clickBound = true;
+        button.AddListener(PlayClick);
     }
 
     /// <summary>Finger down: shrink and, for the ripple types, start a ripple around the button's image.</summary>
