@@ -3,6 +3,7 @@ using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Scenes;
+using Orbwing.Engine.Tweening;
 
 namespace Orbwing.Tests.Foundation;
 
@@ -98,29 +99,27 @@ public class BorvPoolTests
     }
 
     [Fact]
-    public void Preload_fills_the_pool_and_a_return_runs_the_tween_stop()
+    public void Preload_fills_the_pool_and_a_return_stops_the_copy_s_tweens_without_completing()
     {
         using var host = new HeadlessHost();
         var template = BuildSpark();
-        var stopped = new List<SceneObject>();
-        BorvPool.KillTweensOf = stopped.Add;
-        try
-        {
-            BorvPool.Preload(template, null, 0);
-            Assert.Equal("Spark (1)", BorvPool.Spawn(template, null).Name);
+        BorvPool.Preload(template, null, 0);
+        Assert.Equal("Spark (1)", BorvPool.Spawn(template, null).Name);
 
-            var other = BuildSpark();
-            BorvPool.Preload(other, null, 3);
-            Assert.Equal(3, stopped.Count);
-            Assert.All(stopped, o => Assert.False(o.ActiveSelf));
-            // The last copy returned comes out first, and no new copy is made while waiting ones remain.
-            Assert.Same(stopped[2], BorvPool.Spawn(other, null));
-            Assert.Same(stopped[1], BorvPool.Spawn(other, null));
-            Assert.Same(stopped[0], BorvPool.Spawn(other, null));
-        }
-        finally
-        {
-            BorvPool.KillTweensOf = null;
-        }
+        var other = BuildSpark();
+        BorvPool.Preload(other, null, 3);
+        // The last copy returned comes out first, and no new copy is made while waiting ones remain.
+        var third = BorvPool.Spawn(other, null);
+        Assert.Equal("Spark (3)", third.Name);
+        Assert.Equal("Spark (2)", BorvPool.Spawn(other, null).Name);
+
+        var completed = false;
+        third.Transform.TweenLocalPosition(new Vector2(5, 0), 1f).OnComplete(() => completed = true);
+        host.Step(10);
+        BorvPool.Despawn(third);
+        var resting = third.Transform.LocalPosition;
+        host.Step(120);
+        Assert.False(completed);
+        Assert.Equal(resting, third.Transform.LocalPosition);
     }
 }

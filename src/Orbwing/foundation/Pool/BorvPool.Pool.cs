@@ -58,7 +58,7 @@ public static partial class BorvPool
             // Pushing a waiting copy a second time would let two spawns hand out the same object.
             if (member is null || member.IsWaiting || IsGone(obj)) return;
             obj.SetActive(false);
-            KillTweensOf?.Invoke(obj);
+            KillTweensOf(obj);
             member.IsWaiting = true;
             inactive.Push(obj);
         }

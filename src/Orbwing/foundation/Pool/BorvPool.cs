@@ -1,4 +1,5 @@
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Tweening;
 
 namespace Orbwing;
 
@@ -16,10 +17,14 @@ public static partial class BorvPool
     static BorvPool() => StaticState.OnReset(pools.Clear);
 
     /// <summary>
-    /// Stops, without completing, every running tween whose target is the given object itself; the tween layer sets it.
-    /// Returned copies are cleared with it so that a tween of their last use cannot move them while they wait.
+    /// Stops, without completing, every running tween filed under the object or its transform, so that a tween of a
+    /// returned copy's last use cannot move it while it waits.
     /// </summary>
-    public static Action<SceneObject>? KillTweensOf { get; set; }
+    private static void KillTweensOf(SceneObject obj)
+    {
+        Tweens.Kill(obj);
+        Tweens.Kill(obj.Transform);
+    }
 
     /// <summary>Makes a pool for the template with the given initial room, unless it has one already; creates no objects.</summary>
     public static void Init(SceneObject? template, int qty)
