@@ -88,6 +88,7 @@ public static class DialogTemplates
         var node = group.Box(name, x, y, 250f, 132f);
         node.Paint(UiArt.QuietButton(250, 132), blocks: true);
         var button = node.Object.AddComponent<Button>();
+        node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
         var focus = node.Picture("Focus", UiArt.FocusFrame(266, 148), 0f, -2f, 266f, 148f);
         node.Label("Label Shadow", label, UiPalette.BodySize, Rgba.Hex("#00000066"), 0f, -1f, 230f, 60f, upper: true);
         node.Label("Label", label, UiPalette.BodySize, Rgba.White, 0f, 2f, 230f, 60f, upper: true);
@@ -109,6 +110,7 @@ public static class DialogTemplates
         var toggle = knob.Object.AddComponent<MyToggle>();
         toggle.Image = image;
         toggle.Button = knob.Object.AddComponent<Button>();
+        knob.PressFeedback(AdditionButton.EFFECT_TYPE.NORMAL);
         toggle.SpriteOn = UiArt.SwitchOn;
         toggle.SpriteOff = UiArt.SwitchOff;
         toggle.TextOn = on.SceneObject;

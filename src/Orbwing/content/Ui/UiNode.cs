@@ -128,7 +128,16 @@ public sealed class UiNode
         var half = Rect.SizeDelta / 2f;
         var node = Box(name, half.X - 22f, half.Y - 22f, 72f, 72f);
         node.Paint(UiArt.CloseButton, blocks: true);
-        return node.Object.AddComponent<Button>();
+        var button = node.Object.AddComponent<Button>();
+        node.PressFeedback(AdditionButton.EFFECT_TYPE.CIRCLE);
+        return button;
+    }
+
+    /// <summary>Gives this element's button the click sound and a press effect.</summary>
+    public UiNode PressFeedback(AdditionButton.EFFECT_TYPE effect)
+    {
+        (Object.GetComponent<AdditionButton>() ?? Object.AddComponent<AdditionButton>()).EffectType = effect;
+        return this;
     }
 
     private Button LabelledButton(string name, Sprite sprite, string label, float x, float y, int width, int height)
@@ -136,6 +145,7 @@ public sealed class UiNode
         var node = Box(name, x, y, width, height);
         node.Paint(sprite, blocks: true);
         var button = node.Object.AddComponent<Button>();
+        node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
         var size = label.Length > 8 ? 30f : UiPalette.BodySize;
         node.Label("Label Shadow", label, size, Rgba.Hex("#00000066"), 0f, 1f, width - 16f, height - 8f, upper: true);
         node.Label("Label", label, size, Rgba.White, 0f, 4f, width - 16f, height - 8f, upper: true);
