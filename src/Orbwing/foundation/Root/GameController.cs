@@ -112,10 +112,10 @@ public class GameController : BaseController
     }
 
     /// <summary>The game's page in the platform's app store.</summary>
-    public string LinkGame() => "https://play.google.com/store/apps/details?id=com.orbwing.game";
+    public string LinkGame() => "https://store.orbwing.example/game/orbwing";
 
     /// <summary>The maker's catalogue page in the platform's app store.</summary>
-    public string LinkStore() => "https://play.google.com/store/apps/developer?id=Orbwing";
+    public string LinkStore() => "https://store.orbwing.example/maker/orbwing";
 
     /// <summary>Credits a bought store product.</summary>
     public void PurchaseSuccess(string id) => PurchaseController?.PurchaseSuccess(id);
