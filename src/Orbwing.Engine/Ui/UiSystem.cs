@@ -54,7 +54,9 @@ public sealed class UiSystem : IFrameSystem
         this.runtime = runtime;
         if (overUiTest is null)
         {
-            overUiTest = () => IsPointerOverUi;
+            // Keep a test set earlier (the package UI's), so either kind of UI stops world touches.
+            var earlier = runtime.Pointer.OverUiTest;
+            overUiTest = () => IsPointerOverUi || (earlier?.Invoke() ?? false);
             runtime.Pointer.OverUiTest = overUiTest;
         }
         LayOut();

@@ -372,6 +372,21 @@ public class UiPackageTests
         Assert.True(host.Runtime.Pointer.IsOverUi);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Package_ui_and_canvases_both_count_as_over_ui_whichever_came_first(bool canvasFirst)
+    {
+        using var host = TestPackage.Host();
+        if (canvasFirst) { Engine.Ui.UiFactory.Canvas("Canvas"); host.Step(); }
+        var dialog = TestPackage.ShowDialog();
+        if (!canvasFirst) { host.Step(); Engine.Ui.UiFactory.Canvas("Canvas"); }
+        host.PointerMove(TestPackage.CenterOf(dialog));
+        host.Step();
+        host.Step();
+        Assert.True(host.Runtime.Pointer.IsOverUi);
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
