@@ -88,7 +88,12 @@ public sealed class UiStage : IFrameSystem
         if (attached) return;
         attached = true;
         runtime.GetSystem<UiTweenRunner>();
-        var pointer = runtime.Pointer;
+        ChainOverUiTest(runtime.Pointer);
+    }
+
+    // Kept apart from Attach: the closure's captures would otherwise be allocated on every call, that is every frame.
+    private void ChainOverUiTest(PointerInput pointer)
+    {
         var earlier = pointer.OverUiTest;
         pointer.OverUiTest = () => (earlier?.Invoke() ?? false) || IsPointerOverUi(pointer);
     }

@@ -387,6 +387,22 @@ public class UiPackageTests
         Assert.True(host.Runtime.Pointer.IsOverUi);
     }
 
+    [Fact]
+    public void Frames_with_a_shown_dialog_and_root_look_ups_allocate_nothing()
+    {
+        using var host = TestPackage.Host();
+        var dialog = TestPackage.ShowDialog();
+        host.PointerMove(TestPackage.CenterOf(dialog));
+        host.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            _ = UiRoot.Current.Focus;
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
