@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Input;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.UiPackages;
 
 namespace Orbwing.Engine.Ui;
 
@@ -192,7 +193,9 @@ public sealed class UiSystem : IFrameSystem
     private void HandlePointer(PointerInput pointer)
     {
         var world = new Vector2(pointer.Position.X, ScreenSize.Y - pointer.Position.Y);
-        hover = HitTest(world);
+        // The package UI is drawn above every canvas, so where it takes the pointer the canvases see nothing.
+        var covered = runtime?.FindSystem<UiStage>() is { } stage && stage.IsPointerOverUi(pointer);
+        hover = covered ? null : HitTest(world);
         var e = pointerEvent;
         e.Position = pointer.Position;
         e.WorldPosition = world;

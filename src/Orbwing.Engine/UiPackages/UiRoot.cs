@@ -78,7 +78,8 @@ public sealed class UiStage : IFrameSystem
     /// <summary>True when the pointer is over package UI that takes touches, or a touch began on it.</summary>
     public bool IsPointerOverUi(PointerInput pointer)
     {
-        if (touchTarget is not null) return true;
+        // A touch on the bare root (nothing of the package UI under it) is not a touch on UI.
+        if (touchTarget is not null && !ReferenceEquals(touchTarget, Root)) return true;
         if (!Root.Touchable) return Root.ChildCount > 0;
         return Root.ObjectAt(pointer.Position) is not null;
     }

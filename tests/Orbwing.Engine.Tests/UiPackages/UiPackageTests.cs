@@ -388,6 +388,24 @@ public class UiPackageTests
     }
 
     [Fact]
+    public void A_tap_on_package_ui_stays_there_and_a_tap_beside_it_reaches_the_canvas_below()
+    {
+        using var host = TestPackage.Host();
+        var journal = new List<string>();
+        var canvas = Engine.Ui.UiFactory.Canvas("Canvas");
+        Engine.Ui.UiFactory.Button("under", canvas, Vector2.Zero, new Vector2(720f, 1280f), Rgba.White).AddListener(() => journal.Add("canvas"));
+        var dialog = TestPackage.ShowDialog();
+        var ok = (UiButton)dialog.GetChild("okBtn")!;
+        ok.OnClick.Add(_ => journal.Add("package"));
+        host.Step();
+
+        host.TapAt(TestPackage.CenterOf(ok));
+        Assert.Equal(new[] { "package" }, journal);
+        host.TapAt(new Vector2(20f, 20f));
+        Assert.Equal(new[] { "package", "canvas" }, journal);
+    }
+
+    [Fact]
     public void Frames_with_a_shown_dialog_and_root_look_ups_allocate_nothing()
     {
         using var host = TestPackage.Host();
