@@ -20,6 +20,8 @@ internal sealed class CanvasDrawer : IDrawer
     private readonly Dictionary<(UiFont Font, int Size), Font> fonts = new();
     private readonly Dictionary<Sprite, Texture2D> greyTextures = new(ReferenceEqualityComparer.Instance);
     private readonly int[] codepoints = Enumerable.Range(FirstCodepoint, LastCodepoint - FirstCodepoint + 1).Append(0x2022).Append(0x2026).ToArray();
+    private readonly List<Sprite> newSprites = new();
+    private readonly HashSet<Sprite> newSpriteSet = new(ReferenceEqualityComparer.Instance);
     private bool scissor;
     private Vector4 currentClip;
 
@@ -29,6 +31,7 @@ internal sealed class CanvasDrawer : IDrawer
         if (ui is null) return;
         ui.Collect(list);
         var items = list.Items;
+        PrepareNewSprites(items, context.Textures);
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -37,6 +40,20 @@ internal sealed class CanvasDrawer : IDrawer
             else DrawText(item);
         }
         EndClip();
+    }
+
+    private void PrepareNewSprites(IReadOnlyList<UiDrawItem> items, SpriteTextures textures)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var sprite = items[i].Sprite;
+            if (sprite is null || items[i].Grey || textures.Has(sprite) || !newSpriteSet.Add(sprite)) continue;
+            newSprites.Add(sprite);
+        }
+        if (newSprites.Count == 0) return;
+        textures.Prepare(newSprites);
+        newSprites.Clear();
+        newSpriteSet.Clear();
     }
 
     public void Dispose()
@@ -79,8 +96,9 @@ internal sealed class CanvasDrawer : IDrawer
         var centre = vertices[item.VertexStart];
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.CheckRenderBatchLimit(3 * Math.Max(0, item.VertexCount - 2));
-        Rlgl.SetTexture(textureId);
+        // Starting a batch in a new draw mode resets its texture to the default one, so the texture is set after Begin.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (var i = 1; i + 1 < item.VertexCount; i++)
         {

@@ -23,6 +23,41 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>The texture of a sprite that repeats when coordinates leave 0-1 (line and trail materials).</summary>
     public Texture2D GetRepeating(Sprite sprite) => Get(sprite, repeating, TextureWrap.Repeat);
 
+    /// <summary>Sprites of at least this many pixels are supersampled 2 x 2 instead of 4 x 4: big art is mostly soft
+    /// fills and glows, and at sixteen samples a pixel it would cost a noticeable pause on the frame it first shows.</summary>
+    public const int LargeSpritePixels = 40_000;
+
+    private static RgbaImage Rasterize(Sprite sprite) =>
+        VectorRasterizer.Rasterize(sprite, sprite.Width * sprite.Height >= LargeSpritePixels ? 2 : VectorRasterizer.DefaultSupersample);
+
+    /// <summary>True when the sprite already has its texture.</summary>
+    public bool Has(Sprite sprite) => textures.ContainsKey(sprite);
+
+    /// <summary>
+    /// Makes the textures of several new sprites at once: they are rasterized side by side on worker threads, then
+    /// uploaded here, so a screen full of new art (the first frame) costs about its largest sprite, not their sum.
+    /// </summary>
+    public void Prepare(IReadOnlyList<Sprite> sprites)
+    {
+        ArgumentNullException.ThrowIfNull(sprites);
+        if (sprites.Count == 0) return;
+        if (sprites.Count == 1) { Get(sprites[0]); return; }
+        var images = new RgbaImage?[sprites.Count];
+        Parallel.For(0, sprites.Count, i =>
+        {
+            if (sprites[i].Picture is null) images[i] = Rasterize(sprites[i]);
+        });
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (textures.ContainsKey(sprite)) continue;
+            if (images[i] is not { } image) { Get(sprite); continue; } // decoded pictures take the usual way
+            var texture = Upload(image, TextureWrap.Clamp);
+            if (texture.Id == 0) Log.Warning($"Sprite '{sprite.Name}' could not be turned into a texture.");
+            textures[sprite] = texture;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in textures.Values.Concat(repeating.Values))
@@ -35,7 +70,7 @@ public sealed class SpriteTextures : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sprite);
         if (cache.TryGetValue(sprite, out var texture)) return texture;
-        texture = sprite.Picture is { } picture ? Decode(picture, wrap) : Upload(VectorRasterizer.Rasterize(sprite), wrap);
+        texture = sprite.Picture is { } picture ? Decode(picture, wrap) : Upload(Rasterize(sprite), wrap);
         if (texture.Id == 0) Log.Warning($"Sprite '{sprite.Name}' could not be turned into a texture.");
         cache[sprite] = texture;
         return texture;

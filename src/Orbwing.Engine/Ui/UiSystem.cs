@@ -10,7 +10,8 @@ namespace Orbwing.Engine.Ui;
 /// The canvases of one runtime. In the input phase of every frame it fits the canvases to the screen, runs the layout
 /// pass (layout groups, then rectangles, top down), finds the element under the pointer (canvases from the highest sort
 /// order down, children from the last drawn, honouring masks, pointer-blocking groups and raycast targets) and sends
-/// down, up, click and drag events to the nearest component up the tree that takes each. A tap is a click only when
+/// down, up, click and drag events to the nearest object up the tree with a component that takes each, and there to
+/// every component that takes it (a button and its press effect, a scroll view and its pager). A tap is a click only when
 /// the finger did not move further than <see cref="DragThreshold"/> and lifted over the same receiver.
 /// It also answers the pointer-over-UI test of <see cref="PointerInput"/>.
 /// </summary>
@@ -249,7 +250,20 @@ public sealed class UiSystem : IFrameSystem
         pressHit = null;
     }
 
+    /// <summary>Sends an event to every live, enabled component of the receiver's object that takes it, in component order.</summary>
     private static void Send(Component receiver, PointerEventKind kind, PointerEvent e)
+    {
+        var components = receiver.SceneObject.Components;
+        // A handler may add or remove components; walk by index and re-check the count.
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled || !Takes(c, kind, forSending: true)) continue;
+            SendOne(c, kind, e);
+        }
+    }
+
+    private static void SendOne(Component receiver, PointerEventKind kind, PointerEvent e)
     {
         try
         {
@@ -266,6 +280,24 @@ public sealed class UiSystem : IFrameSystem
         catch (Exception ex) { Log.Exception(ex, $"Pointer {kind} of {receiver.GetType().Name} on '{receiver.SceneObject.Name}'"); }
     }
 
+    /// <summary>
+    /// True when the component takes the event kind. Finding the receiver treats the three drag kinds as one (the
+    /// drag owner); sending tells them apart so each component gets only the drag steps it implements.
+    /// </summary>
+    private static bool Takes(Component c, PointerEventKind kind, bool forSending)
+    {
+        if (c is PointerEvents events && !events.Handles(kind)) return false;
+        return kind switch
+        {
+            PointerEventKind.Down => c is IPointerDownReceiver,
+            PointerEventKind.Up => c is IPointerUpReceiver,
+            PointerEventKind.Click => c is IPointerClickReceiver,
+            PointerEventKind.DragStart => forSending ? c is IDragStartReceiver : c is IDragReceiver,
+            PointerEventKind.DragEnd => forSending ? c is IDragEndReceiver : c is IDragReceiver,
+            _ => c is IDragReceiver,
+        };
+    }
+
     /// <summary>The nearest live, enabled component from the hit element upwards that takes the event kind.</summary>
     private static Component? Find(Graphic? from, PointerEventKind kind)
     {
@@ -276,16 +308,7 @@ public sealed class UiSystem : IFrameSystem
             for (var i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (!c.IsActiveAndEnabled) continue;
-                if (c is PointerEvents events && !events.Handles(kind)) continue;
-                var takes = kind switch
-                {
-                    PointerEventKind.Down => c is IPointerDownReceiver,
-                    PointerEventKind.Up => c is IPointerUpReceiver,
-                    PointerEventKind.Click => c is IPointerClickReceiver,
-                    _ => c is IDragReceiver,
-                };
-                if (takes) return c;
+                if (c.IsActiveAndEnabled && Takes(c, kind, forSending: false)) return c;
             }
             if (t.SceneObject.GetComponent<Canvas>() is not null) break;
         }

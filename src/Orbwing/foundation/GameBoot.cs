@@ -1,5 +1,6 @@
-using Orbwing.Engine.Assets;
 using Orbwing.Content.Scenes;
+using System.Xml.Serialization;
+using Orbwing.Engine.Assets;
 
 namespace Orbwing;
 
@@ -17,7 +18,10 @@ public static class GameBoot
             if (!registered)
             {
                 Assets.AddResourceAssembly(typeof(GameBoot).Assembly);
-                PlaceholderScene.Register();
+                // The progress reader is generated on first use, which takes a while; it is made off the main
+                // thread while the start-up scene builds, and the first load of the progress finds it ready.
+                Task.Run(() => new XmlSerializer(typeof(DataGame)));
+                GameScenes.Register();
                 registered = true;
             }
         }
@@ -25,5 +29,5 @@ public static class GameBoot
     }
 
     /// <summary>The scene the application opens at start-up.</summary>
-    public static string FirstScene => PlaceholderScene.Name;
+    public static string FirstScene => GameScenes.Load;
 }

@@ -76,6 +76,42 @@ public class PointerTests
     }
 
     [Fact]
+    public void Every_component_of_the_receiving_object_hears_the_event_but_a_parent_does_not()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var canvas = UiFactory.Canvas("Canvas");
+        var outer = UiFactory.Image("Outer", canvas, Vector2.Zero, new Vector2(400f, 400f));
+        outer.SceneObject.AddComponent<PointerEvents>().Down = _ => log.Add("outer down");
+        var button = CountingButton(outer, "button", log);
+        var extra = button.SceneObject.AddComponent<PointerEvents>();
+        extra.Down = _ => log.Add($"extra down, pressed {button.IsPressed}");
+        extra.Up = _ => log.Add("extra up");
+        var scroll = UiFactory.Image("Scroll", canvas, new Vector2(0f, 400f), new Vector2(300f, 200f));
+        var view = scroll.SceneObject.AddComponent<ScrollView>();
+        view.Content = UiFactory.Element("Content", scroll, Vector2.Zero, new Vector2(600f, 200f));
+        view.Vertical = false;
+        var pager = scroll.SceneObject.AddComponent<PointerEvents>();
+        pager.DragStart = _ => log.Add("pager start");
+        pager.DragEnd = _ => log.Add($"pager end, view dragging {view.IsDragging}");
+        host.Step();
+
+        host.TapAt(Centre);
+        Assert.Equal(new[] { "extra down, pressed True", "extra up", "button" }, log);
+
+        log.Clear();
+        var onScroll = Centre - new Vector2(0f, 400f);
+        host.PointerDown(onScroll);
+        host.Step();
+        host.PointerMove(onScroll - new Vector2(60f, 0f));
+        host.Step();
+        Assert.True(view.IsDragging);
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(new[] { "pager start", "pager end, view dragging False" }, log);
+    }
+
+    [Fact]
     public void Down_up_click_and_drag_events_reach_the_nearest_receiver()
     {
         using var host = new HeadlessHost();

@@ -7,14 +7,16 @@ namespace Orbwing.Tests.Foundation;
 public class GameBootTests
 {
     [Fact]
-    public void The_first_scene_loads_headless_with_a_camera_and_sprites_that_rasterize()
+    public void The_first_scene_loads_headless_and_leads_to_a_battle_scene_whose_sprites_rasterize()
     {
         using var host = new HeadlessHost();
         var first = GameBoot.Register();
         Assert.Equal(first, GameBoot.Register()); // registering twice is harmless
+        Assert.Equal("Load", first);
 
         var load = host.Runtime.Scenes.LoadNow(first);
         Assert.False(load.Failed, load.Error);
+        Assert.True(host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == "Play", 300));
         host.Step(30);
 
         Assert.NotNull(Camera.Main);

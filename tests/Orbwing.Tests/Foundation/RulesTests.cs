@@ -267,6 +267,14 @@ public sealed class RulesTests : IDisposable
         Assert.Equal(new[] { 0, 30, 60, 100, 150, 0 }, new[] { 0, 10, 20, 30, 40, 41 }.Select(id => new StageInfo { Id = id }.StarRequire));
     }
 
+    [Fact]
+    public void Power_core_colours_are_half_transparent_and_listed_by_core_id()
+    {
+        Assert.Equal(new[] { GameColor.POWER_CORE_1, GameColor.POWER_CORE_2, GameColor.POWER_CORE_3, GameColor.POWER_CORE_4 }, GameColor.POWER_CORE);
+        Assert.Equal(new Orbwing.Engine.Rendering.Rgba(0.8627f, 0.0980f, 0.3214f, 0.5f), GameColor.POWER_CORE_2);
+        Assert.All(GameColor.POWER_CORE, colour => Assert.Equal(0.5f, colour.A));
+    }
+
     private sealed class StatHolder : Component
     {
         public PartInfo Stats = new();

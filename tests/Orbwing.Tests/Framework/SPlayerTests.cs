@@ -229,13 +229,32 @@ public class SPlayerTests
     public void The_support_service_values_come_from_the_build_settings_not_the_code()
     {
         using var host = new HeadlessHost();
-        Assets.Register(MasterConst.SupportServiceConfigPath, new TextAsset(MasterConst.SupportServiceConfigPath,
-            "{\"key\":\"ACME_app_0123\",\"domain\":\"help.example.com\",\"appId\":\"acme_platform_4567\"}"));
-        Assert.Equal("ACME_app_0123", MasterConst.AI_HELPER_KEY);
-        Assert.Equal("help.example.com", MasterConst.AI_HELPER_DOMAIN);
-        Assert.Equal("acme_platform_4567", MasterConst.AI_HELPER_APP_ID);
-        Assets.Register(MasterConst.SupportServiceConfigPath, new TextAsset(MasterConst.SupportServiceConfigPath, "not json"));
-        Assert.Equal("", MasterConst.AI_HELPER_KEY);
+        var path = MasterConst.SupportServiceConfigPath;
+        _ = MasterConst.AI_HELPER_KEY;
+        var builtIn = Assets.LoadText(path) ?? "";
+        try
+        {
+            Assets.Register(path, new TextAsset(path, "{\"key\":\"ACME_app_0123\",\"domain\":\"help.example.com\",\"appId\":\"acme_platform_4567\"}"));
+            Assert.Equal("ACME_app_0123", MasterConst.AI_HELPER_KEY);
+            Assert.Equal("help.example.com", MasterConst.AI_HELPER_DOMAIN);
+            Assert.Equal("acme_platform_4567", MasterConst.AI_HELPER_APP_ID);
+            Assets.Register(path, new TextAsset(path, "not json"));
+            Assert.Equal("", MasterConst.AI_HELPER_KEY);
+        }
+        finally
+        {
+            // Later tests read the shipped settings.
+            Assets.Register(path, new TextAsset(path, builtIn));
+        }
+    }
+
+    [Fact]
+    public void The_built_in_support_service_values_have_the_service_forms()
+    {
+        using var host = new HeadlessHost();
+        Assert.Matches("^[A-Z]+_app_[0-9a-f]{32}$", MasterConst.AI_HELPER_KEY);
+        Assert.Matches("^[a-z]+_platform_[0-9a-f]{32}$", MasterConst.AI_HELPER_APP_ID);
+        Assert.Matches(@"^[a-z0-9.-]+\.[a-z]+$", MasterConst.AI_HELPER_DOMAIN);
     }
 
     private sealed class LifePresenter : SPresenter

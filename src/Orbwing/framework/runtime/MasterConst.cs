@@ -34,6 +34,7 @@ public static class MasterConst
 
     private static string SupportSetting(string name)
     {
+        Assets.AddResourceAssembly(typeof(MasterConst).Assembly);
         var text = Assets.LoadText(SupportServiceConfigPath);
         if (string.IsNullOrEmpty(text)) return "";
         try

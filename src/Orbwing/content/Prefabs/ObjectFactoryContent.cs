@@ -1,0 +1,40 @@
+using System.Numerics;
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Ui;
+
+namespace Orbwing.Content.Prefabs;
+
+/// <summary>Fills the object factory of the game root with the templates and pictures that exist so far.</summary>
+public static class ObjectFactoryContent
+{
+    /// <summary>Resource path of the flying result star.</summary>
+    public const string StarEffectPath = "Prefabs/Effect/StarEffect";
+
+    /// <summary>Registers the templates (once per process is enough; registering again replaces them).</summary>
+    public static void Register() => Assets.RegisterTemplate(StarEffectPath, BuildStarEffect);
+
+    /// <summary>Gives the factory its templates and sprites.</summary>
+    public static void Fill(PrefabController factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        factory.StarEffectPrefab = Assets.Load<SceneObject>(StarEffectPath);
+        factory.SpriteStarYSmall = UiArt.Star;
+    }
+
+    private static SceneObject BuildStarEffect()
+    {
+        var root = new SceneObject("StarEffect");
+        root.AddComponent<RectLayout>().SizeDelta = new Vector2(96f, 96f);
+        var effect = root.AddComponent<StarEffect>();
+        var star = new SceneObject("Star");
+        star.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        star.AddComponent<RectLayout>().SizeDelta = new Vector2(96f, 96f);
+        var image = star.AddComponent<Image>();
+        image.Sprite = UiArt.Star;
+        image.RaycastTarget = false;
+        effect.ImageStar = image;
+        return root;
+    }
+}

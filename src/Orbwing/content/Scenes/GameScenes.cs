@@ -1,0 +1,74 @@
+using Orbwing.Content.Audio;
+using Orbwing.Content.Dialogs;
+using Orbwing.Content.Effects;
+using Orbwing.Content.Prefabs;
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Audio;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Scenes;
+using Orbwing.Engine.Ui;
+
+namespace Orbwing.Content.Scenes;
+
+/// <summary>Builders of the game's three scenes: "Load" with the game root and its controllers, and the "Main" and "Play" roots.</summary>
+public static class GameScenes
+{
+    public const string Load = "Load";
+    public const string Main = "Main";
+    public const string Play = "Play";
+
+    /// <summary>Sort order of the menu backdrop canvas: beneath every other canvas.</summary>
+    public const int BackdropCanvasOrder = -100;
+
+    /// <summary>Registers the three scene builders and the game's sounds.</summary>
+    public static void Register()
+    {
+        GameSounds.Register();
+        EffectTemplates.Register();
+        ObjectFactoryContent.Register();
+        SceneLoader.Register(Load, BuildLoad);
+        SceneLoader.Register(Main, BuildMain);
+        SceneLoader.Register(Play, BuildPlay);
+    }
+
+    private static void BuildLoad(Scene scene)
+    {
+        // The loading dialog covers the screen; the camera only clears behind it.
+        Starfield.Camera();
+
+        var root = new SceneObject("GameController");
+        root.AddComponent<GameController>();
+        root.AddComponent<APIHelper>();
+        DialogLayerContent.Create(root.Transform);
+        Child<ScreenManager>(root, "ScreenManager");
+        var audio = Child<AudioController>(root, "AudioController");
+        audio.SceneObject.AddComponent<SoundSource>();
+        Child<PurchaseController>(root, "PurchaseController");
+        Child<AnalyticsController>(root, "AnalyticsController");
+        Child<PlayServiceController>(root, "PlayServiceController");
+        ObjectFactoryContent.Fill(Child<PrefabController>(root, "PrefabController"));
+
+        new SceneObject("LoadController").AddComponent<LoadController>();
+    }
+
+    private static void BuildMain(Scene scene)
+    {
+        Starfield.Camera();
+        // The menus are canvas UI, so their backdrop is a canvas drawn beneath every menu canvas.
+        StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", BackdropCanvasOrder), seed: 3);
+        new SceneObject("MainController").AddComponent<MainController>();
+    }
+
+    private static void BuildPlay(Scene scene)
+    {
+        Starfield.Build(scene, driftSpeed: 2.5f);
+        new SceneObject("PlayController").AddComponent<PlayController>();
+    }
+
+    private static T Child<T>(SceneObject parent, string name) where T : Component, new()
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        return obj.AddComponent<T>();
+    }
+}

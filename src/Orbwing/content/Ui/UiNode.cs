@@ -1,0 +1,166 @@
+using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Ui;
+
+namespace Orbwing.Content.Ui;
+
+/// <summary>
+/// A fluent handle on one UI element for layouts built in code, so that a panel reads like its layout:
+/// <c>panel.Title(...)</c>, <c>panel.Body(...)</c>, <c>panel.ActionButton(...)</c>. Positions are the element's centre
+/// relative to its parent's centre, in design pixels, y up.
+/// </summary>
+public sealed class UiNode
+{
+    private UiNode(RectLayout rect) => Rect = rect;
+
+    /// <summary>The element's rectangle.</summary>
+    public RectLayout Rect { get; }
+
+    /// <summary>The element's object.</summary>
+    public SceneObject Object => Rect.SceneObject;
+
+    /// <summary>A new element at the top of a tree (a template root), stretched over whatever it is later placed under.</summary>
+    public static UiNode Root(string name)
+    {
+        var rect = new SceneObject(name).AddComponent<RectLayout>();
+        rect.Stretch();
+        return new UiNode(rect);
+    }
+
+    /// <summary>Wraps an existing element.</summary>
+    public static UiNode Of(RectLayout rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        return new UiNode(rect);
+    }
+
+    /// <summary>An empty child element.</summary>
+    public UiNode Box(string name, float x, float y, float width, float height) =>
+        new(UiFactory.Element(name, Rect, new Vector2(x, y), new Vector2(width, height)));
+
+    /// <summary>A child element stretched over this one.</summary>
+    public UiNode Fill(string name)
+    {
+        var child = UiFactory.Element(name, Rect);
+        child.Stretch();
+        return new UiNode(child);
+    }
+
+    /// <summary>Anchors this element to a point of its parent (0..1 each way) and keeps its size.</summary>
+    public UiNode AnchorAt(float x, float y)
+    {
+        var size = Rect.SizeDelta;
+        Rect.AnchorMin = new Vector2(x, y);
+        Rect.AnchorMax = new Vector2(x, y);
+        Rect.SizeDelta = size;
+        return this;
+    }
+
+    /// <summary>Draws a sprite (or a plain colour) over this element; <paramref name="blocks"/> lets it take the pointer.</summary>
+    public Image Paint(Sprite? sprite, Rgba? tint = null, bool blocks = false)
+    {
+        var image = Object.GetComponent<Image>() ?? Object.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = tint ?? Rgba.White;
+        image.RaycastTarget = blocks;
+        return image;
+    }
+
+    /// <summary>A child image.</summary>
+    public Image Picture(string name, Sprite? sprite, float x, float y, float width, float height, Rgba? tint = null) =>
+        Box(name, x, y, width, height).Paint(sprite, tint);
+
+    /// <summary>A dark-glass panel child.</summary>
+    public UiNode Panel(string name, int width, int height, float x = 0f, float y = 0f)
+    {
+        var panel = Box(name, x, y, width, height);
+        panel.Paint(UiArt.Panel(width, height), blocks: true);
+        return panel;
+    }
+
+    /// <summary>A text child.</summary>
+    public Text Label(string name, string content, float size, Rgba colour, float x, float y, float width, float height,
+        TextAlign align = TextAlign.MiddleCenter, bool upper = false)
+    {
+        var text = UiFactory.Text(name, Rect, new Vector2(x, y), new Vector2(width, height), content, size, align);
+        text.Color = colour;
+        text.UpperCase = upper;
+        return text;
+    }
+
+    /// <summary>The panel's title: a ribbon across the top edge with the bold upper-case title over a soft shadow.</summary>
+    public Text Title(string name, string content, float width = 420f)
+    {
+        var top = Rect.SizeDelta.Y / 2f;
+        var ribbon = Box("Title Ribbon", 0f, top - 6f, width, 96f);
+        ribbon.Paint(UiArt.TitleBar((int)width, 96));
+        var shadow = ribbon.Label("Shadow", content, UiPalette.TitleSize, Rgba.Hex("#00000088"), 0f, -4f, width - 20f, 90f, upper: true);
+        var title = ribbon.Label(name, content, UiPalette.TitleSize, Rgba.White, 0f, 0f, width - 20f, 90f, upper: true);
+        shadow.SceneObject.AddComponent<TextEcho>().Source = title;
+        return title;
+    }
+
+    /// <summary>Wrapped body text.</summary>
+    public Text Body(string name, string content, float y, float height, float? width = null, Rgba? colour = null)
+    {
+        var w = width ?? Rect.SizeDelta.X - 80f;
+        var text = Label(name, content, UiPalette.BodySize, colour ?? UiPalette.Text, 0f, y, w, height);
+        text.Wrap = true;
+        return text;
+    }
+
+    /// <summary>A cyan action button with a label.</summary>
+    public Button ActionButton(string name, string label, float x, float y, int width = 260, int height = 96) =>
+        LabelledButton(name, UiArt.ActionButton(width, height), label, x, y, width, height);
+
+    /// <summary>A quiet navy button with a label.</summary>
+    public Button QuietButton(string name, string label, float x, float y, int width = 260, int height = 96) =>
+        LabelledButton(name, UiArt.QuietButton(width, height), label, x, y, width, height);
+
+    /// <summary>A gold button with a label.</summary>
+    public Button GoldButton(string name, string label, float x, float y, int width = 260, int height = 96) =>
+        LabelledButton(name, UiArt.GoldButton(width, height), label, x, y, width, height);
+
+    /// <summary>The round close button on the panel's upper-right corner.</summary>
+    public Button CloseButton(string name)
+    {
+        var half = Rect.SizeDelta / 2f;
+        var node = Box(name, half.X - 22f, half.Y - 22f, 72f, 72f);
+        node.Paint(UiArt.CloseButton, blocks: true);
+        var button = node.Object.AddComponent<Button>();
+        node.PressFeedback(AdditionButton.EFFECT_TYPE.CIRCLE);
+        return button;
+    }
+
+    /// <summary>Gives this element's button the click sound and a press effect.</summary>
+    public UiNode PressFeedback(AdditionButton.EFFECT_TYPE effect)
+    {
+        (Object.GetComponent<AdditionButton>() ?? Object.AddComponent<AdditionButton>()).EffectType = effect;
+        return this;
+    }
+
+    private Button LabelledButton(string name, Sprite sprite, string label, float x, float y, int width, int height)
+    {
+        var node = Box(name, x, y, width, height);
+        node.Paint(sprite, blocks: true);
+        var button = node.Object.AddComponent<Button>();
+        node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
+        var size = label.Length > 8 ? 30f : UiPalette.BodySize;
+        node.Label("Label Shadow", label, size, Rgba.Hex("#00000066"), 0f, 1f, width - 16f, height - 8f, upper: true);
+        node.Label("Label", label, size, Rgba.White, 0f, 4f, width - 16f, height - 8f, upper: true);
+        return button;
+    }
+}
+
+/// <summary>Keeps a text showing what another text shows (drop shadows of texts that change).</summary>
+public sealed class TextEcho : Component
+{
+    /// <summary>The text to follow.</summary>
+    public Text? Source;
+
+    public override void OnFrame()
+    {
+        if (Source is not null && GetComponent<Text>() is { } own && !ReferenceEquals(own.Content, Source.Content)) own.Content = Source.Content;
+    }
+}

@@ -1,0 +1,49 @@
+using Orbwing.Engine.Rendering;
+
+namespace Orbwing.Content.Ui;
+
+/// <summary>The colours and type sizes every screen of the game shares.</summary>
+public static class UiPalette
+{
+    /// <summary>Dark-glass panel body, 85 % opaque.</summary>
+    public static readonly Rgba Glass = Rgba.Hex("#13214ad9");
+
+    /// <summary>Lower end of the panel's gradient.</summary>
+    public static readonly Rgba GlassDeep = Rgba.Hex("#0a1232d9");
+
+    /// <summary>The cyan rim of panels and the colour of actions.</summary>
+    public static readonly Rgba Cyan = Rgba.Hex("#3fdcff");
+
+    /// <summary>Darker cyan for the lower half of action buttons.</summary>
+    public static readonly Rgba CyanDeep = Rgba.Hex("#0b7fc4");
+
+    /// <summary>Currency and rewards.</summary>
+    public static readonly Rgba Gold = Rgba.Hex("#ffc83d");
+
+    /// <summary>Darker gold for gradients and coin rims.</summary>
+    public static readonly Rgba GoldDeep = Rgba.Hex("#d9791a");
+
+    /// <summary>Warnings (the "OPPS!" notices).</summary>
+    public static readonly Rgba Red = Rgba.Hex("#ff4d5e");
+
+    /// <summary>Darker red for gradients.</summary>
+    public static readonly Rgba RedDeep = Rgba.Hex("#b3172f");
+
+    /// <summary>Body text.</summary>
+    public static readonly Rgba Text = Rgba.Hex("#eaf4ff");
+
+    /// <summary>Secondary text.</summary>
+    public static readonly Rgba TextDim = Rgba.Hex("#9fb4d8");
+
+    /// <summary>The screen-dimming backdrop behind a dialog.</summary>
+    public static readonly Rgba Dim = Rgba.Hex("#02051299");
+
+    /// <summary>Title size in design pixels.</summary>
+    public const float TitleSize = 56f;
+
+    /// <summary>Body text size in design pixels.</summary>
+    public const float BodySize = 34f;
+
+    /// <summary>Small text size in design pixels.</summary>
+    public const float SmallSize = 24f;
+}

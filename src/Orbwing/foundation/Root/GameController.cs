@@ -1,0 +1,163 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Platform;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Time;
+
+namespace Orbwing;
+
+/// <summary>
+/// The game root on the root object of scene "Load": publishes the shared controllers in static fields, keeps the
+/// screen awake, survives every scene switch, saves the progress on pause, resume and quit, and debits coins and gems.
+/// </summary>
+public class GameController : BaseController
+{
+    /// <summary>Design width of the game's screens, in pixels.</summary>
+    public static float SCREEN_GRAPHIC_WIDTH = 720f;
+
+    /// <summary>Design height of the game's screens, in pixels.</summary>
+    public static float SCREEN_GRAPHIC_HEIGHT = 1280f;
+
+    /// <summary>Title of the shortfall message box.</summary>
+    public const string ShortfallTitle = "OPPS!";
+
+    // The shared controllers on the root and its children, published at creation and kept for the whole run.
+    public static DialogManager DialogManager = null!;
+    public static ScreenManager ScreenManager = null!;
+    public static AudioController AudioController = null!;
+    public static PurchaseController PurchaseController = null!;
+    public static AnalyticsController AnalyticsController = null!;
+    public static PlayServiceController PlayServiceController = null!;
+    public static PrefabController PrefabController = null!;
+    public static APIHelper APIHelper = null!;
+
+    /// <summary>Title colour of the shortfall message box.</summary>
+    public static readonly Rgba ShortfallColour = new(1f, 0f, 0f);
+
+    private static GameController? _gameController;
+
+    /// <summary>Design height over the screen height in pixels, computed at creation.</summary>
+    public float CanvasScale;
+
+    /// <summary>Kept for the scene data.</summary>
+    public float HexaScale = 1f;
+
+    static GameController() => StaticState.OnReset(ClearShared);
+
+    /// <summary>The game root: the cached one, or the first live one found by a scene search.</summary>
+    public static GameController? Instance
+    {
+        get
+        {
+            if (!_gameController.Alive() && Runtime.HasCurrent) _gameController = Runtime.Current.Find<GameController>(includeInactive: true);
+            return _gameController.Alive() ? _gameController : null;
+        }
+    }
+
+    public override void OnCreate()
+    {
+        _gameController = this;
+        var platform = SceneObject.Runtime!.Platform;
+        platform.TargetFrameRate = 60;
+        CanvasScale = SCREEN_GRAPHIC_HEIGHT / Math.Max(1, platform.ScreenHeight);
+        DialogManager = Child<DialogManager>();
+        APIHelper = SceneObject.GetComponent<APIHelper>()!;
+        ScreenManager = Child<ScreenManager>();
+        AudioController = Child<AudioController>();
+        PurchaseController = Child<PurchaseController>();
+        AnalyticsController = Child<AnalyticsController>();
+        PlayServiceController = Child<PlayServiceController>();
+        PrefabController = Child<PrefabController>();
+    }
+
+    public override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        SceneObject.Runtime!.Platform.NeverSleep = true;
+        SceneObject.MarkPersistent();
+    }
+
+    /// <summary>Pays <paramref name="price"/> in coins or gems; on a shortfall tells the player and returns false.</summary>
+    public bool Purchase(bool byGold, int price)
+    {
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        string message;
+        if (byGold)
+        {
+            if (profile.Coin >= price)
+            {
+                profile.Coin -= price;
+                return true;
+            }
+            message = "NOT ENOUGHT COIN.";
+        }
+        else
+        {
+            if (profile.Gem >= price)
+            {
+                profile.Gem -= price;
+                return true;
+            }
+            message = "NOT ENOUGHT GEM.";
+        }
+
+        try
+        {
+            DialogManager?.DialogNoti.Show(message, ShortfallTitle, ShortfallColour);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Shortfall message");
+        }
+        return false;
+    }
+
+    /// <summary>The game's page in the platform's app store.</summary>
+    public string LinkGame() => "https://store.orbwing.example/game/orbwing";
+
+    /// <summary>The maker's catalogue page in the platform's app store.</summary>
+    public string LinkStore() => "https://store.orbwing.example/maker/orbwing";
+
+    /// <summary>Credits a bought store product.</summary>
+    public void PurchaseSuccess(string id) => PurchaseController?.PurchaseSuccess(id);
+
+    public override void OnPause(bool paused)
+    {
+        if (paused) StampLastOnline();
+        Save();
+    }
+
+    public override void OnQuit()
+    {
+        StampLastOnline();
+        Save();
+    }
+
+    private static void StampLastOnline() => Preference.Instance.DataGame.LastOnlineTime = GameTime.Device.Now.Ticks;
+
+    private static void Save()
+    {
+        try
+        {
+            Preference.Instance.SaveData();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Saving the progress");
+        }
+    }
+
+    private T Child<T>() where T : class => SceneObject.GetComponentInChildren<T>(includeInactive: true)!;
+
+    private static void ClearShared()
+    {
+        _gameController = null;
+        DialogManager = null!;
+        ScreenManager = null!;
+        AudioController = null!;
+        PurchaseController = null!;
+        AnalyticsController = null!;
+        PlayServiceController = null!;
+        PrefabController = null!;
+        APIHelper = null!;
+    }
+}
