@@ -54,15 +54,18 @@ public sealed class UiSystem : IFrameSystem
     public void Step(Runtime runtime)
     {
         this.runtime = runtime;
-        if (overUiTest is null)
-        {
-            // Keep a test set earlier (the package UI's), so either kind of UI stops world touches.
-            var earlier = runtime.Pointer.OverUiTest;
-            overUiTest = () => IsPointerOverUi || (earlier?.Invoke() ?? false);
-            runtime.Pointer.OverUiTest = overUiTest;
-        }
+        if (overUiTest is null) ChainOverUiTest(runtime.Pointer);
         LayOut();
         HandlePointer(runtime.Pointer);
+    }
+
+    // Kept apart from Step: the closure's captures would otherwise be allocated on every call, that is every frame.
+    private void ChainOverUiTest(PointerInput pointer)
+    {
+        // Keep a test set earlier (the package UI's), so either kind of UI stops world touches.
+        var earlier = pointer.OverUiTest;
+        overUiTest = () => IsPointerOverUi || (earlier?.Invoke() ?? false);
+        pointer.OverUiTest = overUiTest;
     }
 
     /// <summary>Fits every canvas to the screen and arranges every element; run by the input step and before drawing.</summary>

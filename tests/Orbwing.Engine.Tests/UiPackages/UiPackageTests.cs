@@ -406,9 +406,11 @@ public class UiPackageTests
     }
 
     [Fact]
-    public void Frames_with_a_shown_dialog_and_root_look_ups_allocate_nothing()
+    public void Frames_with_a_shown_dialog_over_a_canvas_and_root_look_ups_allocate_nothing()
     {
         using var host = TestPackage.Host();
+        var canvas = Engine.Ui.UiFactory.Canvas("Canvas");
+        Engine.Ui.UiFactory.Button("under", canvas, Vector2.Zero, new Vector2(720f, 1280f), Rgba.White);
         var dialog = TestPackage.ShowDialog();
         host.PointerMove(TestPackage.CenterOf(dialog));
         host.Step(30);
