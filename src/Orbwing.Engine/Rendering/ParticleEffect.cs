@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 
 namespace Orbwing.Engine.Rendering;
@@ -55,6 +56,9 @@ public sealed class ParticleEffect : Renderer, IAnimatedRenderer
 {
     private static int seeds;
     private static readonly Comparison<ParticleBurst> byTime = static (a, b) => a.Time.CompareTo(b.Time);
+
+    // Seeds restart with every test host, so a test sees the same particles whatever ran before it.
+    static ParticleEffect() => StaticState.OnReset(static () => Interlocked.Exchange(ref seeds, 0));
 
     [NonSerialized] private Particle[] particles = [];
     [NonSerialized] private int count;

@@ -180,14 +180,15 @@ public sealed class SkeletonInstance
     /// <summary>Puts every bone back to its rest placement.</summary>
     public void SetBonesToSetupPose()
     {
-        foreach (var bone in Bones) bone.SetToSetupPose();
+        for (var i = 0; i < Bones.Count; i++) Bones[i].SetToSetupPose(); // by index: this runs every frame
     }
 
     /// <summary>Puts every slot back to its setup colour and attachment.</summary>
     public void SetSlotsToSetupPose()
     {
-        foreach (var slot in Slots)
+        for (var i = 0; i < Slots.Count; i++)
         {
+            var slot = Slots[i];
             slot.Color = slot.Data.Color;
             SetAttachment(slot, slot.Data.Attachment);
         }

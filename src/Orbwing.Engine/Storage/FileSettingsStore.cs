@@ -30,6 +30,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// <summary>The usual store file inside a data folder.</summary>
     public static string DefaultFileIn(string dataFolder) => Path.Combine(dataFolder, "settings.json");
 
+    /// <inheritdoc/>
     protected override void Persist()
     {
         var folder = Path.GetDirectoryName(FilePath)!;

@@ -6,14 +6,23 @@ namespace Orbwing.Engine.Storage;
 /// <summary>The key-value settings store: string, int and float values, has, delete and an explicit save.</summary>
 public interface ISettingsStore
 {
+    /// <summary>True when a value is stored under the key.</summary>
     bool Has(string key);
+    /// <summary>The string stored under the key, or the default when there is none or it has another type.</summary>
     string GetString(string key, string defaultValue = "");
+    /// <summary>The integer stored under the key, or the default when there is none or it has another type.</summary>
     int GetInt(string key, int defaultValue = 0);
+    /// <summary>The float stored under the key, or the default when there is none or it has another type.</summary>
     float GetFloat(string key, float defaultValue = 0f);
+    /// <summary>Stores a string under the key (null is stored as empty); on disk by the end of the frame.</summary>
     void SetString(string key, string value);
+    /// <summary>Stores an integer under the key; on disk by the end of the frame.</summary>
     void SetInt(string key, int value);
+    /// <summary>Stores a float under the key; on disk by the end of the frame.</summary>
     void SetFloat(string key, float value);
+    /// <summary>Removes the value under the key, if any.</summary>
     void Delete(string key);
+    /// <summary>Removes every value.</summary>
     void DeleteAll();
 
     /// <summary>Writes pending changes now.</summary>
@@ -29,35 +38,46 @@ public class MemorySettingsStore : ISettingsStore
     /// <summary>Type tag of a stored value, kept so that a key read with another type gives its default.</summary>
     protected internal enum Kind { String, Int, Float }
 
+    /// <summary>The stored values by key, each with its type tag and invariant-culture text.</summary>
     protected internal readonly Dictionary<string, (Kind Kind, string Text)> Values = new(StringComparer.Ordinal);
 
+    /// <inheritdoc/>
     public bool IsDirty { get; protected set; }
 
     /// <summary>Number of saves so far (for tests).</summary>
     public int SaveCount { get; private set; }
 
+    /// <inheritdoc/>
     public bool Has(string key) => Values.ContainsKey(key);
 
+    /// <inheritdoc/>
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v.Kind == Kind.String ? v.Text : defaultValue;
 
+    /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) =>
         Values.TryGetValue(key, out var v) && v.Kind == Kind.Int && int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
 
+    /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0f) =>
         Values.TryGetValue(key, out var v) && v.Kind == Kind.Float && float.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
 
+    /// <inheritdoc/>
     public void SetString(string key, string value) => Put(key, Kind.String, value ?? "");
 
+    /// <inheritdoc/>
     public void SetInt(string key, int value) => Put(key, Kind.Int, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <inheritdoc/>
     public void SetFloat(string key, float value) => Put(key, Kind.Float, value.ToString("R", CultureInfo.InvariantCulture));
 
+    /// <inheritdoc/>
     public void Delete(string key)
     {
         if (Values.Remove(key)) IsDirty = true;
     }
 
+    /// <inheritdoc/>
     public void DeleteAll()
     {
         if (Values.Count == 0) return;
@@ -65,6 +85,7 @@ public class MemorySettingsStore : ISettingsStore
         IsDirty = true;
     }
 
+    /// <inheritdoc/>
     public void Save()
     {
         Persist();
@@ -90,14 +111,24 @@ public static class Settings
     /// <summary>The current store.</summary>
     public static ISettingsStore Store => Runtime.Current.Settings;
 
+    /// <inheritdoc cref="ISettingsStore.Has"/>
     public static bool Has(string key) => Store.Has(key);
+    /// <inheritdoc cref="ISettingsStore.GetString"/>
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    /// <inheritdoc cref="ISettingsStore.GetInt"/>
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    /// <inheritdoc cref="ISettingsStore.GetFloat"/>
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    /// <inheritdoc cref="ISettingsStore.SetString"/>
     public static void SetString(string key, string value) => Store.SetString(key, value);
+    /// <inheritdoc cref="ISettingsStore.SetInt"/>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    /// <inheritdoc cref="ISettingsStore.SetFloat"/>
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    /// <inheritdoc cref="ISettingsStore.Delete"/>
     public static void Delete(string key) => Store.Delete(key);
+    /// <inheritdoc cref="ISettingsStore.DeleteAll"/>
     public static void DeleteAll() => Store.DeleteAll();
+    /// <inheritdoc cref="ISettingsStore.Save"/>
     public static void Save() => Store.Save();
 }

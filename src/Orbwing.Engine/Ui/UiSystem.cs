@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Input;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.UiPackages;
 
 namespace Orbwing.Engine.Ui;
 
@@ -53,13 +54,18 @@ public sealed class UiSystem : IFrameSystem
     public void Step(Runtime runtime)
     {
         this.runtime = runtime;
-        if (overUiTest is null)
-        {
-            overUiTest = () => IsPointerOverUi;
-            runtime.Pointer.OverUiTest = overUiTest;
-        }
+        if (overUiTest is null) ChainOverUiTest(runtime.Pointer);
         LayOut();
         HandlePointer(runtime.Pointer);
+    }
+
+    // Kept apart from Step: the closure's captures would otherwise be allocated on every call, that is every frame.
+    private void ChainOverUiTest(PointerInput pointer)
+    {
+        // Keep a test set earlier (the package UI's), so either kind of UI stops world touches.
+        var earlier = pointer.OverUiTest;
+        overUiTest = () => IsPointerOverUi || (earlier?.Invoke() ?? false);
+        pointer.OverUiTest = overUiTest;
     }
 
     /// <summary>Fits every canvas to the screen and arranges every element; run by the input step and before drawing.</summary>
@@ -191,7 +197,9 @@ public sealed class UiSystem : IFrameSystem
     private void HandlePointer(PointerInput pointer)
     {
         var world = new Vector2(pointer.Position.X, ScreenSize.Y - pointer.Position.Y);
-        hover = HitTest(world);
+        // The package UI is drawn above every canvas, so where it takes the pointer the canvases see nothing.
+        var covered = runtime?.FindSystem<UiStage>() is { } stage && stage.IsPointerOverUi(pointer);
+        hover = covered ? null : HitTest(world);
         var e = pointerEvent;
         e.Position = pointer.Position;
         e.WorldPosition = world;

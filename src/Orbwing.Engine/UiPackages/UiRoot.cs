@@ -78,7 +78,8 @@ public sealed class UiStage : IFrameSystem
     /// <summary>True when the pointer is over package UI that takes touches, or a touch began on it.</summary>
     public bool IsPointerOverUi(PointerInput pointer)
     {
-        if (touchTarget is not null) return true;
+        // A touch on the bare root (nothing of the package UI under it) is not a touch on UI.
+        if (touchTarget is not null && !ReferenceEquals(touchTarget, Root)) return true;
         if (!Root.Touchable) return Root.ChildCount > 0;
         return Root.ObjectAt(pointer.Position) is not null;
     }
@@ -88,7 +89,12 @@ public sealed class UiStage : IFrameSystem
         if (attached) return;
         attached = true;
         runtime.GetSystem<UiTweenRunner>();
-        var pointer = runtime.Pointer;
+        ChainOverUiTest(runtime.Pointer);
+    }
+
+    // Kept apart from Attach: the closure's captures would otherwise be allocated on every call, that is every frame.
+    private void ChainOverUiTest(PointerInput pointer)
+    {
         var earlier = pointer.OverUiTest;
         pointer.OverUiTest = () => (earlier?.Invoke() ?? false) || IsPointerOverUi(pointer);
     }

@@ -62,6 +62,20 @@ public class WorldPointerTests
     }
 
     [Fact]
+    public void Package_ui_on_the_stage_stops_only_the_presses_that_land_on_it()
+    {
+        using var host = UiPackages.TestPackage.Host();
+        var dialog = UiPackages.TestPackage.ShowDialog();
+        var onDialog = UiPackages.TestPackage.CenterOf(dialog);
+        var area = Area(Vector2.Zero, new Vector2(20, 20)); // the whole screen, under the dialog and beside it
+        host.TapAt(onDialog);
+        Assert.Empty(area.Journal);
+
+        host.TapAt(new Vector2(onDialog.X, 1200));
+        Assert.Equal(2, area.Journal.Count);
+    }
+
+    [Fact]
     public void A_camera_component_in_the_scene_or_an_explicit_view_converts_the_press()
     {
         using var host = new HeadlessHost();

@@ -47,6 +47,22 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void A_fresh_host_gives_the_same_effect_the_same_particles()
+    {
+        Vector2[] Run()
+        {
+            using var host = new HeadlessHost(frameDelta: 0.1f);
+            var effect = Effect(e => (e.Speed, e.Bursts) = (new ValueRange(1f, 3f), [new ParticleBurst(0f, 8)]));
+            host.Step(2);
+            var positions = new Vector2[effect.ParticleCount];
+            for (var i = 0; i < positions.Length; i++) positions[i] = effect.Particles[i].Position;
+            return positions;
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    [Fact]
     public void A_rate_emitter_loops_until_stopped_then_its_particles_live_out_their_lives_and_the_pool_caps_the_count()
     {
         using var host = new HeadlessHost(frameDelta: 0.1f);

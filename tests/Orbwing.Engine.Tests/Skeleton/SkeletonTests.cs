@@ -108,6 +108,18 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void An_animating_skeleton_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Make(host, Vector2.Zero);
+        renderer.SetAnimation("fly", loop: true);
+        host.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_unknown_animation_gives_null_and_a_warning_and_leaves_the_tracks_for_the_caller_to_clear()
     {
         using var host = new HeadlessHost();

@@ -372,6 +372,57 @@ public class UiPackageTests
         Assert.True(host.Runtime.Pointer.IsOverUi);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Package_ui_and_canvases_both_count_as_over_ui_whichever_came_first(bool canvasFirst)
+    {
+        using var host = TestPackage.Host();
+        if (canvasFirst) { Engine.Ui.UiFactory.Canvas("Canvas"); host.Step(); }
+        var dialog = TestPackage.ShowDialog();
+        if (!canvasFirst) { host.Step(); Engine.Ui.UiFactory.Canvas("Canvas"); }
+        host.PointerMove(TestPackage.CenterOf(dialog));
+        host.Step();
+        host.Step();
+        Assert.True(host.Runtime.Pointer.IsOverUi);
+    }
+
+    [Fact]
+    public void A_tap_on_package_ui_stays_there_and_a_tap_beside_it_reaches_the_canvas_below()
+    {
+        using var host = TestPackage.Host();
+        var journal = new List<string>();
+        var canvas = Engine.Ui.UiFactory.Canvas("Canvas");
+        Engine.Ui.UiFactory.Button("under", canvas, Vector2.Zero, new Vector2(720f, 1280f), Rgba.White).AddListener(() => journal.Add("canvas"));
+        var dialog = TestPackage.ShowDialog();
+        var ok = (UiButton)dialog.GetChild("okBtn")!;
+        ok.OnClick.Add(_ => journal.Add("package"));
+        host.Step();
+
+        host.TapAt(TestPackage.CenterOf(ok));
+        Assert.Equal(new[] { "package" }, journal);
+        host.TapAt(new Vector2(20f, 20f));
+        Assert.Equal(new[] { "package", "canvas" }, journal);
+    }
+
+    [Fact]
+    public void Frames_with_a_shown_dialog_over_a_canvas_and_root_look_ups_allocate_nothing()
+    {
+        using var host = TestPackage.Host();
+        var canvas = Engine.Ui.UiFactory.Canvas("Canvas");
+        Engine.Ui.UiFactory.Button("under", canvas, Vector2.Zero, new Vector2(720f, 1280f), Rgba.White);
+        var dialog = TestPackage.ShowDialog();
+        host.PointerMove(TestPackage.CenterOf(dialog));
+        host.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            _ = UiRoot.Current.Focus;
+            host.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Vector2Comparer : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
