@@ -114,4 +114,20 @@ public class SceneSwitchTests
         Assert.False(game.LoaderShown);
         Assert.Contains(game.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("broken battle"));
     }
+
+    [Fact]
+    public void A_failed_switch_closes_the_old_stage_once_before_falling_back_to_the_menu()
+    {
+        using var game = new GameRoot(returning: true);
+        UseRecordingScenes();
+        GameRoot.Replace("Play", _ => throw new InvalidOperationException("broken battle"));
+        game.Boot();
+        events.Clear();
+
+        game.Screens.OpenStage(ScreenManager.GAME_SCENE.PLAY);
+        game.StepUntilOpen();
+
+        Assert.Single(events, e => e == "close Main");
+        Assert.Single(events, e => e.StartsWith("open Main"));
+    }
 }

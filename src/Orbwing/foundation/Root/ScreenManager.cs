@@ -103,6 +103,8 @@ public class ScreenManager : Component
         {
             // A scene that cannot be built must not leave the player behind the loader: fall back to the menu.
             Log.Error($"Scene '{load.SceneName}' could not be opened ({load.Error}).");
+            // The old stage was closed above and stays loaded; the fallback switch must not close it again.
+            CurrentStage = null;
             if (gameScene != GAME_SCENE.MAIN)
             {
                 OpenStage(GAME_SCENE.MAIN);
