@@ -324,4 +324,28 @@ public class SmallControlTests
         Assert.Equal(1, clicks);
         Assert.Equal(1, stage.OneShots(AdditionButton.ClickSound));
     }
+
+    [Fact]
+    public void A_press_leaves_the_other_animations_of_the_button_running()
+    {
+        using var stage = new ControlStage();
+        var button = UiFactory.Button("Play", stage.Canvas, Vector2.Zero, new Vector2(260f, 96f), Rgba.White);
+        button.SceneObject.AddComponent<AdditionButton>();
+        button.SceneObject.AddComponent<HighLightButton>();
+        stage.Host.Step();
+
+        stage.Host.StepSeconds(1.1f); // the call-to-action pulse is swelling
+        stage.Host.PointerDown(ControlStage.Screen(0f, 0f));
+        stage.Host.Step();
+        stage.Host.PointerUp();
+
+        // The pulse goes on in its 1.5 s cycle after the press.
+        var largest = 0f;
+        for (var i = 0; i < 180; i++)
+        {
+            stage.Host.Step();
+            largest = MathF.Max(largest, button.Transform.LocalScale.X);
+        }
+        Assert.True(largest > 1.08f, $"the pulse stopped after the press (largest scale {largest})");
+    }
 }

@@ -195,6 +195,24 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Each_sparkle_turns_once_every_eight_seconds_with_the_tweens_usual_ease()
+    {
+        using var stage = new ControlStage();
+        var area = UiFactory.Element("Chest", stage.Canvas, Vector2.Zero, new Vector2(200f, 100f));
+        area.SceneObject.AddComponent<SparkleEffect>().SpriteSparkle = ControlStage.Art("sparkle");
+        stage.Host.Step();
+        var sparkle = area.SceneObject.GetComponentsInChildren<Image>()[0].Transform;
+        var start = sparkle.LocalRotation;
+
+        // A quarter of the turn's time covers more than a quarter of the turn: the turn eases out like the rest of the family.
+        stage.Host.StepSeconds(SparkleEffect.TurnSeconds / 4f);
+        Assert.Equal(360f * (1f - 0.75f * 0.75f), sparkle.LocalRotation - start, 3f);
+
+        stage.Host.StepSeconds(SparkleEffect.TurnSeconds * 3f / 4f + 0.05f);
+        Assert.InRange(sparkle.LocalRotation - start, 0f, 5f);
+    }
+
+    [Fact]
     public void A_sprite_sheet_steps_through_its_frames_and_a_single_frame_stays()
     {
         using var stage = new ControlStage();

@@ -43,6 +43,9 @@ public class AdditionButton : BaseController, IPointerDownReceiver, IPointerUpRe
 
     [NonSerialized] private bool clickBound;
 
+    // Only the press scale is replaced by the next press or release; a pulse or other animation of the button runs on.
+    [NonSerialized] private Tween? pressTween;
+
     public override void OnCreate() => BindClick();
 
     // Code that adds the button after this add-on on a live object gets the click sound from the first frame on.
@@ -84,8 +87,8 @@ public class AdditionButton : BaseController, IPointerDownReceiver, IPointerUpRe
 
     private void ScaleTo(float scale)
     {
-        Tweens.Kill(Transform);
-        Transform.TweenScale(scale, PressSeconds).SetUnscaled();
+        pressTween?.Kill();
+        pressTween = Transform.TweenScale(scale, PressSeconds).SetUnscaled();
     }
 
     private static void PlayClick() => Orbwing.GameController.AudioController?.PlayOneShot(ClickSound);

@@ -35,7 +35,7 @@ public class SparkleEffect : BaseController
             star.RaycastTarget = false;
             star.Transform.LocalScale = System.Numerics.Vector2.Zero;
             star.Color = Rgba.White.WithAlpha(0f);
-            star.Transform.TweenRotateBy(360f, TurnSeconds).SetEase(Ease.Linear).SetLoops(-1);
+            star.Transform.TweenRotateBy(360f, TurnSeconds).SetLoops(-1);
             _StarEff(star);
         }
     }
