@@ -11,6 +11,7 @@ public static class Program
     {
         ["objects"] = new LiveObjectsScenario(),
         ["sprites"] = new SpriteSortScenario(),
+        ["skeletons"] = new SkeletonSortScenario(),
         ["render-stress"] = new RenderScenesScenario(Content.Samples.SampleScenes.Stress, Content.Samples.SampleScenes.StressBullets + Content.Samples.SampleScenes.StressEnemies),
         ["render-sample"] = new RenderScenesScenario(Content.Samples.SampleScenes.Showcase, 60),
         ["ui"] = new UiScenario(),

@@ -7,7 +7,6 @@ internal static class Drawers
     public static List<IDrawer> CreateInOrder() =>
     [
         new WorldDrawer(),
-        new SkeletonDrawer(),
         new CanvasDrawer(),
         new PackageDrawer(),
     ];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Skeleton;
 using Raylib_cs;
 
 namespace Orbwing.Desktop.Drawing;
@@ -7,12 +8,13 @@ namespace Orbwing.Desktop.Drawing;
 /// <summary>
 /// Draws the world through the main camera: black outside the camera's viewport (the letterbox bars), the camera's
 /// background inside it, then every renderer of the draw list back to front, clipped to the viewport. Sprites and
-/// particles are textured quads, lines and trails textured strips, world text glyph quads; consecutive quads with the
-/// same texture go to the GPU as one batch. Nothing here allocates once textures exist.
+/// particles are textured quads, lines and trails textured strips, world text glyph quads, skeletons their attachments'
+/// quads and shapes; consecutive quads with the same texture go to the GPU as one batch. Nothing here allocates once textures exist.
 /// </summary>
 internal sealed class WorldDrawer : IDrawer
 {
     private readonly RibbonPainter ribbons = new();
+    private readonly SkeletonPainter skeletons = new();
     private readonly TextPainter texts = new(new WorldFont(Orbwing.Engine.Ui.UiFont.Default));
 
     public void Draw(DrawContext context)
@@ -43,6 +45,7 @@ internal sealed class WorldDrawer : IDrawer
                 case LineRenderer line: if (ribbons.Mesh.Build(line)) ribbons.Draw(line.Material, map, context.Textures); break;
                 case TrailRenderer trail: if (ribbons.Mesh.Build(trail)) ribbons.Draw(trail.Material, map, context.Textures); break;
                 case WorldText text: texts.Draw(text, map); break;
+                case SkeletonWorldRenderer skeleton: skeletons.Draw(skeleton, map, context.Textures); break;
             }
         }
         Raylib.EndBlendMode();

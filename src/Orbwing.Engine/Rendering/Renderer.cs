@@ -3,9 +3,9 @@ using Orbwing.Engine.Core;
 namespace Orbwing.Engine.Rendering;
 
 /// <summary>
-/// Base of everything drawn in the world (sprites, lines, trails, particles, world text): a sorting layer and an order
-/// inside it. While enabled on an active object it is in the runtime's <see cref="RenderWorld"/>, which sorts all
-/// renderers back to front into one draw list each frame.
+/// Base of everything drawn in the world (sprites, lines, trails, particles, world text, skeletons): a sorting layer and
+/// an order inside it. While enabled on an active object it is in the runtime's <see cref="RenderWorld"/>, which sorts
+/// all renderers back to front into one draw list each frame (a canvas skeleton stays out: its canvas draws it).
 /// </summary>
 public abstract class Renderer : Component, ISortedItem
 {

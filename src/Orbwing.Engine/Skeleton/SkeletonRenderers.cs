@@ -12,9 +12,10 @@ public readonly record struct SkeletonDrawPart(SkeletonAttachment Attachment, Ma
 /// A skeleton shown by a scene object: it owns the live skeleton and its animation state, made from
 /// <see cref="SkeletonData"/> at creation (or on <see cref="Initialize"/>), and moves the animation on every frame by
 /// the scaled frame time. Skin, animation on track 0, time scale, tint and bone positions are reached through it.
-/// The live skeleton is not copied when the object is cloned; the copy builds its own.
+/// The live skeleton is not copied when the object is cloned; the copy builds its own. Posing happens in the per-frame
+/// step, so the world's sort and the drawing after it see this frame's pose.
 /// </summary>
-public abstract class SkeletonRenderer : Component
+public abstract class SkeletonRenderer : Renderer
 {
     [NonSerialized] private SkeletonInstance? skeleton;
     [NonSerialized] private SkeletonAnimationState? state;
@@ -175,74 +176,24 @@ public abstract class SkeletonRenderer : Component
     }
 }
 
-/// <summary>A skeleton in the world, drawn by the camera above the sprites; world units, y up.</summary>
+/// <summary>
+/// A skeleton in the world, world units with y up. It is a <see cref="Renderer"/>: it sorts with the sprites, lines,
+/// particles and world text by sorting layer, order in layer and enclosing <see cref="SortingGroup"/>, and is drawn at
+/// its place in <see cref="RenderWorld.DrawList"/>.
+/// </summary>
 public sealed class SkeletonWorldRenderer : SkeletonRenderer
 {
-    [NonSerialized] internal long DrawSequence;
-    private string sortingLayer = SortingLayers.Default;
-
-    /// <summary>Sorting layer among world skeletons; unknown names fall back to the default layer.</summary>
-    public string SortingLayer
-    {
-        get => sortingLayer;
-        set => sortingLayer = value ?? SortingLayers.Default;
-    }
-
-    /// <summary>Order inside the sorting layer; higher is drawn later.</summary>
-    public int OrderInLayer { get; set; }
-
-    public override void OnEnable() => SceneObject.Runtime!.GetSystem<SkeletonWorld>().Add(this);
-
-    public override void OnDisable() => SceneObject.Runtime?.FindSystem<SkeletonWorld>()?.Remove(this);
 }
 
-/// <summary>The enabled world skeletons of one runtime, sorted back to front once per frame for the host to draw.</summary>
-public sealed class SkeletonWorld : IFrameSystem
-{
-    private static readonly Comparison<SkeletonWorldRenderer> backToFront = static (a, b) =>
-    {
-        var byLayer = SortingLayers.IndexOf(a.SortingLayer).CompareTo(SortingLayers.IndexOf(b.SortingLayer));
-        if (byLayer != 0) return byLayer;
-        var byOrder = a.OrderInLayer.CompareTo(b.OrderInLayer);
-        return byOrder != 0 ? byOrder : a.DrawSequence.CompareTo(b.DrawSequence);
-    };
-
-    private readonly List<SkeletonWorldRenderer> renderers = new();
-    private readonly List<SkeletonWorldRenderer> drawList = new();
-    private long nextSequence;
-
-    /// <summary>Sorts after the frame's updates, with the other render data.</summary>
-    public FramePhase Phase => FramePhase.Tweens;
-
-    /// <summary>Late in its phase.</summary>
-    public int Order => int.MaxValue - 1;
-
-    /// <summary>Enabled world skeletons back to front as of the last step.</summary>
-    public IReadOnlyList<SkeletonWorldRenderer> DrawList => drawList;
-
-    /// <summary>Rebuilds the draw list.</summary>
-    public void Step(Runtime runtime)
-    {
-        drawList.Clear();
-        drawList.AddRange(renderers);
-        drawList.Sort(backToFront);
-    }
-
-    internal void Add(SkeletonWorldRenderer renderer)
-    {
-        if (renderers.Contains(renderer)) return;
-        renderer.DrawSequence = ++nextSequence;
-        renderers.Add(renderer);
-    }
-
-    internal void Remove(SkeletonWorldRenderer renderer)
-    {
-        renderers.Remove(renderer);
-        drawList.Remove(renderer);
-    }
-}
-
-/// <summary>A skeleton on a canvas, drawn with the canvas UI; the same API as the world renderer, in the canvas object's space.</summary>
+/// <summary>
+/// A skeleton on a canvas, drawn with the canvas UI; the same API as the world renderer, in the canvas object's space.
+/// It never joins the world's draw list, so its sorting layer and order are unused.
+/// </summary>
 public sealed class SkeletonUiRenderer : SkeletonRenderer
 {
+    /// <summary>Stays out of the world's draw list: the canvas draws it.</summary>
+    public override void OnEnable() { }
+
+    /// <summary>Nothing to leave: it never joined the world's draw list.</summary>
+    public override void OnDisable() { }
 }

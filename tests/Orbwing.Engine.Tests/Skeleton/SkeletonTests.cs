@@ -179,11 +179,83 @@ public class SkeletonTests
         var front = Make(host, Vector2.Zero);
         front.OrderInLayer = 5;
         var back = Make(host, Vector2.One);
+        new SceneObject("badge").AddComponent<SkeletonUiRenderer>().SkeletonData = Ship(); // its canvas draws it
         host.Step();
-        var world = host.Runtime.FindSystem<SkeletonWorld>()!;
-        Assert.Equal(new[] { back, front }, world.DrawList);
+        var world = host.Runtime.FindSystem<RenderWorld>()!;
+        Assert.Equal(new Renderer[] { back, front }, world.DrawList);
         back.SceneObject.SetActive(false);
         host.Step();
-        Assert.Equal(new[] { front }, world.DrawList);
+        Assert.Equal(new Renderer[] { front }, world.DrawList);
+    }
+
+    private static SpriteRenderer AddSprite(string name, string layer, int order, SceneObject? parent = null)
+    {
+        var renderer = new SceneObject(name).AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Solid("test/skeleton-neighbour", 4, 4);
+        renderer.SortingLayer = layer;
+        renderer.OrderInLayer = order;
+        if (parent is not null) renderer.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        return renderer;
+    }
+
+    private static string[] Drawn(HeadlessHost host) =>
+        host.Runtime.GetSystem<RenderWorld>().DrawList.Select(r => r.SceneObject.Name).ToArray();
+
+    [Fact]
+    public void A_world_skeleton_sorts_among_the_sprites_by_layer_and_order_and_inside_its_sorting_group()
+    {
+        using var host = new HeadlessHost();
+        var boss = Make(host, Vector2.Zero);
+        AddSprite("backdrop", "Background", 50);
+        AddSprite("bullet", SortingLayers.Default, -1);
+        AddSprite("spark", SortingLayers.Default, 1);
+        AddSprite("glow", "Foreground", -10);
+        host.Step();
+        Assert.Equal(new[] { "backdrop", "bullet", "boss", "spark", "glow" }, Drawn(host));
+
+        // A skeleton in the back layer draws behind the bullets whatever its order.
+        boss.SortingLayer = "Background";
+        boss.OrderInLayer = 60;
+        host.Step();
+        Assert.Equal(new[] { "backdrop", "boss", "bullet", "spark", "glow" }, Drawn(host));
+
+        // Inside a sorting group it sorts among the group's members, and the group (order 2) draws as one block
+        // over the spark although the skeleton's own order would put it behind.
+        var wing = new SceneObject("wing");
+        wing.AddComponent<SortingGroup>().OrderInLayer = 2;
+        boss.SortingLayer = SortingLayers.Default;
+        boss.OrderInLayer = 0;
+        boss.Transform.SetParent(wing.Transform, keepWorldPlacement: false);
+        AddSprite("wing-under", SortingLayers.Default, -1, wing);
+        AddSprite("wing-over", "Foreground", 0, wing);
+        host.Step();
+        Assert.Equal(new[] { "backdrop", "bullet", "spark", "wing-under", "boss", "wing-over", "glow" }, Drawn(host));
+
+        boss.SceneObject.SetActive(false);
+        Assert.DoesNotContain(boss, host.Runtime.GetSystem<RenderWorld>().DrawList);
+    }
+
+    [Fact]
+    public void What_is_drawn_each_frame_is_the_pose_of_that_frame()
+    {
+        using var host = new HeadlessHost();
+        var boss = Make(host, new Vector2(2, 3));
+        AddSprite("spark", SortingLayers.Default, 1);
+        boss.SetAnimation("fly", loop: true);
+        var parts = new List<SkeletonDrawPart>();
+        var drawnAt = -1;
+        host.Draw = runtime =>
+        {
+            drawnAt = runtime.GetSystem<RenderWorld>().DrawList.ToList().IndexOf(boss);
+            parts.Clear();
+            boss.CollectDrawParts(parts);
+        };
+
+        host.StepSeconds(0.5f);
+        Assert.Equal(0, drawnAt);
+        // At half time the arm points straight up and the root has risen 5 units; one frame stale would be visibly off.
+        var expected = new Vector2(2 + 40f / 80f, 3 + (5f + 20f) / 80f);
+        var gun = parts.Single(p => p.SlotIndex == 1).Matrix.Translation;
+        Assert.True(Vector2.Distance(expected, gun) < 1e-3f, $"expected {expected}, got {gun}");
     }
 }
