@@ -7,7 +7,17 @@ namespace Orbwing.Engine.Rendering;
 /// an order inside it. While enabled on an active object it is in the runtime's <see cref="RenderWorld"/>, which sorts
 /// all renderers back to front into one draw list each frame (a canvas skeleton stays out: its canvas draws it).
 /// </summary>
-public abstract class Renderer : Component, ISortedItem
+public abstract class Renderer : SortedComponent
+{
+    /// <summary>Joins the draw list; subclasses that override it call this base step.</summary>
+    public override void OnEnable() => SceneObject.Runtime!.GetSystem<RenderWorld>().Add(this);
+
+    /// <summary>Leaves the draw list at once; subclasses that override it call this base step.</summary>
+    public override void OnDisable() => SceneObject.Runtime?.FindSystem<RenderWorld>()?.Remove(this);
+}
+
+/// <summary>A component placed in the world's back-to-front order by a sorting layer and an order inside it: a renderer or a sorting group.</summary>
+public abstract class SortedComponent : Component, ISortedItem
 {
     private string sortingLayer = SortingLayers.Default;
     [NonSerialized] internal int WorldSlot = -1;
@@ -31,12 +41,6 @@ public abstract class Renderer : Component, ISortedItem
     public int OrderInLayer { get; set; }
 
     long ISortedItem.Sequence => DrawSequence;
-
-    /// <summary>Joins the draw list; subclasses that override it call this base step.</summary>
-    public override void OnEnable() => SceneObject.Runtime!.GetSystem<RenderWorld>().Add(this);
-
-    /// <summary>Leaves the draw list at once; subclasses that override it call this base step.</summary>
-    public override void OnDisable() => SceneObject.Runtime?.FindSystem<RenderWorld>()?.Remove(this);
 }
 
 /// <summary>Something placed in the back-to-front order: a renderer or a sorting group.</summary>
