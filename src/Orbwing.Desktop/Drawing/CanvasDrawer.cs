@@ -7,9 +7,10 @@ using Raylib_cs;
 namespace Orbwing.Desktop.Drawing;
 
 /// <summary>
-/// Draws the canvases over the world: the engine's canvas draw list in order, shapes as textured triangle fans (sprites
-/// premultiplied, grey looks from grey copies of their textures), texts glyph by glyph at the engine's own advances from
-/// a font atlas made for each pixel size in use (so text stays crisp at every size), and masks as scissor rectangles.
+/// Draws the canvases over the world: the engine's canvas draw list in order, shapes (images and the attachments of
+/// canvas skeletons) as textured triangle fans (sprites premultiplied, grey looks from grey copies of their textures),
+/// texts glyph by glyph at the engine's own advances from a font atlas made for each pixel size in use (so text stays
+/// crisp at every size), and masks as scissor rectangles.
 /// </summary>
 internal sealed class CanvasDrawer : IDrawer
 {

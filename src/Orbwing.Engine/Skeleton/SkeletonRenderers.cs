@@ -6,7 +6,15 @@ using Orbwing.Engine.Time;
 namespace Orbwing.Engine.Skeleton;
 
 /// <summary>One attachment ready to draw: what it is, where (its centred coordinates to scene space) and in what colour.</summary>
-public readonly record struct SkeletonDrawPart(SkeletonAttachment Attachment, Matrix3x2 Matrix, Rgba Color, int SlotIndex);
+public readonly record struct SkeletonDrawPart(SkeletonAttachment Attachment, Matrix3x2 Matrix, Rgba Color, int SlotIndex)
+{
+    /// <summary>The grey look of a colour (a greyed skeleton): its brightness in all three channels, alpha kept.</summary>
+    public static Rgba GreyLook(Rgba colour)
+    {
+        var l = colour.R * 0.3f + colour.G * 0.59f + colour.B * 0.11f;
+        return new Rgba(l, l, l, colour.A);
+    }
+}
 
 /// <summary>
 /// A skeleton shown by a scene object: it owns the live skeleton and its animation state, made from
@@ -186,8 +194,9 @@ public sealed class SkeletonWorldRenderer : SkeletonRenderer
 }
 
 /// <summary>
-/// A skeleton on a canvas, drawn with the canvas UI; the same API as the world renderer, in the canvas object's space.
-/// It never joins the world's draw list, so its sorting layer and order are unused.
+/// A skeleton on a canvas, drawn with the canvas UI; the same API as the world renderer, in the canvas object's space
+/// (pixels, y up). The canvas draw list takes its attachments at the object's place in the hierarchy, with the canvas
+/// groups' alpha and the masks above it. It never joins the world's draw list, so its sorting layer and order are unused.
 /// </summary>
 public sealed class SkeletonUiRenderer : SkeletonRenderer
 {

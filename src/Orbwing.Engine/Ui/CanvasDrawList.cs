@@ -1,6 +1,8 @@
 using Orbwing.Engine.Rendering;
 using System.Numerics;
+using AssetStore = Orbwing.Engine.Assets.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Skeleton;
 
 namespace Orbwing.Engine.Ui;
 
@@ -17,13 +19,19 @@ public enum UiDrawKind
 public readonly record struct UiVertex(Vector2 Position, Vector2 Uv);
 
 /// <summary>
-/// One thing to draw, in order. Colours include tints, canvas-group alpha and button state. Text items give the
-/// screen position of the text rectangle's upper-left corner and the pixels per local unit; the runs come from the text.
-/// A clipped item is drawn only inside <see cref="Clip"/> (x, y, width, height in screen pixels, y down).
+/// One thing to draw, in order, made by <see cref="Source"/>: a <see cref="Ui.Graphic"/>, or a
+/// <see cref="SkeletonUiRenderer"/> giving one shape per attachment. Colours include tints, canvas-group alpha and
+/// button state. Text items give the screen position of the text rectangle's upper-left corner and the pixels per local
+/// unit; the runs come from the text. A clipped item is drawn only inside <see cref="Clip"/> (x, y, width, height in
+/// screen pixels, y down).
 /// </summary>
 public readonly record struct UiDrawItem(
-    UiDrawKind Kind, Graphic Graphic, Sprite? Sprite, Rgba Color, bool Grey,
-    int VertexStart, int VertexCount, Vector2 TextOrigin, float TextScale, bool Clipped, Vector4 Clip);
+    UiDrawKind Kind, Component Source, Sprite? Sprite, Rgba Color, bool Grey,
+    int VertexStart, int VertexCount, Vector2 TextOrigin, float TextScale, bool Clipped, Vector4 Clip)
+{
+    /// <summary>The element that made the item, or null when a canvas skeleton made it.</summary>
+    public Graphic? Graphic => Source as Graphic;
+}
 
 /// <summary>
 /// The canvases of a frame flattened into draw items, for the host's drawer: render data only, filled by
@@ -32,8 +40,12 @@ public readonly record struct UiDrawItem(
 public sealed class CanvasDrawList
 {
     private const int RadialSteps = 48;
+    private const int EllipseSegments = 24;
+    private static readonly Vector2[] ellipse = EllipsePoints();
     private readonly List<UiDrawItem> items = new(256);
     private readonly List<UiVertex> vertices = new(1024);
+    private readonly List<SkeletonDrawPart> parts = new(32);
+    private readonly Dictionary<string, Sprite?> attachmentSprites = new(StringComparer.Ordinal);
 
     /// <summary>Items in drawing order.</summary>
     public IReadOnlyList<UiDrawItem> Items => items;
@@ -64,6 +76,8 @@ public sealed class CanvasDrawList
         var masking = mask is { IsActiveAndEnabled: true };
         var graphic = obj.GetComponent<Graphic>();
         if (graphic is { IsActiveAndEnabled: true } && !(masking && !mask!.ShowGraphic)) Add(graphic, alpha, clipped, clip, screen);
+        var skeleton = obj.GetComponent<SkeletonUiRenderer>();
+        if (skeleton is { IsActiveAndEnabled: true }) AddSkeleton(skeleton, alpha, clipped, clip, screen);
         if (masking && obj.GetComponent<RectLayout>() is { } rect)
         {
             var b = rect.WorldBounds;
@@ -117,6 +131,88 @@ public sealed class CanvasDrawList
                 break;
         }
         items.Add(new UiDrawItem(UiDrawKind.Shape, graphic, image.Sprite, colour, image.Grey, start, vertices.Count - start, default, 1f, clipped, clip));
+    }
+
+    /// <summary>One shape per attachment in slot order: sprites as textured quads, vector shapes as plain fans.</summary>
+    private void AddSkeleton(SkeletonUiRenderer skeleton, float alpha, bool clipped, Vector4 clip, Vector2 screen)
+    {
+        parts.Clear();
+        skeleton.CollectDrawParts(parts);
+        for (var p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            var colour = skeleton.Greyed ? SkeletonDrawPart.GreyLook(part.Color) : part.Color;
+            colour = colour.WithAlpha(colour.A * alpha);
+            if (colour.A <= 0f) continue;
+            var attachment = part.Attachment;
+            var half = new Vector2(attachment.Width, attachment.Height) / 2f;
+            var start = vertices.Count;
+            Sprite? sprite = null;
+            if (attachment.Sprite is { } name)
+            {
+                sprite = SpriteOf(name);
+                if (sprite is null) continue;
+                Box(part.Matrix, half, screen);
+            }
+            else
+            {
+                switch (attachment.Shape)
+                {
+                    case SkeletonShapeKind.Rect: Box(part.Matrix, half, screen); break;
+                    case SkeletonShapeKind.Ellipse: Outline(ellipse, half, part.Matrix, screen); break;
+                    default: Outline(attachment.Points, Vector2.One, part.Matrix, screen); break;
+                }
+            }
+            if (vertices.Count - start < 3)
+            {
+                vertices.RemoveRange(start, vertices.Count - start);
+                continue;
+            }
+            items.Add(new UiDrawItem(UiDrawKind.Shape, skeleton, sprite, colour, skeleton.Greyed, start, vertices.Count - start, default, 1f, clipped, clip));
+        }
+    }
+
+    // An attachment's centred box: upper-left, lower-left, lower-right, upper-right, with the sprite's corners (v down).
+    private void Box(Matrix3x2 matrix, Vector2 half, Vector2 screen)
+    {
+        vertices.Add(new UiVertex(ToScreen(new Vector2(-half.X, half.Y), matrix, screen), new Vector2(0f, 0f)));
+        vertices.Add(new UiVertex(ToScreen(new Vector2(-half.X, -half.Y), matrix, screen), new Vector2(0f, 1f)));
+        vertices.Add(new UiVertex(ToScreen(new Vector2(half.X, -half.Y), matrix, screen), new Vector2(1f, 1f)));
+        vertices.Add(new UiVertex(ToScreen(new Vector2(half.X, half.Y), matrix, screen), new Vector2(1f, 0f)));
+    }
+
+    // A convex outline, each corner scaled, placed by the matrix; drawn as a fan from its first corner.
+    private void Outline(IReadOnlyList<Vector2> outline, Vector2 scale, Matrix3x2 matrix, Vector2 screen)
+    {
+        for (var i = 0; i < outline.Count; i++) vertices.Add(new UiVertex(ToScreen(outline[i] * scale, matrix, screen), Vector2.Zero));
+    }
+
+    private static Vector2 ToScreen(Vector2 local, Matrix3x2 matrix, Vector2 screen)
+    {
+        var world = Vector2.Transform(local, matrix);
+        return new Vector2(world.X, screen.Y - world.Y);
+    }
+
+    private Sprite? SpriteOf(string name)
+    {
+        if (!attachmentSprites.TryGetValue(name, out var sprite))
+        {
+            sprite = AssetStore.Load<Sprite>(name);
+            attachmentSprites[name] = sprite;
+        }
+        return sprite;
+    }
+
+    /// <summary>Unit circle corners; scaled by the half size they make the ellipse.</summary>
+    private static Vector2[] EllipsePoints()
+    {
+        var points = new Vector2[EllipseSegments];
+        for (var s = 0; s < EllipseSegments; s++)
+        {
+            var angle = s * MathF.Tau / EllipseSegments;
+            points[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return points;
     }
 
     // Corners are lower-left, upper-left, upper-right, lower-right; (u, v) below are fractions across and up the rectangle.

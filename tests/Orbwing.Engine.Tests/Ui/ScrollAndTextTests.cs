@@ -161,10 +161,10 @@ public class ScrollAndTextTests
         var drawList = new CanvasDrawList();
         host.Runtime.GetSystem<UiSystem>().Collect(drawList);
         var items = drawList.Items;
-        var names = items.Select(i => i.Graphic.SceneObject.Name).ToList();
+        var names = items.Select(i => i.Source.SceneObject.Name).ToList();
         Assert.True(names.IndexOf("Button") < names.IndexOf("Bar"), string.Join(",", names));
         Assert.True(names.IndexOf("Label") < names.IndexOf("Bar"));
-        var button = items.First(i => i.Graphic.SceneObject.Name == "Button");
+        var button = items.First(i => i.Source.SceneObject.Name == "Button");
         Assert.Equal(0.5f, button.Color.A);
 
         var barItem = items.First(i => i.Graphic == bar);
@@ -175,11 +175,11 @@ public class ScrollAndTextTests
         var pieItem = items.First(i => i.Graphic == pie);
         Assert.True(pieItem.VertexCount > 10);
 
-        var rows = items.Where(i => i.Graphic.SceneObject.Name.StartsWith("Row", StringComparison.Ordinal)).ToList();
+        var rows = items.Where(i => i.Source.SceneObject.Name.StartsWith("Row", StringComparison.Ordinal)).ToList();
         Assert.Equal(40, rows.Count);
         Assert.All(rows, r => Assert.True(r.Clipped));
         Assert.Equal(new Vector4(160f, 390f, 400f, 500f), rows[0].Clip);
-        Assert.False(items.First(i => i.Graphic.SceneObject.Name == "List").Clipped);
+        Assert.False(items.First(i => i.Source.SceneObject.Name == "List").Clipped);
         _ = list;
     }
 }
