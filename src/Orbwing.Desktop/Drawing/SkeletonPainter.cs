@@ -12,8 +12,7 @@ namespace Orbwing.Desktop.Drawing;
 /// </summary>
 internal sealed class SkeletonPainter
 {
-    private const int EllipseSegments = 24;
-    private static readonly Vector2[] ellipse = EllipsePoints();
+    private static readonly Vector2[] ellipse = SkeletonDrawPart.UnitEllipse;
 
     private readonly List<SkeletonDrawPart> parts = new();
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
@@ -28,7 +27,7 @@ internal sealed class SkeletonPainter
     private void DrawPart(in SkeletonDrawPart part, bool grey, in ScreenMap map, SpriteTextures textures)
     {
         var attachment = part.Attachment;
-        var colour = grey ? Grey(part.Color) : part.Color;
+        var colour = grey ? SkeletonDrawPart.GreyLook(part.Color) : part.Color;
         var matrix = part.Matrix * map.Matrix;
         var half = new Vector2(attachment.Width, attachment.Height) / 2f;
         var topLeft = Vector2.Transform(new Vector2(-half.X, half.Y), matrix);
@@ -79,12 +78,6 @@ internal sealed class SkeletonPainter
         }
     }
 
-    private static Rgba Grey(Rgba colour)
-    {
-        var l = colour.R * 0.3f + colour.G * 0.59f + colour.B * 0.11f;
-        return new Rgba(l, l, l, colour.A);
-    }
-
     private Sprite? SpriteOf(string name)
     {
         if (!sprites.TryGetValue(name, out var sprite))
@@ -95,15 +88,4 @@ internal sealed class SkeletonPainter
         return sprite;
     }
 
-    /// <summary>Unit circle corners; scaled by the half size they make the ellipse.</summary>
-    private static Vector2[] EllipsePoints()
-    {
-        var points = new Vector2[EllipseSegments];
-        for (var s = 0; s < EllipseSegments; s++)
-        {
-            var angle = s * MathF.Tau / EllipseSegments;
-            points[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-        return points;
-    }
 }

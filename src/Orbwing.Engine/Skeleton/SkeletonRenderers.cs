@@ -8,6 +8,20 @@ namespace Orbwing.Engine.Skeleton;
 /// <summary>One attachment ready to draw: what it is, where (its centred coordinates to scene space) and in what colour.</summary>
 public readonly record struct SkeletonDrawPart(SkeletonAttachment Attachment, Matrix3x2 Matrix, Rgba Color, int SlotIndex)
 {
+    /// <summary>Corners of the unit circle, counter-clockwise; scaled by an ellipse attachment's half size they outline it.</summary>
+    public static readonly Vector2[] UnitEllipse = MakeUnitEllipse(24);
+
+    private static Vector2[] MakeUnitEllipse(int segments)
+    {
+        var points = new Vector2[segments];
+        for (var s = 0; s < segments; s++)
+        {
+            var angle = s * MathF.Tau / segments;
+            points[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+        return points;
+    }
+
     /// <summary>The grey look of a colour (a greyed skeleton): its brightness in all three channels, alpha kept.</summary>
     public static Rgba GreyLook(Rgba colour)
     {

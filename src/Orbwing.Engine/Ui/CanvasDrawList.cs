@@ -40,8 +40,7 @@ public readonly record struct UiDrawItem(
 public sealed class CanvasDrawList
 {
     private const int RadialSteps = 48;
-    private const int EllipseSegments = 24;
-    private static readonly Vector2[] ellipse = EllipsePoints();
+    private static readonly Vector2[] ellipse = SkeletonDrawPart.UnitEllipse;
     private readonly List<UiDrawItem> items = new(256);
     private readonly List<UiVertex> vertices = new(1024);
     private readonly List<SkeletonDrawPart> parts = new(32);
@@ -203,17 +202,6 @@ public sealed class CanvasDrawList
         return sprite;
     }
 
-    /// <summary>Unit circle corners; scaled by the half size they make the ellipse.</summary>
-    private static Vector2[] EllipsePoints()
-    {
-        var points = new Vector2[EllipseSegments];
-        for (var s = 0; s < EllipseSegments; s++)
-        {
-            var angle = s * MathF.Tau / EllipseSegments;
-            points[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-        }
-        return points;
-    }
 
     // Corners are lower-left, upper-left, upper-right, lower-right; (u, v) below are fractions across and up the rectangle.
     private static Vector2 At(ReadOnlySpan<Vector2> c, float u, float v) => c[0] + (c[3] - c[0]) * u + (c[1] - c[0]) * v;

@@ -1,3 +1,4 @@
+using Orbwing.Engine.Tweening;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
@@ -61,21 +62,11 @@ public static class UiEasing
             case UiEase.CircOut: return MathF.Sqrt(1f - (t - 1f) * (t - 1f));
             case UiEase.BackIn: return (back + 1f) * t * t * t - back * t * t;
             case UiEase.BackOut: return 1f + (back + 1f) * MathF.Pow(t - 1f, 3f) + back * MathF.Pow(t - 1f, 2f);
-            case UiEase.BounceOut: return BounceOut(t);
+            case UiEase.BounceOut: return EaseCurves.Evaluate(Ease.OutBounce, t);
             case UiEase.ElasticOut:
                 return t is 0f or 1f ? t : MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * (2f * MathF.PI / 3f)) + 1f;
             default: return t;
         }
-    }
-
-    private static float BounceOut(float t)
-    {
-        const float n = 7.5625f, d = 2.75f;
-        if (t < 1f / d) return n * t * t;
-        if (t < 2f / d) { t -= 1.5f / d; return n * t * t + 0.75f; }
-        if (t < 2.5f / d) { t -= 2.25f / d; return n * t * t + 0.9375f; }
-        t -= 2.625f / d;
-        return n * t * t + 0.984375f;
     }
 }
 
