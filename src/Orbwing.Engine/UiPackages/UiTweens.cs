@@ -1,7 +1,7 @@
-using Orbwing.Engine.Tweening;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.Tweening;
 
 namespace Orbwing.Engine.UiPackages;
 
