@@ -170,30 +170,27 @@ public sealed class SkeletonAnimationState
 
     private static Vector2 Sample(List<BoneKey> keys, float time)
     {
-        if (time <= keys[0].Time) return keys[0].Value;
-        for (var i = 0; i < keys.Count - 1; i++)
-        {
-            var a = keys[i];
-            var b = keys[i + 1];
-            if (time >= b.Time) continue;
-            if (a.Stepped || b.Time <= a.Time) return a.Value;
-            return Vector2.Lerp(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
-        }
-        return keys[^1].Value;
+        var (i, f) = Segment(keys, time);
+        return f <= 0f || keys[i].Stepped ? keys[i].Value : Vector2.Lerp(keys[i].Value, keys[i + 1].Value, f);
     }
 
     private static Rgba SampleColor(List<SlotKey> keys, float time)
     {
-        if (time <= keys[0].Time) return keys[0].Color;
+        var (i, f) = Segment(keys, time);
+        return f <= 0f ? keys[i].Color : Rgba.Lerp(keys[i].Color, keys[i + 1].Color, f);
+    }
+
+    /// <summary>The key a time falls after and how far it is towards the next (0 before the first, at the last and on zero-length steps).</summary>
+    private static (int Index, float Fraction) Segment<TKey>(List<TKey> keys, float time) where TKey : struct, ITimedKey
+    {
+        if (time <= keys[0].Time) return (0, 0f);
         for (var i = 0; i < keys.Count - 1; i++)
         {
-            var a = keys[i];
-            var b = keys[i + 1];
-            if (time >= b.Time) continue;
-            if (b.Time <= a.Time) return a.Color;
-            return Rgba.Lerp(a.Color, b.Color, (time - a.Time) / (b.Time - a.Time));
+            float a = keys[i].Time, b = keys[i + 1].Time;
+            if (time >= b) continue;
+            return b <= a ? (i, 0f) : (i, (time - a) / (b - a));
         }
-        return keys[^1].Color;
+        return (keys.Count - 1, 0f);
     }
 
     private static int LastKeyAt(List<SlotKey> keys, float time)

@@ -175,7 +175,7 @@ public sealed class BoneTimeline
 }
 
 /// <summary>One bone keyframe; rotation uses the first value.</summary>
-public readonly record struct BoneKey(float Time, Vector2 Value, bool Stepped = false);
+public readonly record struct BoneKey(float Time, Vector2 Value, bool Stepped = false) : ITimedKey;
 
 /// <summary>What a slot timeline changes.</summary>
 public enum SlotProperty
@@ -198,4 +198,11 @@ public sealed class SlotTimeline
 }
 
 /// <summary>One slot keyframe: a colour, or an attachment name (null hides the slot).</summary>
-public readonly record struct SlotKey(float Time, Rgba Color, string? Attachment = null);
+public readonly record struct SlotKey(float Time, Rgba Color, string? Attachment = null) : ITimedKey;
+
+/// <summary>A keyframe placed on an animation's time line.</summary>
+public interface ITimedKey
+{
+    /// <summary>Seconds from the animation's start.</summary>
+    float Time { get; }
+}
