@@ -8,23 +8,22 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Tests.Foundation;
 
-/// <summary>The dialog layer run headless: a root object holding the dialog manager, as the game root has it.</summary>
+/// <summary>The dialog layer run headless on the game root.</summary>
 public sealed class DialogLayerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameStage stage = new GameStage().WithRoot();
+    private readonly HeadlessHost host;
     private readonly DialogManager manager;
 
     public DialogLayerTests()
     {
-        var root = new SceneObject("GameController");
-        manager = DialogLayerContent.Create(root.Transform);
-        GameController.DialogManager = manager;
-        host.Step();
+        host = stage.Host;
+        manager = stage.Dialogs;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => stage.Dispose();
 
-    private static Vector2 ScreenPointOf(Component element) => UiScreen.ToScreen(element.SceneObject.GetComponent<RectLayout>()!.WorldCenter);
+    private static Vector2 ScreenPointOf(Component element) => GameStage.ScreenPointOf(element);
 
     [Fact]
     public void A_popup_shown_at_time_scale_zero_completes_its_show_in_a_fifth_of_a_second()
@@ -168,9 +167,7 @@ public sealed class DialogLayerTests : IDisposable
     [Fact]
     public void Coins_fly_to_their_anchor_while_the_main_menu_is_up()
     {
-        var screens = new SceneObject("ScreenManager").AddComponent<ScreenManager>();
-        screens.MainController = new SceneObject("Main").AddComponent<MainController>();
-        GameController.ScreenManager = screens;
+        stage.Screens.MainController = new SceneObject("Main").AddComponent<MainController>();
         host.Step();
         var target = manager.pos2!.Transform.Position;
         Assert.NotEqual(Vector2.Zero, target);
@@ -292,7 +289,7 @@ public sealed class SettingsInGameTests
     [Fact]
     public void Opening_settings_leaves_the_menu_music_alone_and_the_music_switch_fades_it_out_and_starts_it_again()
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var music = GameController.AudioController.MusicSource;
         Assert.True(music.IsPlaying);
 
