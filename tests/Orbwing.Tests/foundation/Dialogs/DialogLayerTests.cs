@@ -55,6 +55,22 @@ public sealed class DialogLayerTests : IDisposable
     }
 
     [Fact]
+    public void Every_row_of_the_dialog_table_gives_one_hidden_dialog_under_the_dialog_parent_and_fills_its_template_field()
+    {
+        var get = typeof(DialogManager).GetMethod(nameof(DialogManager.Get))!;
+        foreach (var row in DialogTemplates.Rows)
+        {
+            var dialog = (Component)get.MakeGenericMethod(row.Type).Invoke(manager, null)!;
+            Assert.IsType(row.Type, dialog);
+            Assert.Same(dialog, get.MakeGenericMethod(row.Type).Invoke(manager, null));
+            Assert.False(dialog.SceneObject.ActiveSelf);
+            Assert.Same(manager.ParentDialog!.Transform, dialog.Transform.Parent);
+            Assert.Equal(row.Path, typeof(DialogManager).GetField("Prefab" + row.Type.Name)!.GetValue(manager));
+        }
+        Assert.Equal(DialogTemplates.Rows.Count, manager.ListDialogs.Count);
+    }
+
+    [Fact]
     public void Ok_runs_the_callback_of_the_last_show_only_and_closes_the_box()
     {
         var box = manager.DialogNoti;
