@@ -51,6 +51,8 @@ public class GameRootTests
         public void DeleteAll() => inner.DeleteAll();
         public void Save() => inner.Save();
         public bool IsDirty => inner.IsDirty;
+        public string? GetStoredText(string key) => inner.GetStoredText(key);
+        public StoreProblem? Problem => inner.Problem;
     }
 
     [Fact]

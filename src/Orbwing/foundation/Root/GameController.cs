@@ -35,6 +35,9 @@ public class GameController : BaseController
 
     private static GameController? _gameController;
 
+    /// <summary>True once the player was told that the progress cannot be read or saved (once per run).</summary>
+    private bool _toldStoreProblem;
+
     /// <summary>Design height over the screen height in pixels, computed at creation.</summary>
     public float CanvasScale;
 
@@ -76,6 +79,22 @@ public class GameController : BaseController
         SceneObject.MarkPersistent();
     }
 
+    /// <summary>Tells the player once, with the message box, when the progress store cannot read or save its file.</summary>
+    public override void OnFrame()
+    {
+        if (_toldStoreProblem || SceneObject.Runtime!.Settings.Problem is not { } problem) return;
+        _toldStoreProblem = true;
+        try
+        {
+            var message = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem.Kind], problem.Folder);
+            DialogManager?.DialogNoti.Show(message, TextData.STORE_PROBLEM_TITLE, ShortfallColour);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Store problem message");
+        }
+    }
+
     /// <summary>Pays <paramref name="price"/> in coins or gems; on a shortfall tells the player and returns false.</summary>
     public bool Purchase(bool byGold, int price)
     {
@@ -85,7 +104,7 @@ public class GameController : BaseController
         {
             if (profile.Coin >= price)
             {
-                profile.Coin -= price;
+                profile.Coin = Counts.Add(profile.Coin, -(long)price);
                 return true;
             }
             message = "NOT ENOUGHT COIN.";
@@ -94,7 +113,7 @@ public class GameController : BaseController
         {
             if (profile.Gem >= price)
             {
-                profile.Gem -= price;
+                profile.Gem = Counts.Add(profile.Gem, -(long)price);
                 return true;
             }
             message = "NOT ENOUGHT GEM.";
