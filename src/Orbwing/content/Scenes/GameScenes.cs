@@ -37,9 +37,18 @@ public static class GameScenes
     {
         // The loading dialog covers the screen; the camera only clears behind it.
         Starfield.Camera();
+        CreateGameRoot();
+        new SceneObject("LoadController").AddComponent<LoadController>();
+    }
 
+    /// <summary>
+    /// Creates the game root with its shared controllers (dialogs, screens, audio, purchases, analytics, play services,
+    /// templates); the root publishes them in <see cref="GameController"/>'s static fields as it is created.
+    /// </summary>
+    public static GameController CreateGameRoot()
+    {
         var root = new SceneObject("GameController");
-        root.AddComponent<GameController>();
+        var game = root.AddComponent<GameController>();
         root.AddComponent<APIHelper>();
         DialogLayerContent.Create(root.Transform);
         Child<ScreenManager>(root, "ScreenManager");
@@ -49,8 +58,7 @@ public static class GameScenes
         Child<AnalyticsController>(root, "AnalyticsController");
         Child<PlayServiceController>(root, "PlayServiceController");
         ObjectFactoryContent.Fill(Child<PrefabController>(root, "PrefabController"));
-
-        new SceneObject("LoadController").AddComponent<LoadController>();
+        return game;
     }
 
     private static void BuildMain(Scene scene)

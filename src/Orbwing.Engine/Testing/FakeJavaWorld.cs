@@ -1,4 +1,6 @@
-namespace Orbwing.Engine.Platform;
+using Orbwing.Engine.Platform;
+
+namespace Orbwing.Engine.Testing;
 
 /// <summary>One call a <see cref="FakeJavaWorld"/> received: the class or object's class, the member, the arguments.</summary>
 public sealed record JavaCall(string Target, string Member, object?[] Args, bool Static);

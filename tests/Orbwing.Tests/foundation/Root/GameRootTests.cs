@@ -13,7 +13,7 @@ public class GameRootTests
     [InlineData(false, 40, 41, false, 40, "NOT ENOUGHT GEM.")]
     public void Purchase_pays_from_the_wallet_or_reports_the_shortfall_in_a_red_OPPS_box(bool byGold, int wallet, int price, bool paid, int left, string message)
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var profile = Preference.Instance.DataGame.PlayerProfile;
         profile.Coin = byGold ? wallet : 999;
         profile.Gem = byGold ? 999 : wallet;
@@ -57,7 +57,7 @@ public class GameRootTests
     public void Pause_and_resume_save_twice_and_only_pause_and_quit_stamp_the_last_online_time()
     {
         var store = new CountingStore();
-        using var game = new GameRoot(GameRoot.StoreOfReturningPlayer(store)).Boot();
+        using var game = new GameStage(GameStage.StoreOfReturningPlayer(store)).Boot();
         var data = Preference.Instance.DataGame;
         var writes = store.ProgressWrites;
 
@@ -82,7 +82,7 @@ public class GameRootTests
     public void The_menu_saves_when_it_opens_and_the_shared_controllers_are_published()
     {
         var store = new CountingStore();
-        using var game = new GameRoot(GameRoot.StoreOfReturningPlayer(store));
+        using var game = new GameStage(GameStage.StoreOfReturningPlayer(store));
         var before = store.ProgressWrites;
         game.Boot();
 
@@ -100,7 +100,7 @@ public class GameRootTests
     [Fact]
     public void The_object_factory_flies_a_result_star_over_the_dialogs_into_its_slot()
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var slot = Engine.Ui.UiFactory.Element("Slot", GameController.DialogManager, new System.Numerics.Vector2(0f, 300f), new System.Numerics.Vector2(80f, 80f));
 
         GameController.PrefabController.StartStarEffect(slot, 0.2f);

@@ -8,23 +8,22 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Tests.Foundation;
 
-/// <summary>The dialog layer run headless: a root object holding the dialog manager, as the game root has it.</summary>
+/// <summary>The dialog layer run headless on the game root.</summary>
 public sealed class DialogLayerTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly GameStage stage = new GameStage().WithRoot();
+    private readonly HeadlessHost host;
     private readonly DialogManager manager;
 
     public DialogLayerTests()
     {
-        var root = new SceneObject("GameController");
-        manager = DialogLayerContent.Create(root.Transform);
-        GameController.DialogManager = manager;
-        host.Step();
+        host = stage.Host;
+        manager = stage.Dialogs;
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => stage.Dispose();
 
-    private static Vector2 ScreenPointOf(Component element) => UiScreen.ToScreen(element.SceneObject.GetComponent<RectLayout>()!.WorldCenter);
+    private static Vector2 ScreenPointOf(Component element) => GameStage.ScreenPointOf(element);
 
     [Fact]
     public void A_popup_shown_at_time_scale_zero_completes_its_show_in_a_fifth_of_a_second()
@@ -53,6 +52,22 @@ public sealed class DialogLayerTests : IDisposable
         Assert.Equal(2, manager.ListDialogs.Count);
         Assert.False(first.IsShown);
         Assert.Same(manager.ParentDialog!.Transform, first.Transform.Parent);
+    }
+
+    [Fact]
+    public void Every_row_of_the_dialog_table_gives_one_hidden_dialog_under_the_dialog_parent_and_fills_its_template_field()
+    {
+        var get = typeof(DialogManager).GetMethod(nameof(DialogManager.Get))!;
+        foreach (var row in DialogTemplates.Rows)
+        {
+            var dialog = (Component)get.MakeGenericMethod(row.Type).Invoke(manager, null)!;
+            Assert.IsType(row.Type, dialog);
+            Assert.Same(dialog, get.MakeGenericMethod(row.Type).Invoke(manager, null));
+            Assert.False(dialog.SceneObject.ActiveSelf);
+            Assert.Same(manager.ParentDialog!.Transform, dialog.Transform.Parent);
+            Assert.Equal(row.Path, typeof(DialogManager).GetField("Prefab" + row.Type.Name)!.GetValue(manager));
+        }
+        Assert.Equal(DialogTemplates.Rows.Count, manager.ListDialogs.Count);
     }
 
     [Fact]
@@ -168,9 +183,7 @@ public sealed class DialogLayerTests : IDisposable
     [Fact]
     public void Coins_fly_to_their_anchor_while_the_main_menu_is_up()
     {
-        var screens = new SceneObject("ScreenManager").AddComponent<ScreenManager>();
-        screens.MainController = new SceneObject("Main").AddComponent<MainController>();
-        GameController.ScreenManager = screens;
+        stage.Screens.MainController = new SceneObject("Main").AddComponent<MainController>();
         host.Step();
         var target = manager.pos2!.Transform.Position;
         Assert.NotEqual(Vector2.Zero, target);
@@ -299,7 +312,7 @@ public sealed class SettingsInGameTests
     [Fact]
     public void Opening_settings_leaves_the_menu_music_alone_and_the_music_switch_fades_it_out_and_starts_it_again()
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var music = GameController.AudioController.MusicSource;
         Assert.True(music.IsPlaying);
 

@@ -11,7 +11,7 @@ public class SwipeMenuTests
     private const float PageWidth = 720f;
 
     /// <summary>The main menu's pager: five full-screen pages in a content row that a horizontal scroll view drags.</summary>
-    private static (SwipeMenu Pager, RectLayout Content, List<int> Calls) BuildPager(ControlStage stage, int startPage = 2)
+    private static (SwipeMenu Pager, RectLayout Content, List<int> Calls) BuildPager(GameStage stage, int startPage = 2)
     {
         var view = UiFactory.Image("Pager", stage.Canvas, Vector2.Zero, new Vector2(720f, 1280f), Rgba.Clear);
         var content = UiFactory.Element("Content", view, Vector2.Zero, new Vector2(PageWidth, 1280f));
@@ -38,7 +38,7 @@ public class SwipeMenuTests
     [Fact]
     public void Pages_sit_one_width_apart_around_the_middle_page_which_shows_first()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var (pager, content, _) = BuildPager(stage);
 
         Assert.Equal(new[] { -1440f, -720f, 0f, 720f, 1440f }, pager.m_TabsPos);
@@ -62,10 +62,10 @@ public class SwipeMenuTests
     [InlineData(1, 500f, 0)]    // a long swipe still turns one page only
     public void A_swipe_longer_than_15_159ths_of_the_screen_turns_one_page_and_the_callback_runs_either_way(int start, float dx, int expected)
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var (pager, content, calls) = BuildPager(stage, start);
 
-        stage.Drag(ControlStage.Screen(0f, 0f), ControlStage.Screen(dx, 0f));
+        stage.Drag(GameStage.Screen(0f, 0f), GameStage.Screen(dx, 0f));
         Assert.Equal(new[] { expected }, calls);
         Assert.False(pager.IsDragging);
 
@@ -77,7 +77,7 @@ public class SwipeMenuTests
     [Fact]
     public void The_pages_settle_by_an_exponential_approach_on_game_time()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var (pager, content, _) = BuildPager(stage);
 
         pager.SetMixTabIndex(4);
@@ -98,14 +98,14 @@ public class SwipeMenuTests
     [Fact]
     public void Dragging_past_the_first_page_is_held_at_the_first_page()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var (pager, content, _) = BuildPager(stage, 0);
 
-        stage.Host.PointerDown(ControlStage.Screen(-200f, 0f));
+        stage.Host.PointerDown(GameStage.Screen(-200f, 0f));
         stage.Host.Step();
         for (var x = -180f; x <= 200f; x += 20f)
         {
-            stage.Host.PointerMove(ControlStage.Screen(x, 0f));
+            stage.Host.PointerMove(GameStage.Screen(x, 0f));
             stage.Host.Step();
             Assert.True(content.AnchoredPosition.X <= pager.m_MaxPos.X + 0.01f);
         }
@@ -123,10 +123,10 @@ public class TabTests
         public override void Open() { Opens++; base.Open(); }
     }
 
-    private static readonly Sprite Normal = ControlStage.Art("normal");
-    private static readonly Sprite Focus = ControlStage.Art("focus");
+    private static readonly Sprite Normal = GameStage.Art("normal");
+    private static readonly Sprite Focus = GameStage.Art("focus");
 
-    private static (Tab Tab, SceneObject[] Pages, Panel Panel, List<int> Calls) Build(ControlStage stage)
+    private static (Tab Tab, SceneObject[] Pages, Panel Panel, List<int> Calls) Build(GameStage stage)
     {
         var bar = UiFactory.Element("Tab", stage.Canvas, new Vector2(0f, -560f), new Vector2(720f, 120f));
         var tab = bar.SceneObject.AddComponent<Tab>();
@@ -148,14 +148,14 @@ public class TabTests
         return (tab, new[] { plain0, panelObject, plain2 }, panel, calls);
     }
 
-    private static Vector2 ButtonPoint(int i) => ControlStage.Screen(-240f + 240f * i, -560f);
+    private static Vector2 ButtonPoint(int i) => GameStage.Screen(-240f + 240f * i, -560f);
 
     private static Text Label(Tab tab, int i) => tab.Buttons[i].SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
 
     [Fact]
     public void Tapping_a_tab_focuses_it_opens_its_page_and_runs_the_callback()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var (tab, pages, panel, calls) = Build(stage);
         GameTime.Scale = 0.1f;
 
@@ -184,7 +184,7 @@ public class TabTests
     [Fact]
     public void Focus_minus_one_clears_the_look_hides_the_labels_and_slides_the_buttons_back_without_a_callback()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var (tab, pages, _, calls) = Build(stage);
         tab.SetFocus(2);
         tab.Buttons[1].Transform.LocalPosition += new Vector2(0f, 40f);
@@ -203,7 +203,7 @@ public class TabTests
     [Fact]
     public void A_tab_index_past_the_buttons_changes_nothing()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var (tab, _, _, calls) = Build(stage);
         tab.SetFocus(1);
 
@@ -219,9 +219,9 @@ public class SmallControlTests
     [Fact]
     public void A_toggle_press_flips_its_state_look_and_labels_then_runs_the_callback_which_a_set_value_does_not()
     {
-        using var stage = new ControlStage();
-        var on = ControlStage.Art("on");
-        var off = ControlStage.Art("off");
+        using var stage = new GameStage().WithRoot();
+        var on = GameStage.Art("on");
+        var off = GameStage.Art("off");
         var button = UiFactory.Button("Toggle", stage.Canvas, Vector2.Zero, new Vector2(128f, 64f), Rgba.White);
         var toggle = button.SceneObject.AddComponent<MyToggle>();
         toggle.Image = button.GetComponent<Image>();
@@ -237,13 +237,13 @@ public class SmallControlTests
         Assert.Empty(seen);
         Assert.Same(on, toggle.Image!.Sprite);
 
-        stage.Host.TapAt(ControlStage.Screen(0f, 0f));
+        stage.Host.TapAt(GameStage.Screen(0f, 0f));
         Assert.Equal(new[] { false }, seen);
         Assert.Same(off, toggle.Image.Sprite);
         Assert.True(toggle.TextOff.ActiveSelf);
         Assert.False(toggle.TextOn.ActiveSelf);
 
-        stage.Host.TapAt(ControlStage.Screen(0f, 0f));
+        stage.Host.TapAt(GameStage.Screen(0f, 0f));
         Assert.Equal(new[] { false, true }, seen);
         Assert.Same(on, toggle.Image.Sprite);
         Assert.True(toggle.TextOn.ActiveSelf);
@@ -263,7 +263,7 @@ public class SmallControlTests
     [InlineData(-4, 10, 0f, "-4/10")]   // never a negative width
     public void A_progress_bar_fills_its_share_of_the_background_and_reads_value_over_max(int value, int max, float share, string text)
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var bar = stage.Canvas.SceneObject.AddComponent<ProgressBar>();
         bar.ProgressBkg = UiFactory.Image("Bkg", stage.Canvas, Vector2.Zero, new Vector2(400f, 30f));
         bar.Progress = UiFactory.Image("Fill", bar.ProgressBkg, Vector2.Zero, new Vector2(0f, 30f));
@@ -282,7 +282,7 @@ public class SmallControlTests
     [Fact]
     public void A_new_progress_stops_the_fill_on_its_way_to_the_old_one()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var bar = stage.Canvas.SceneObject.AddComponent<ProgressBar>();
         bar.ProgressBkg = UiFactory.Image("Bkg", stage.Canvas, Vector2.Zero, new Vector2(400f, 30f));
         bar.Progress = UiFactory.Image("Fill", bar.ProgressBkg, Vector2.Zero, new Vector2(0f, 30f));
@@ -301,7 +301,7 @@ public class SmallControlTests
     [InlineData(AdditionButton.EFFECT_TYPE.NOEFF, false)]
     public void A_press_clicks_shrinks_on_real_time_and_ripples_by_effect_type(AdditionButton.EFFECT_TYPE type, bool ripples)
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var button = UiFactory.Button("Button", stage.Canvas, Vector2.Zero, new Vector2(260f, 96f), Rgba.White);
         var addOn = button.SceneObject.AddComponent<AdditionButton>();
         addOn.EffectType = type;
@@ -310,7 +310,7 @@ public class SmallControlTests
         stage.Host.Step();
         GameTime.Scale = 0f; // the press feedback runs on real time
 
-        stage.Host.PointerDown(ControlStage.Screen(0f, 0f));
+        stage.Host.PointerDown(GameStage.Screen(0f, 0f));
         stage.Host.StepSeconds(0.25f);
         var pressedScale = type == AdditionButton.EFFECT_TYPE.NOEFF ? 1f : AdditionButton.PressedScale;
         Assert.Equal(pressedScale, button.Transform.LocalScale.X, 0.001f);
@@ -328,14 +328,14 @@ public class SmallControlTests
     [Fact]
     public void A_press_leaves_the_other_animations_of_the_button_running()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var button = UiFactory.Button("Play", stage.Canvas, Vector2.Zero, new Vector2(260f, 96f), Rgba.White);
         button.SceneObject.AddComponent<AdditionButton>();
         button.SceneObject.AddComponent<HighLightButton>();
         stage.Host.Step();
 
         stage.Host.StepSeconds(1.1f); // the call-to-action pulse is swelling
-        stage.Host.PointerDown(ControlStage.Screen(0f, 0f));
+        stage.Host.PointerDown(GameStage.Screen(0f, 0f));
         stage.Host.Step();
         stage.Host.PointerUp();
 

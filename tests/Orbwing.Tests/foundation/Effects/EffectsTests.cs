@@ -13,7 +13,7 @@ public class EffectsTests
     [InlineData(true)]
     public void Self_destruct_timers_wait_their_seconds_and_start_afresh_after_a_pause(bool visualEffect)
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var obj = new SceneObject("Blast");
         obj.SetActive(false); // its time is set before it first shows, as on a template
         if (visualEffect) obj.AddComponent<VisualEffect>().destructionTime = 2f;
@@ -35,7 +35,7 @@ public class EffectsTests
     [Fact]
     public void Disabling_only_the_timer_stops_it_too_and_the_wait_follows_game_time()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var obj = new SceneObject("Blast");
         var timer = obj.AddComponent<AutoDestroy>();
         stage.Host.StepSeconds(1.5f);
@@ -54,7 +54,7 @@ public class EffectsTests
     [Fact]
     public void A_scale_pulse_goes_there_and_back_without_end_and_stops_with_the_game()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var obj = new SceneObject("Badge");
         var pulse = obj.AddComponent<YoyoScaleObject>();
         pulse.ScaleTo = 1.5f;
@@ -79,7 +79,7 @@ public class EffectsTests
     [Fact]
     public void A_fade_on_an_image_runs_to_its_alpha_and_back()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var image = UiFactory.Image("Glow", stage.Canvas, Vector2.Zero, new Vector2(50f, 50f));
         var fade = image.SceneObject.AddComponent<FadeObject>();
         fade.FadeTo = 0.2f;
@@ -97,7 +97,7 @@ public class EffectsTests
     [InlineData(false)]
     public void The_result_star_flies_into_its_slot_and_puts_the_slot_back_as_it_was(bool slotActive)
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var slot = UiFactory.Image("Slot", stage.Canvas, new Vector2(120f, 300f), new Vector2(96f, 96f));
         slot.SceneObject.SetActive(slotActive);
         var starObject = UiFactory.Element("Star", stage.Canvas, Vector2.Zero, new Vector2(20f, 20f)).SceneObject;
@@ -125,7 +125,7 @@ public class EffectsTests
     [Fact]
     public void A_call_to_action_button_pulses_every_one_and_a_half_seconds()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var button = UiFactory.Element("Play", stage.Canvas, Vector2.Zero, new Vector2(200f, 80f));
         var icon = UiFactory.Image("Icon", button, Vector2.Zero, new Vector2(40f, 40f));
         button.SceneObject.AddComponent<HighLightButton>().ImageIcon = icon;
@@ -148,7 +148,7 @@ public class EffectsTests
     [Fact]
     public void A_light_strip_sweeps_the_image_after_each_pause()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var host = UiFactory.Image("Banner", stage.Canvas, Vector2.Zero, new Vector2(300f, 80f));
         var strip = UiFactory.Image("Flash", host, Vector2.Zero, new Vector2(40f, 80f));
         var flash = host.SceneObject.AddComponent<FlashEfffect>();
@@ -168,10 +168,10 @@ public class EffectsTests
     [Fact]
     public void Sparkles_keep_reappearing_inside_their_rectangle()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var area = UiFactory.Element("Chest", stage.Canvas, Vector2.Zero, new Vector2(200f, 100f));
         var sparkle = area.SceneObject.AddComponent<SparkleEffect>();
-        sparkle.SpriteSparkle = ControlStage.Art("sparkle");
+        sparkle.SpriteSparkle = GameStage.Art("sparkle");
         stage.Host.Step();
 
         var sparkles = area.SceneObject.GetComponentsInChildren<Image>();
@@ -197,9 +197,9 @@ public class EffectsTests
     [Fact]
     public void Each_sparkle_turns_once_every_eight_seconds_with_the_tweens_usual_ease()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var area = UiFactory.Element("Chest", stage.Canvas, Vector2.Zero, new Vector2(200f, 100f));
-        area.SceneObject.AddComponent<SparkleEffect>().SpriteSparkle = ControlStage.Art("sparkle");
+        area.SceneObject.AddComponent<SparkleEffect>().SpriteSparkle = GameStage.Art("sparkle");
         stage.Host.Step();
         var sparkle = area.SceneObject.GetComponentsInChildren<Image>()[0].Transform;
         var start = sparkle.LocalRotation;
@@ -215,8 +215,8 @@ public class EffectsTests
     [Fact]
     public void A_sprite_sheet_steps_through_its_frames_and_a_single_frame_stays()
     {
-        using var stage = new ControlStage();
-        var frames = new[] { ControlStage.Art("f0"), ControlStage.Art("f1"), ControlStage.Art("f2") };
+        using var stage = new GameStage().WithRoot();
+        var frames = new[] { GameStage.Art("f0"), GameStage.Art("f1"), GameStage.Art("f2") };
         var obj = new SceneObject("Anim");
         var renderer = obj.AddComponent<SpriteRenderer>();
         var sheet = obj.AddComponent<SpriteSheetEff>();
@@ -240,7 +240,7 @@ public class EffectsTests
     [Fact]
     public void A_glint_runs_its_path_at_its_speed_and_starts_over()
     {
-        using var stage = new ControlStage();
+        using var stage = new GameStage().WithRoot();
         var root = new SceneObject("Frame");
         Transform Point(float x, float y)
         {

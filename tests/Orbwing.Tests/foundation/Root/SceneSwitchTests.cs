@@ -9,21 +9,21 @@ public class SceneSwitchTests
 
     private sealed class RecordingMain : MainController
     {
-        public override void OnStageOpen() { base.OnStageOpen(); events.Add($"open Main {GameRoot.Now:0.00}"); }
+        public override void OnStageOpen() { base.OnStageOpen(); events.Add($"open Main {GameStage.Now:0.00}"); }
         public override void OnStageClose() => events.Add("close Main");
     }
 
     private sealed class RecordingPlay : PlayController
     {
-        public override void OnStageOpen() { base.OnStageOpen(); events.Add($"open Play {GameRoot.Now:0.00}"); }
+        public override void OnStageOpen() { base.OnStageOpen(); events.Add($"open Play {GameStage.Now:0.00}"); }
         public override void OnStageClose() => events.Add("close Play");
     }
 
     private static void UseRecordingScenes()
     {
         events.Clear();
-        GameRoot.Replace("Main", _ => { events.Add($"load Main {GameRoot.Now:0.00}"); new SceneObject("Main").AddComponent<RecordingMain>(); });
-        GameRoot.Replace("Play", _ => { events.Add($"load Play {GameRoot.Now:0.00}"); new SceneObject("Play").AddComponent<RecordingPlay>(); });
+        GameStage.Replace("Main", _ => { events.Add($"load Main {GameStage.Now:0.00}"); new SceneObject("Main").AddComponent<RecordingMain>(); });
+        GameStage.Replace("Play", _ => { events.Add($"load Play {GameStage.Now:0.00}"); new SceneObject("Play").AddComponent<RecordingPlay>(); });
     }
 
     [Theory]
@@ -31,7 +31,7 @@ public class SceneSwitchTests
     [InlineData(true, "Main")]
     public void Start_up_opens_the_tutorial_battle_on_the_first_run_and_the_menu_afterwards(bool returning, string expected)
     {
-        using var game = new GameRoot(returning: returning).Boot();
+        using var game = new GameStage(returning: returning).Boot();
 
         Assert.Equal(expected, game.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(expected == "Play" ? ScreenManager.GAME_SCENE.PLAY : ScreenManager.GAME_SCENE.MAIN, game.Screens.GameScene);
@@ -48,13 +48,13 @@ public class SceneSwitchTests
     [Fact]
     public void A_switch_closes_the_old_stage_loads_waits_a_second_hides_the_loader_then_runs_the_callback_and_opens_the_new_stage()
     {
-        using var game = new GameRoot(returning: true);
+        using var game = new GameStage(returning: true);
         UseRecordingScenes();
         game.Boot();
         events.Clear();
 
-        var requested = GameRoot.Now;
-        game.Screens.OpenStage(ScreenManager.GAME_SCENE.PLAY, () => events.Add($"callback loader={(game.LoaderShown ? "shown" : "hidden")} {GameRoot.Now:0.00}"));
+        var requested = GameStage.Now;
+        game.Screens.OpenStage(ScreenManager.GAME_SCENE.PLAY, () => events.Add($"callback loader={(game.LoaderShown ? "shown" : "hidden")} {GameStage.Now:0.00}"));
         Assert.True(game.LoaderShown);
         Assert.True(ScreenManager.IsLoadScreen);
         game.StepUntilOpen();
@@ -78,7 +78,7 @@ public class SceneSwitchTests
     [InlineData(30)] // the first switch is in its one-second wait
     public void Of_two_overlapping_switches_only_the_later_runs_its_callback_and_opens_its_stage(int framesBetween)
     {
-        using var game = new GameRoot(returning: true);
+        using var game = new GameStage(returning: true);
         UseRecordingScenes();
         game.Boot();
         events.Clear();
@@ -102,8 +102,8 @@ public class SceneSwitchTests
     [InlineData(true)]  // a later switch to the battle fails
     public void A_scene_that_fails_to_build_hides_the_loader_logs_the_error_and_opens_the_menu(bool returning)
     {
-        using var game = new GameRoot(returning: returning);
-        GameRoot.Replace("Play", _ => throw new InvalidOperationException("broken battle"));
+        using var game = new GameStage(returning: returning);
+        GameStage.Replace("Play", _ => throw new InvalidOperationException("broken battle"));
         game.Boot();
         if (returning) game.Screens.OpenStage(ScreenManager.GAME_SCENE.PLAY);
         game.StepUntilOpen();
@@ -118,9 +118,9 @@ public class SceneSwitchTests
     [Fact]
     public void A_failed_switch_closes_the_old_stage_once_before_falling_back_to_the_menu()
     {
-        using var game = new GameRoot(returning: true);
+        using var game = new GameStage(returning: true);
         UseRecordingScenes();
-        GameRoot.Replace("Play", _ => throw new InvalidOperationException("broken battle"));
+        GameStage.Replace("Play", _ => throw new InvalidOperationException("broken battle"));
         game.Boot();
         events.Clear();
 

@@ -2,7 +2,7 @@ using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 using sdk;
 
-namespace Orbwing.Tests.SdkLayer;
+namespace Orbwing.Tests.Support;
 
 /// <summary>Headless runtimes that pretend to run on a given platform kind, for the platform layer's tests.</summary>
 internal static class SdkHosts

@@ -8,7 +8,7 @@ namespace Orbwing.Tests.Foundation;
 public sealed class AudioControllerTests : IDisposable
 {
     private const string Coin = "Audios/Effect/coin01";
-    private readonly GameRoot game = new GameRoot(returning: true).Boot();
+    private readonly GameStage game = new GameStage(returning: true).Boot();
     private readonly RecordingAudioBackend backend = new();
 
     public AudioControllerTests() => AudioSystem.Backend = backend;

@@ -5,9 +5,9 @@ namespace Orbwing.Tests.Foundation;
 
 public class ServiceHookTests
 {
-    private static GameRoot BootWithSocial(FakeSocialService social, bool signedInBefore)
+    private static GameStage BootWithSocial(FakeSocialService social, bool signedInBefore)
     {
-        var game = new GameRoot(returning: true);
+        var game = new GameStage(returning: true);
         game.Runtime.Platform.Social = social;
         Preference.Instance.DataGame.IsLoginGG = signedInBefore;
         return game.Boot();
@@ -46,7 +46,7 @@ public class ServiceHookTests
     [Fact]
     public void On_the_desktop_the_social_service_is_unavailable_and_nothing_is_remembered()
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         GameController.PlayServiceController.Signin();
         GameController.PlayServiceController.OpenLeaderBoard();
         GameController.PlayServiceController.PostScore(10);
@@ -57,7 +57,7 @@ public class ServiceHookTests
     [Fact]
     public void Analytics_reports_stay_in_the_program_and_the_text_form_appends_the_value_to_the_name()
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var analytics = GameController.AnalyticsController;
 
         analytics.LogEvent(AnalyticsController.WIN_GAME + "_" + "hard", "stage", "12");
@@ -76,7 +76,7 @@ public class ServiceHookTests
     [InlineData(12, false)] // below full: the earlier stamp stays
     public void Launching_a_match_spends_energy_and_the_selected_boosters_and_opens_the_battle(int energy, bool stamps)
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var data = DataManager.Instance;
         var progress = Preference.Instance.DataGame;
         var profile = progress.PlayerProfile;
@@ -102,7 +102,7 @@ public class ServiceHookTests
     [Fact]
     public void Without_energy_a_launch_changes_nothing()
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var profile = Preference.Instance.DataGame.PlayerProfile;
         profile.Energy = 0;
         DataManager.Instance.ListBoosters = new[] { true, false, false, false, false, false };
@@ -118,7 +118,7 @@ public class ServiceHookTests
     [Fact]
     public void The_ad_button_keeps_loading_its_spinner_turns_every_two_seconds_and_it_never_becomes_pressable()
     {
-        using var game = new GameRoot(returning: true).Boot();
+        using var game = new GameStage(returning: true).Boot();
         var canvas = Engine.Ui.UiFactory.Canvas("Ads");
         var button = Engine.Ui.UiFactory.Button("Ad", canvas, default, new System.Numerics.Vector2(200f, 80f), Engine.Rendering.Rgba.White);
         var load = Engine.Ui.UiFactory.Image("Load", button, default, new System.Numerics.Vector2(40f, 40f));

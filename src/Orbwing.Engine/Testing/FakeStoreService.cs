@@ -1,4 +1,6 @@
-namespace Orbwing.Engine.Platform;
+using Orbwing.Engine.Platform;
+
+namespace Orbwing.Engine.Testing;
 
 /// <summary>
 /// A scripted store for tests: prices are set per product, purchases succeed unless the next one is scripted to fail,
