@@ -1,7 +1,7 @@
 using Master;
 using Orbwing.Engine.UiPackages;
 
-namespace Orbwing.Tests.framework;
+namespace Orbwing.Tests.Framework;
 
 public sealed class PaketteExtendTests : IDisposable
 {

@@ -1,26 +1,27 @@
 using System.Numerics;
 using Master;
-using Orbwing.Content.Framework;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.UiPackages;
+using Orbwing.Tests.Support;
 
-namespace Orbwing.Tests.framework;
+namespace Orbwing.Tests.Framework;
 
-/// <summary>A headless host with the framework started, the "Common" package and a small dialog package registered.</summary>
+/// <summary>The game stage with the framework started and a small dialog package registered beside the game's own.</summary>
 public sealed class FrameworkStage : IDisposable
 {
     public const string Package = "DialogTest";
 
-    public FrameworkStage(float frameDelta = 1f / 60f)
+    public FrameworkStage()
     {
-        Host = new HeadlessHost(frameDelta: frameDelta);
+        Stage = new GameStage();
         SPlayer.instance.CheckInit();
-        CommonPackage.Register();
         UiPackage.AddPackage(BuildPackage());
         _ = UiRoot.Current;
     }
 
-    public HeadlessHost Host { get; }
+    public GameStage Stage { get; }
+
+    public HeadlessHost Host => Stage.Host;
 
     public static UiRoot Root => UiRoot.Current;
 
@@ -50,5 +51,5 @@ public sealed class FrameworkStage : IDisposable
 
     public void Tap(UiObject o) => Host.TapAt(CenterOf(o));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Stage.Dispose();
 }

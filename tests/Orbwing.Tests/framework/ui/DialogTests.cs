@@ -1,7 +1,7 @@
 using Master;
 using Orbwing.Engine.UiPackages;
 
-namespace Orbwing.Tests.framework;
+namespace Orbwing.Tests.Framework;
 
 /// <summary>A dialog that counts its steps; the content resource and animation are chosen per class.</summary>
 public abstract class ProbeBase : SDialog
