@@ -1,6 +1,9 @@
+using System.Collections;
+using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 
 namespace Orbwing;
@@ -34,9 +37,6 @@ public class GameController : BaseController
     public static readonly Rgba ShortfallColour = new(1f, 0f, 0f);
 
     private static GameController? _gameController;
-
-    /// <summary>True once the player was told that the progress cannot be read or saved (once per run).</summary>
-    private bool _toldStoreProblem;
 
     /// <summary>Design height over the screen height in pixels, computed at creation.</summary>
     public float CanvasScale;
@@ -77,16 +77,18 @@ public class GameController : BaseController
         base.OnFirstFrame();
         SceneObject.Runtime!.Platform.NeverSleep = true;
         SceneObject.MarkPersistent();
+        StartRoutine(TellStoreProblem());
     }
 
-    /// <summary>Tells the player once, with the message box, when the progress store cannot read or save its file.</summary>
-    public override void OnFrame()
+    /// <summary>Tells the player once per run, with the message box, when the progress store cannot read or save its file.</summary>
+    private IEnumerator TellStoreProblem()
     {
-        if (_toldStoreProblem || SceneObject.Runtime!.Settings.Problem is not { } problem) return;
-        _toldStoreProblem = true;
+        var store = SceneObject.Runtime!.Settings;
+        yield return Wait.Until(() => store.Problem is not null);
         try
         {
-            var message = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem.Kind], problem.Folder);
+            var problem = store.Problem!;
+            var message = string.Format(CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem.Kind], problem.Folder);
             DialogManager?.DialogNoti.Show(message, TextData.STORE_PROBLEM_TITLE, ShortfallColour);
         }
         catch (Exception e)
