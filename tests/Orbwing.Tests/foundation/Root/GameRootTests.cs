@@ -30,6 +30,19 @@ public class GameRootTests
         Assert.Equal(new Engine.Rendering.Rgba(1f, 0f, 0f), box.TextTitle.Color);
     }
 
+    [Fact]
+    public void While_the_loading_screen_is_up_only_the_drifting_stars_and_the_spinner_are_ticked_each_frame()
+    {
+        using var game = new GameStage(returning: true);
+        game.Runtime.Scenes.LoadNow(GameBoot.FirstScene);
+        game.Step(3);
+        Assert.True(game.LoaderShown);
+
+        var ticked = game.Runtime.TickedComponents.Select(c => c.GetType().Name).Order(StringComparer.Ordinal).ToArray();
+
+        Assert.Equal(new[] { "StarfieldDrift", "StarfieldDrift", "StarfieldDrift", "UiSpin" }, ticked);
+    }
+
     /// <summary>Counts the writes of the saved progress.</summary>
     private sealed class CountingStore : ISettingsStore
     {
