@@ -9,6 +9,12 @@ public interface IDeviceClock
     /// <summary>Current local time of the device's zone.</summary>
     DateTime Now { get; }
 
+    /// <summary>The local zone's offset from UTC now, daylight saving included.</summary>
+    TimeSpan UtcOffset => Now - UtcNow;
+
+    /// <summary>The local zone's standard offset from UTC, daylight saving excluded.</summary>
+    TimeSpan BaseUtcOffset { get; }
+
     /// <summary>Local time as 100-nanosecond ticks, the unit saved time stamps use.</summary>
     long Ticks => Now.Ticks;
 }
@@ -18,4 +24,6 @@ public sealed class SystemClock : IDeviceClock
 {
     public DateTime UtcNow => DateTime.UtcNow;
     public DateTime Now => DateTime.Now;
+    public TimeSpan UtcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+    public TimeSpan BaseUtcOffset => TimeZoneInfo.Local.BaseUtcOffset;
 }

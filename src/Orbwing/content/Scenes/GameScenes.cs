@@ -1,6 +1,7 @@
 using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
+using Orbwing.Content.Framework;
 using Orbwing.Content.Prefabs;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Audio;
@@ -24,6 +25,7 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        CommonPackage.Register();
         EffectTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);

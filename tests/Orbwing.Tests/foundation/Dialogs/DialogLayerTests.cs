@@ -238,13 +238,20 @@ public sealed class DialogLayerTests : IDisposable
     }
 
     [Fact]
-    public void The_account_button_closes_the_settings()
+    public void The_account_button_closes_the_settings_and_opens_the_account_dialog_through_the_framework()
     {
+        Content.Framework.CommonPackage.Register();
         var settings = manager.DialogSetting;
         settings.Show();
         host.StepSeconds(0.3f);
         host.TapAt(ScreenPointOf(settings.ButtonAbout!));
         Assert.False(settings.IsShown);
+
+        var account = Master.SDialogManager.instance.GetDialog<UserLogin.AccountDialog>();
+        Assert.NotNull(account);
+        Assert.True(account.isOpen);
+        Assert.Equal(UserLogin.AccountDialog.Message, account.contentPane!.GetChild("message")!.Text);
+        Assert.False(Master.SPlayer.isRunning);
     }
 
     [Fact]
