@@ -8,6 +8,18 @@ internal static class SampleArt
 {
     private static readonly Rgba White = Rgba.White;
 
+    // The samples' colours.
+    public static readonly Rgba SubtitleText = Rgba.Hex("#a8c8ffcc");
+    public static readonly Rgba CoinText = Rgba.Hex("#ffd860");
+    public static readonly Rgba DamageText = Rgba.Hex("#ff9a50");
+    public static readonly Rgba CornerText = Rgba.Hex("#ffffff99");
+    public static readonly Rgba BoltStart = Rgba.Hex("#d8c0ff"), BoltEnd = Rgba.Hex("#80f0ff");
+    public static readonly Rgba BeamStart = Rgba.Hex("#60d8ff");
+    public static readonly Rgba TrailStart = Rgba.Hex("#9fe8ffd0"), TrailEnd = Rgba.Hex("#6a60ff00");
+    public static ColourRamp SparkRamp => new((0f, Rgba.Hex("#e8fcff")), (0.3f, Rgba.Hex("#40c0ff")), (1f, Rgba.Hex("#2040ff00")));
+    public static ColourRamp GlintRamp => ColourRamp.Between(Rgba.White, Rgba.Hex("#40d0ff00"));
+    public static ColourRamp FlameRamp => new((0f, Rgba.Hex("#ffe8a0c0")), (0.25f, Rgba.Hex("#ff9a30a0")), (0.6f, Rgba.Hex("#ff402070")), (1f, Rgba.Hex("#60102000")));
+
     /// <summary>A deep navy-to-violet backdrop with two soft nebula blooms, drawn small and stretched.</summary>
     public static readonly Sprite Backdrop = new("sample/backdrop", 90, 160,
     [
