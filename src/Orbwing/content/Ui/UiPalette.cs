@@ -38,6 +38,12 @@ public static class UiPalette
     /// <summary>The screen-dimming backdrop behind a dialog.</summary>
     public static readonly Rgba Dim = Rgba.Hex("#02051299");
 
+    /// <summary>Backing of developer-only test controls.</summary>
+    public static readonly Rgba DebugBack = Rgba.Hex("#000000");
+
+    /// <summary>Label of developer-only test controls.</summary>
+    public static readonly Rgba DebugText = Rgba.Hex("#ff00ff");
+
     /// <summary>Title size in design pixels.</summary>
     public const float TitleSize = 56f;
 
