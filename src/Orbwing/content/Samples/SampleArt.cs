@@ -83,6 +83,17 @@ internal static class SampleArt
         new PolygonShape(Star(new Vector2(24, 24), 9f, 4f)) { Fill = Paint.Solid(Rgba.Hex("#fff8d8")) },
     ]);
 
+    /// <summary>A framed bar for sliced drawing, pivot at its left end: rounded cyan rim and glass body; the 12-pixel corners keep their shape at any size.</summary>
+    public static readonly Sprite FramedBar = new("sample/framed-bar", 48, 48,
+    [
+        new RoundedRectShape(new Vector2(1, 1), new Vector2(46, 46), 11) { Fill = Paint.Linear(Rgba.Hex("#3fdcff"), Rgba.Hex("#0b7fc4"), new Vector2(24, 0), new Vector2(24, 48)) },
+        new RoundedRectShape(new Vector2(5, 5), new Vector2(38, 38), 8) { Fill = Paint.Linear(Rgba.Hex("#1c3470"), Rgba.Hex("#0a1232"), new Vector2(24, 5), new Vector2(24, 43)) },
+    ], pivot: new Vector2(0f, 0.5f)) { Border = new Vector4(12, 12, 12, 12) };
+
+    // The engine sample's colours.
+    public static readonly Rgba SkeletonBody = Rgba.Hex("#6b8fd0"), SkeletonHead = Rgba.Hex("#f4f8ff"), SkeletonArm = Rgba.Hex("#ffcf70");
+    public static readonly Rgba[] PageColours = [Rgba.Hex("#2a1660"), Rgba.Hex("#0b7fc4"), Rgba.Hex("#1e7a4a"), Rgba.Hex("#a04a20"), Rgba.Hex("#6a2080")];
+
     /// <summary>Beam texture: a hot core in a cyan band with bright pulses, spaced so the texture repeats without a seam along x.</summary>
     public static readonly Sprite Beam = new("sample/beam", 64, 24,
     [

@@ -33,6 +33,7 @@ public static class SampleScenes
         SortingLayers.Add("Effects");
         SceneLoader.Register(Showcase, BuildShowcase);
         SceneLoader.Register(Stress, BuildStress);
+        EngineSampleScene.Register();
     }
 
     private static void BuildShowcase(Scene scene)

@@ -115,3 +115,24 @@ public sealed class SampleBulletField : Component
         }
     }
 }
+
+/// <summary>Turns a page scroller one page on every <see cref="Interval"/> seconds of real time, back to the first after the last.</summary>
+public sealed class SamplePageTurner : Component
+{
+    private float wait;
+
+    /// <summary>The pager turned.</summary>
+    public Orbwing.Engine.Ui.PageScroller? Pager { get; set; }
+
+    /// <summary>Seconds between turns.</summary>
+    public float Interval { get; set; } = 2f;
+
+    public override void OnFrame()
+    {
+        if (Pager is null || Pager.IsSettling) return;
+        wait += GameTime.UnscaledDelta;
+        if (wait < Interval) return;
+        wait = 0f;
+        Pager.GoToPage((Pager.CurrentPage + 1) % Math.Max(1, Pager.PageCount));
+    }
+}
