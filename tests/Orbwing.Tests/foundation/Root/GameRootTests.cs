@@ -70,7 +70,7 @@ public class GameRootTests
 
         var ticked = game.Runtime.TickedComponents.Select(c => c.GetType().Name).Order(StringComparer.Ordinal).ToArray();
 
-        Assert.Equal(new[] { "StarfieldDrift", "StarfieldDrift", "StarfieldDrift", "UiSpin" }, ticked);
+        Assert.Equal(new[] { "StarDrift", "StarDrift", "StarDrift", "UiSpin" }, ticked);
     }
 
     /// <summary>Counts the writes of the saved progress.</summary>
