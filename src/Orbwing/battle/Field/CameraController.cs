@@ -32,13 +32,17 @@ public class CameraController : Component
         Width = camera.Aspect * Height;
     }
 
-    /// <summary>Letterboxes the view for the screen size, unless it was already fitted for it.</summary>
-    public void RescaleCamera()
+    /// <summary>
+    /// Letterboxes the view for the frame the world is drawn into. That frame is always the 720 x 1280 design frame,
+    /// which the host in turn fits into the window with its own bars, so the view fills it.
+    /// </summary>
+    public void RescaleCamera() => RescaleCamera(DesignFrame.Width, DesignFrame.Height);
+
+    /// <summary>Letterboxes the view for a screen of the given size, unless it was already fitted for it.</summary>
+    public void RescaleCamera(int width, int height)
     {
-        var platform = SceneObject.Runtime?.Platform;
         var camera = Camera;
-        if (platform is null || camera is null) return;
-        var (width, height) = (platform.ScreenWidth, platform.ScreenHeight);
+        if (camera is null) return;
         if (width == ScreenSizeX && height == ScreenSizeY) return;
         camera.Viewport = Letterbox(width, height);
         ScreenSizeX = width;
