@@ -86,7 +86,7 @@ public sealed class PlatformServices
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
-            Log.Warning($"Open URL refused (only https is opened): '{url}'");
+            Log.Warning($"Open URL refused (only https is opened): '{UrlText.WithoutCredentials(url)}'");
             return false;
         }
         opened.Add(uri);

@@ -21,7 +21,7 @@ public static class DialogAboutUsLayout
         var (root, dialog, group) = DialogFrame.Create<DialogAboutUs>("DialogAboutUs", 600, 780);
         group.Title("Title", "ABOUT US");
         group.Picture("Emblem", LogoArt.Emblem, 0f, 215f, 150f, 150f);
-        group.Label("Name", "ORBWING", UiPalette.TitleSize, Rgba.White, 0f, 110f, 500f, 70f);
+        group.Label("Name", "ORBWING", UiPalette.TitleSize, UiPalette.Caption, 0f, 110f, 500f, 70f);
         group.Label("Version", "VERSION 1.0", UiPalette.SmallSize, UiPalette.Gold, 0f, 62f, 500f, 34f);
         var body = group.Body("Text", AboutText, y: -140f, height: 330f);
         body.FontSize = 30f;

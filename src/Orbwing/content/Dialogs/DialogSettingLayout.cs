@@ -38,18 +38,14 @@ public static class DialogSettingLayout
         var button = node.Object.AddComponent<Button>();
         node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
         var focus = node.Picture("Focus", UiArt.FocusFrame(266, 148), 0f, -2f, 266f, 148f);
-        node.Label("Label Shadow", label, UiPalette.BodySize, Rgba.Hex("#00000066"), 0f, -1f, 230f, 60f, upper: true);
-        node.Label("Label", label, UiPalette.BodySize, Rgba.White, 0f, 2f, 230f, 60f, upper: true);
+        node.ShadowedLabel("Label", label, UiPalette.BodySize, 2f, 230f, 60f);
         return (button, focus);
     }
 
     private static MyToggle SwitchRow(UiNode group, string name, string label, float y)
     {
         var row = group.Box(name + " Row", 0f, y, 540f, 88f);
-        row.Paint(UiArt.Shared("settings/row", 540, 88, () =>
-        [
-            new RoundedRectShape(new Vector2(2, 2), new Vector2(536, 84), 20) { Fill = Paint.Solid(Rgba.Hex("#0a123099")), Stroke = new Stroke(Rgba.Hex("#3fdcff33"), 2f) },
-        ]));
+        row.Paint(UiArt.SettingsRow);
         row.Label("Label", label, UiPalette.BodySize, UiPalette.Text, -90f, 0f, 300f, 60f, align: TextAlign.MiddleLeft, upper: true);
         var on = row.Label("TextOn", "ON", UiPalette.SmallSize, UiPalette.Cyan, 60f, 0f, 80f, 40f, align: TextAlign.MiddleRight);
         var off = row.Label("TextOff", "OFF", UiPalette.SmallSize, UiPalette.TextDim, 60f, 0f, 80f, 40f, align: TextAlign.MiddleRight);

@@ -20,10 +20,7 @@ public static class ToastLayout
         toast.FadeGroup = fade.Object.AddComponent<CanvasGroup>();
         toast.FadeGroup.BlocksPointer = false;
         var pill = fade.Box("Group", 0f, 0f, 600f, 100f);
-        pill.Paint(UiArt.Shared("toast/pill", 600, 100, () =>
-        [
-            new RoundedRectShape(new Vector2(3, 3), new Vector2(594, 94), 47) { Fill = Paint.Linear(Rgba.Hex("#1a2c5ee6"), Rgba.Hex("#0a1232e6"), new Vector2(0, 3), new Vector2(0, 97)), Stroke = new Stroke(UiPalette.Cyan, 2f) },
-        ]));
+        pill.Paint(UiArt.ToastPill);
         toast.Group = pill.Rect;
         toast.Text = pill.Label("Text", "", 30f, UiPalette.Text, 0f, 0f, 560f, 90f);
         return root.Object;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Language2;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
@@ -224,6 +225,7 @@ public abstract class SDialog : UiComponent
             Center(keepCentered: true);
         }
         SetPivot(0.5f, 0.5f);
+        LanguageMgr.AddObserver(content);
     }
 
     /// <summary>Wires a click callback to the content's child at a dot-separated path; null (logged) when it is missing.</summary>

@@ -32,4 +32,25 @@ public sealed class ProgressFileTests : IDisposable
         Assert.Equal(12_345, loaded.PlayerProfile.Coin);
         Assert.True(loaded.PlayerProfile.ShipParts[4].IsUnlock);
     }
+
+    [Theory]
+    [InlineData("int", true)]
+    [InlineData("float", false)]
+    public void A_progress_key_stored_with_the_wrong_type_keeps_its_text(string type, bool readable)
+    {
+        var document = readable ? Preference.ToXml(new DataGame { StarColect = 9 }) : "<DataGame><Coin>lots";
+        Directory.CreateDirectory(folder);
+        var path = FileSettingsStore.DefaultFileIn(folder);
+        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(new
+        {
+            version = 1,
+            values = new Dictionary<string, object> { ["Kestrane"] = new { type, value = document } },
+        }));
+
+        using var game = new HeadlessHost(settings: new FileSettingsStore(path));
+        var data = Preference.Instance.DataGame;
+
+        if (readable) Assert.Equal(9, data.StarColect);
+        else Assert.Equal(document, game.Store.GetString(Preference.CorruptKey));
+    }
 }

@@ -225,7 +225,7 @@ public sealed class SavedProgressTests : IDisposable
         var data = LoadFrom(document);
 
         Assert.True(data.TutorialInfo.FirstUpgrade);
-        Assert.Equal(7, data.PlayerProfile.TinyParts.Length); // a longer array stays, its empty slot filled
+        Assert.Equal(6, data.PlayerProfile.TinyParts.Length); // one part per id: the empty entry is dropped, not counted
         Assert.Equal((1, 0, true), (data.PlayerProfile.TinyParts[0].Type, data.PlayerProfile.TinyParts[0].Id, data.PlayerProfile.TinyParts[0].IsUnlock));
         Assert.Null(data.OfferInfos);
         Assert.Empty(host.Log.Of(LogLevel.Error));

@@ -31,6 +31,36 @@ public class GameRootTests
     }
 
     [Fact]
+    public void A_progress_store_that_cannot_save_is_told_once_in_the_red_message_box_naming_the_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "orbwing-unsaved-" + Guid.NewGuid().ToString("N"));
+        var path = FileSettingsStore.DefaultFileIn(folder);
+        Directory.CreateDirectory(path); // a folder where the file should be
+        try
+        {
+            using var game = new GameStage(new FileSettingsStore(path)).Boot();
+            game.Step(5);
+            var box = GameController.DialogManager.DialogNoti;
+            Assert.True(box.SceneObject.ActiveSelf);
+            Assert.Equal(("NOT SAVED", new Engine.Rendering.Rgba(1f, 0f, 0f)), (box.TextTitle!.Content, box.TextTitle.Color));
+            Assert.Contains(folder, box.TextContent!.Content, StringComparison.Ordinal);
+
+            game.TapAt(box.ButtonOk!);
+            game.StepSeconds(1f);
+            Assert.False(box.SceneObject.ActiveSelf);
+            Preference.Instance.DataGame.PlayerProfile.Coin = 1;
+            Preference.Instance.SaveData();
+            game.StepSeconds(6f); // a new change and the retry delay: more failed saves, no second box
+            Assert.False(box.SceneObject.ActiveSelf);
+            Assert.Single(game.Log.Of(LogLevel.Error), line => line.Contains("cannot be saved", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void While_the_loading_screen_is_up_only_the_drifting_stars_and_the_spinner_are_ticked_each_frame()
     {
         using var game = new GameStage(returning: true);
@@ -40,7 +70,7 @@ public class GameRootTests
 
         var ticked = game.Runtime.TickedComponents.Select(c => c.GetType().Name).Order(StringComparer.Ordinal).ToArray();
 
-        Assert.Equal(new[] { "StarfieldDrift", "StarfieldDrift", "StarfieldDrift", "UiSpin" }, ticked);
+        Assert.Equal(new[] { "StarDrift", "StarDrift", "StarDrift", "UiSpin" }, ticked);
     }
 
     /// <summary>Counts the writes of the saved progress.</summary>
@@ -64,6 +94,8 @@ public class GameRootTests
         public void DeleteAll() => inner.DeleteAll();
         public void Save() => inner.Save();
         public bool IsDirty => inner.IsDirty;
+        public string? GetStoredText(string key) => inner.GetStoredText(key);
+        public StoreProblem? Problem => inner.Problem;
     }
 
     [Fact]

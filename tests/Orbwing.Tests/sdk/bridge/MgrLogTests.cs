@@ -10,10 +10,11 @@ public class MgrLogTests
     {
         { () => Mgr.On("GameInit", 0, ""), "UBridge:[On]--GameInit--0--" },
         { () => Mgr.Do("ad_adPageShow", 2, true, "x"), "UBridge:[Do]--ad_adPageShow--2--True--x" },
-        { () => Mgr.Set("copyTextToClipboard", 0, false, "hi", null), "UBridge:[Set]--copyTextToClipboard--0--False--hi--" },
+        { () => Mgr.Set("copyTextToClipboard", 0, false, "hi", null), "UBridge:[Set]--copyTextToClipboard--0--False--(hidden, 2 chars)--" },
         { () => Mgr.Set("testMode", 1, true, "", 42), "UBridge:[Set]--testMode--1--True----42" },
         { () => Mgr.Is("networkOk", 0, ""), "UBridge:[Is]--networkOk--0--=>True" },
-        { () => Mgr.Jump("feedback", "me@orbwing.example", 0), "UBridge:[Jump]--feedback--me@orbwing.example--0=>True" },
+        { () => Mgr.Jump("feedback", "me@orbwing.example", 0), "UBridge:[Jump]--feedback--(hidden, 18 chars)--0=>True" },
+        { () => Mgr.GetString("email", 0, ""), "UBridge:[GetString]--email--0--=>(hidden, 22 chars)" },
         { () => Mgr.GetInt("notchScreen", 0, ""), "UBridge:[GetInt]--notchScreen--0--=>-1" },
         { () => Mgr.GetInt("ab_intValue", 0, "audit_mode_switch"), "UBridge:[GetInt]--ab_intValue--0--audit_mode_switch=>2" },
         { () => Mgr.GetString("sysLanguageCode", 0, ""), "UBridge:[GetString]--sysLanguageCode--0--=>en" },

@@ -3,7 +3,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing;
 
 /// <summary>Keeps a two-point line between two objects and runs its material's texture along it, as the battle's beams do.</summary>
 public sealed class SampleBeam : Component
@@ -113,5 +113,26 @@ public sealed class SampleBulletField : Component
             if (p.Y < -box.Y) p.Y += 2f * box.Y; else if (p.Y > box.Y) p.Y -= 2f * box.Y;
             t.LocalPosition = p;
         }
+    }
+}
+
+/// <summary>Turns a page scroller one page on every <see cref="Interval"/> seconds of real time, back to the first after the last.</summary>
+public sealed class SamplePageTurner : Component
+{
+    private float wait;
+
+    /// <summary>The pager turned.</summary>
+    public Orbwing.Engine.Ui.PageScroller? Pager { get; set; }
+
+    /// <summary>Seconds between turns.</summary>
+    public float Interval { get; set; } = 2f;
+
+    public override void OnFrame()
+    {
+        if (Pager is null || Pager.IsSettling) return;
+        wait += GameTime.UnscaledDelta;
+        if (wait < Interval) return;
+        wait = 0f;
+        Pager.GoToPage((Pager.CurrentPage + 1) % Math.Max(1, Pager.PageCount));
     }
 }
