@@ -69,6 +69,14 @@ public class DialogManager : BaseController
     private DialogSetting? _dialogSetting;
     private DialogAboutUs? _dialogAboutUs;
     private Toast? _toast;
+    private DialogBuyEnergy? _dialogBuyEnergy;
+    private DialogPremium? _dialogPremium;
+    private DialogDailyPremium? _dialogDailyPremium;
+    private DialogBuyBooster? _dialogBuyBooster;
+    private DialogBox? _dialogBox;
+    private DialogOpenBox? _dialogOpenBox;
+    private DialogOpenChest? _dialogOpenChest;
+    private DialogDailyBonus? _dialogDailyBonus;
 
     /// <summary>Fly target of gems (the top bar's gem counter).</summary>
     public SceneObject? pos1;
@@ -105,6 +113,30 @@ public class DialogManager : BaseController
 
     /// <summary>The short notice.</summary>
     public Toast Toast => Get(ref _toast, PrefabToast);
+
+    /// <summary>The energy purchase dialog.</summary>
+    public DialogBuyEnergy DialogBuyEnergy => Get(ref _dialogBuyEnergy, PrefabDialogBuyEnergy);
+
+    /// <summary>The premium offer.</summary>
+    public DialogPremium DialogPremium => Get(ref _dialogPremium, PrefabDialogPremium);
+
+    /// <summary>The premium player's daily reward.</summary>
+    public DialogDailyPremium DialogDailyPremium => Get(ref _dialogDailyPremium, PrefabDialogDailyPremium);
+
+    /// <summary>The booster purchase.</summary>
+    public DialogBuyBooster DialogBuyBooster => Get(ref _dialogBuyBooster, PrefabDialogBuyBooster);
+
+    /// <summary>The box dialog.</summary>
+    public DialogBox DialogBox => Get(ref _dialogBox, PrefabDialogBox);
+
+    /// <summary>The box opening.</summary>
+    public DialogOpenBox DialogOpenBox => Get(ref _dialogOpenBox, PrefabDialogOpenBox);
+
+    /// <summary>The star chest opening.</summary>
+    public DialogOpenChest DialogOpenChest => Get(ref _dialogOpenChest, PrefabDialogOpenChest);
+
+    /// <summary>The daily prize card.</summary>
+    public DialogDailyBonus DialogDailyBonus => Get(ref _dialogDailyBonus, PrefabDialogDailyBonus);
 
     /// <summary>Calls the close step of every open dialog (slide dialogs slide out first).</summary>
     public void HideAllDialog()
