@@ -98,7 +98,7 @@ internal sealed class PackageDrawer : IDrawer
             if (run.LinkId is not null)
             {
                 var baseline = top + new Vector2(0, field.FontSize * 1.02f);
-                var width = UiTextMetrics.Width(run.Text.TrimEnd(), field.FontSize, field.Font);
+                var width = UiTextMetrics.Width(run.Text.TrimEnd(), field.FontSize, field.EffectiveFont);
                 Line(Vector2.Transform(baseline, matrix), Vector2.Transform(baseline + new Vector2(width, 0), matrix), MathF.Max(1f, scale * 1.5f), colour);
             }
         }
@@ -133,7 +133,7 @@ internal sealed class PackageDrawer : IDrawer
             size = loader.Fill == UiFill.None ? natural : natural * MathF.Min(loader.Width / natural.X, loader.Height / natural.Y);
             position = (loader.Size - size) / 2f;
         }
-        var colour = Tone(loader.Color, alpha, loader.Grayed);
+        var colour = Tone(loader.DrawnColor, alpha, loader.DrawnGrayed);
         var premultiplied = new Color((byte)(colour.R * colour.A / 255), (byte)(colour.G * colour.A / 255), (byte)(colour.B * colour.A / 255), colour.A);
         Quads.Textured(texture, Vector2.Transform(position, matrix), Vector2.Transform(position + new Vector2(0, size.Y), matrix),
             Vector2.Transform(position + size, matrix), Vector2.Transform(position + new Vector2(size.X, 0), matrix), premultiplied);

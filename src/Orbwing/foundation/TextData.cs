@@ -6,6 +6,17 @@ namespace Orbwing;
 /// </summary>
 public static class TextData
 {
+    /// <summary>Title of the message box that tells the player the progress cannot be read or saved.</summary>
+    public const string STORE_PROBLEM_TITLE = "NOT SAVED";
+
+    /// <summary>Message of the progress store's problems by kind (cannot read, later version, cannot save); {0} is the data folder.</summary>
+    public static readonly string[] STORE_PROBLEM =
+    {
+        "Your progress cannot be read, so you play on a new profile and nothing is saved. Folder: {0}",
+        "Your progress is from a newer version of the game; it is played but not saved over. Folder: {0}",
+        "Your progress cannot be saved. Check that this folder can be written: {0}",
+    };
+
     /// <summary>Mode names by mode: NORMAL, HARD, HELL.</summary>
     public static readonly string[] MODE_GAME = { "NORMAL", "HARD", "HELL" };
 

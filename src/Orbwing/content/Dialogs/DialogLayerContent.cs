@@ -31,20 +31,7 @@ public static class DialogLayerContent
         dialogs.Stretch();
         manager.ParentDialog = dialogs;
 
-        manager.PrefabDialogLoad = DialogTemplates.DialogLoadPath;
-        manager.PrefabDialogNoti = DialogTemplates.DialogNotiPath;
-        manager.PrefabDialogSetting = DialogTemplates.DialogSettingPath;
-        manager.PrefabDialogAboutUs = DialogTemplates.DialogAboutUsPath;
-        manager.PrefabToast = DialogTemplates.ToastPath;
-        Menus.StandInLayout.Register();
-        manager.PrefabDialogBuyEnergy = Menus.StandInLayout.PathOf(nameof(DialogBuyEnergy));
-        manager.PrefabDialogPremium = Menus.StandInLayout.PathOf(nameof(DialogPremium));
-        manager.PrefabDialogDailyPremium = Menus.StandInLayout.PathOf(nameof(DialogDailyPremium));
-        manager.PrefabDialogBuyBooster = Menus.StandInLayout.PathOf(nameof(DialogBuyBooster));
-        manager.PrefabDialogBox = Menus.StandInLayout.PathOf(nameof(DialogBox));
-        manager.PrefabDialogOpenBox = Menus.StandInLayout.PathOf(nameof(DialogOpenBox));
-        manager.PrefabDialogOpenChest = Menus.StandInLayout.PathOf(nameof(DialogOpenChest));
-        manager.PrefabDialogDailyBonus = Menus.StandInLayout.PathOf(nameof(DialogDailyBonus));
+        DialogTemplates.Wire(manager);
 
         manager.CoinSprite = UiArt.Coin;
         manager.GemSprite = UiArt.Gem;

@@ -24,7 +24,7 @@ public class DialogManager : BaseController
     /// <summary>Where every dialog and every flying icon is created.</summary>
     public RectLayout? ParentDialog;
 
-    // Template resource paths, one per dialog kind; empty until that dialog's content exists.
+    // Template resource paths, one per dialog kind, filled from the dialog table; empty until that dialog's content exists.
     public string PrefabDialogVictory = "";
     public string PrefabDialogLoad = "";
     public string PrefabDialogSelectPart = "";
@@ -64,19 +64,8 @@ public class DialogManager : BaseController
     /// <summary>Icon of the flying energy.</summary>
     public Sprite? EnergySprite;
 
-    private DialogLoad? _dialogLoad;
-    private DialogNoti? _dialogNoti;
-    private DialogSetting? _dialogSetting;
-    private DialogAboutUs? _dialogAboutUs;
-    private Toast? _toast;
-    private DialogBuyEnergy? _dialogBuyEnergy;
-    private DialogPremium? _dialogPremium;
-    private DialogDailyPremium? _dialogDailyPremium;
-    private DialogBuyBooster? _dialogBuyBooster;
-    private DialogBox? _dialogBox;
-    private DialogOpenBox? _dialogOpenBox;
-    private DialogOpenChest? _dialogOpenChest;
-    private DialogDailyBonus? _dialogDailyBonus;
+    [NonSerialized] private readonly Dictionary<Type, string> templatePaths = new();
+    [NonSerialized] private readonly Dictionary<Type, Component> dialogs = new();
 
     /// <summary>Fly target of gems (the top bar's gem counter).</summary>
     public SceneObject? pos1;
@@ -100,43 +89,65 @@ public class DialogManager : BaseController
     public SceneObject? pos9;
 
     /// <summary>The loading screen.</summary>
-    public DialogLoad DialogLoad => Get(ref _dialogLoad, PrefabDialogLoad);
+    public DialogLoad DialogLoad => Get<DialogLoad>();
 
     /// <summary>The message box.</summary>
-    public DialogNoti DialogNoti => Get(ref _dialogNoti, PrefabDialogNoti);
+    public DialogNoti DialogNoti => Get<DialogNoti>();
 
     /// <summary>The settings popup.</summary>
-    public DialogSetting DialogSetting => Get(ref _dialogSetting, PrefabDialogSetting);
+    public DialogSetting DialogSetting => Get<DialogSetting>();
 
     /// <summary>The about page.</summary>
-    public DialogAboutUs DialogAboutUs => Get(ref _dialogAboutUs, PrefabDialogAboutUs);
+    public DialogAboutUs DialogAboutUs => Get<DialogAboutUs>();
 
     /// <summary>The short notice.</summary>
-    public Toast Toast => Get(ref _toast, PrefabToast);
+    public Toast Toast => Get<Toast>();
 
     /// <summary>The energy purchase dialog.</summary>
-    public DialogBuyEnergy DialogBuyEnergy => Get(ref _dialogBuyEnergy, PrefabDialogBuyEnergy);
+    public DialogBuyEnergy DialogBuyEnergy => Get<DialogBuyEnergy>();
 
     /// <summary>The premium offer.</summary>
-    public DialogPremium DialogPremium => Get(ref _dialogPremium, PrefabDialogPremium);
+    public DialogPremium DialogPremium => Get<DialogPremium>();
 
     /// <summary>The premium player's daily reward.</summary>
-    public DialogDailyPremium DialogDailyPremium => Get(ref _dialogDailyPremium, PrefabDialogDailyPremium);
+    public DialogDailyPremium DialogDailyPremium => Get<DialogDailyPremium>();
 
     /// <summary>The booster purchase.</summary>
-    public DialogBuyBooster DialogBuyBooster => Get(ref _dialogBuyBooster, PrefabDialogBuyBooster);
+    public DialogBuyBooster DialogBuyBooster => Get<DialogBuyBooster>();
 
     /// <summary>The box dialog.</summary>
-    public DialogBox DialogBox => Get(ref _dialogBox, PrefabDialogBox);
+    public DialogBox DialogBox => Get<DialogBox>();
 
     /// <summary>The box opening.</summary>
-    public DialogOpenBox DialogOpenBox => Get(ref _dialogOpenBox, PrefabDialogOpenBox);
+    public DialogOpenBox DialogOpenBox => Get<DialogOpenBox>();
 
     /// <summary>The star chest opening.</summary>
-    public DialogOpenChest DialogOpenChest => Get(ref _dialogOpenChest, PrefabDialogOpenChest);
+    public DialogOpenChest DialogOpenChest => Get<DialogOpenChest>();
 
     /// <summary>The daily prize card.</summary>
-    public DialogDailyBonus DialogDailyBonus => Get(ref _dialogDailyBonus, PrefabDialogDailyBonus);
+    public DialogDailyBonus DialogDailyBonus => Get<DialogDailyBonus>();
+
+    /// <summary>
+    /// Files the template of a dialog type, once per row of the dialog table while the dialog layer is built; the
+    /// matching <c>Prefab</c> field (named after the type) is kept in step.
+    /// </summary>
+    public void AddTemplate(Type dialogType, string templatePath)
+    {
+        ArgumentNullException.ThrowIfNull(dialogType);
+        ArgumentException.ThrowIfNullOrEmpty(templatePath);
+        templatePaths[dialogType] = templatePath;
+        var field = typeof(DialogManager).GetField("Prefab" + dialogType.Name);
+        if (field?.FieldType == typeof(string)) field.SetValue(this, templatePath);
+    }
+
+    /// <summary>The dialog of a type: the one created earlier while it lives, else a new one from its template.</summary>
+    public T Get<T>() where T : Component
+    {
+        if (dialogs.TryGetValue(typeof(T), out var cached) && cached.Alive()) return (T)cached;
+        var dialog = Create<T>(templatePaths.GetValueOrDefault(typeof(T), ""));
+        dialogs[typeof(T)] = dialog;
+        return dialog;
+    }
 
     /// <summary>Calls the close step of every open dialog (slide dialogs slide out first).</summary>
     public void HideAllDialog()
@@ -211,15 +222,7 @@ public class DialogManager : BaseController
     private Vector2 Target(SceneObject? anchor) =>
         GameController.ScreenManager?.MainController is not null && anchor.Alive() ? anchor!.Transform.Position : Vector2.Zero;
 
-    /// <summary>The cached dialog while it lives, else a new one from its template.</summary>
-    private T Get<T>(ref T? cache, string templatePath) where T : Popup
-    {
-        if (cache.Alive()) return cache!;
-        cache = Create<T>(templatePath);
-        return cache;
-    }
-
-    private T Create<T>(string templatePath) where T : Popup
+    private T Create<T>(string templatePath) where T : Component
     {
         var template = string.IsNullOrEmpty(templatePath) ? null : Assets.Load<SceneObject>(templatePath);
         if (template is null) throw new InvalidOperationException($"No dialog template for {typeof(T).Name} at '{templatePath}'.");
@@ -227,7 +230,7 @@ public class DialogManager : BaseController
         var obj = Templates.Instantiate(template, parent, keepWorldPlacement: false);
         obj.SetActive(false);
         var dialog = obj.GetComponent<T>() ?? throw new InvalidOperationException($"The template at '{templatePath}' has no {typeof(T).Name}.");
-        ListDialogs.Add(dialog);
+        if (dialog is Popup popup) ListDialogs.Add(popup);
         return dialog;
     }
 }

@@ -169,10 +169,10 @@ public partial class DataManager
     public static int ConvertGoldToGem(int gold) => gold < 75 ? 1 : gold / 75;
 
     /// <summary>The price of unlocking a locked part: 100 times its level-up price, held within the int range.</summary>
-    public static int GetUnlockPrice(int price) => ClampPrice(price * 100L);
+    public static int GetUnlockPrice(int price) => Counts.Clamp(price * 100L);
 
     /// <summary>A premium player's price: 15 % off, the fraction of the discount dropped.</summary>
-    public static int GetPremiumPrice(int price) => ClampPrice(price - price * 15L / 100);
+    public static int GetPremiumPrice(int price) => Counts.Clamp(price - price * 15L / 100);
 
     /// <summary>Coins for a stage mission.</summary>
     public static int GetMissionReward(int level, int modeGame) => level * 100 + modeGame * 600 + 1000;
@@ -196,14 +196,22 @@ public partial class DataManager
         }
     }
 
-    /// <summary>Completed missions of one stage, per mode.</summary>
+    /// <summary>
+    /// Completed missions of one stage, per mode. An index outside the stages answers as for the nearest stage (past
+    /// the last one, as for the last), so a stage picker that ran past the end still sees the stars earned there.
+    /// </summary>
     public int[] StarOfStage(int stage)
     {
         var stars = new int[3];
-        var missions = Data.ListStages[stage].MissionsStatus;
+        var stages = Data.ListStages;
+        if (stages.Length == 0) return stars;
+        var missions = stages[Math.Clamp(stage, 0, stages.Length - 1)].MissionsStatus;
         for (var mode = 0; mode < 3; mode++)
             for (var task = 0; task < 3; task++)
-                if (missions[mode * 3 + task].IsComplete) stars[mode]++;
+            {
+                var index = mode * 3 + task;
+                if (index < missions.Length && missions[index].IsComplete) stars[mode]++;
+            }
         return stars;
     }
 
@@ -311,8 +319,6 @@ public partial class DataManager
         var prices = rows[level]?.PriceUpgrade;
         return prices is not null && id >= 0 && id < prices.Length ? prices[id] : 0;
     }
-
-    private static int ClampPrice(long price) => (int)Math.Clamp(price, int.MinValue, int.MaxValue);
 
     private static T LoadTable<T>(string path) where T : class, new()
     {
