@@ -89,6 +89,7 @@ internal sealed class DesktopApp
         if (options.SceneName is { } asked)
         {
             Orbwing.Content.Samples.SampleScenes.Register();
+            Orbwing.Content.Samples.MenuPreviewScenes.Register();
             Orbwing.Content.Battle.BattleSandboxScene.Register();
             if (!SceneLoader.IsRegistered(asked))
             {

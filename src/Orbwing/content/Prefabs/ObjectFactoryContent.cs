@@ -29,6 +29,7 @@ public static class ObjectFactoryContent
         ArgumentNullException.ThrowIfNull(factory);
         factory.StarEffectPrefab = Assets.Load<SceneObject>(StarEffectPath);
         factory.SpriteStarYSmall = UiArt.Star;
+        Menus.MenuFactoryContent.Fill(factory);
         factory.PowerUpEffect = Assets.Load<SceneObject>(PowerUpEffectPath);
         factory.PrefabMainFightter = PlayerTemplates.Load(PlayerTemplates.MainShipPath, PlayerTemplates.MainShipCount);
         factory.PrefabTinyShip = PlayerTemplates.Load(PlayerTemplates.TinyShipPath, PlayerTemplates.TinyShipCount);
