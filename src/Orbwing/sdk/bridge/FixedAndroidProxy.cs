@@ -31,11 +31,14 @@ public class FixedAndroidProxy : InProcessProxy
     /// <summary>The A/B switch values of this bridge kind.</summary>
     public static JsonObject GetTestJson() => values.TestJson;
 
+    /// <summary>Replaces the configuration JSON of this bridge kind for the run (null: the built-in one again), e.g. to point the account clients at a local server.</summary>
+    public static void SetConfigJson(string? json) => values.ConfigJson = json;
+
     protected override JsonObject TestConfig => values.TestConfig;
     protected override JsonObject TestJson => values.TestJson;
     protected override string AppName => "Vormelta";
     protected override string HeaderJson => headerJson;
-    protected override string ConfigJson => configJson;
+    protected override string ConfigJson => values.ConfigJson ?? configJson;
 
     /// <summary>Opens the configured page; the URL a caller passes is not used.</summary>
     protected override void OpenPage(string key)
