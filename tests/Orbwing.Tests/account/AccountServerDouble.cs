@@ -82,6 +82,9 @@ public sealed class AccountServerDouble : IDisposable
     /// <summary>When on, every "data" goes out as AES cipher text under the build's key and reply IV.</summary>
     public bool CipherReplies { get; set; }
 
+    /// <summary>How late a slow reply comes.</summary>
+    public TimeSpan SlowBy { get; set; } = TimeSpan.FromMilliseconds(300);
+
     /// <summary>How long a held (time-out) connection stays open without a reply.</summary>
     public TimeSpan HoldFor { get; set; } = TimeSpan.FromSeconds(2);
 
@@ -217,7 +220,7 @@ public sealed class AccountServerDouble : IDisposable
                 Write(stream, 200, Envelope(200, "", JsonValue.Create(Convert.ToBase64String(WrongKeyCipher("{\"rewards\":[]}")))));
                 return;
             case ServerFault.Slow:
-                stop.Token.WaitHandle.WaitOne(300);
+                stop.Token.WaitHandle.WaitOne(SlowBy);
                 break;
         }
 
