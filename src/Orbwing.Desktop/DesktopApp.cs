@@ -83,6 +83,7 @@ internal sealed class DesktopApp
         Runtime.Current = runtime;
         runtime.Platform.Kind = PlatformKind.Desktop;
         runtime.Platform.UrlOpener = new DesktopUrlOpener();
+        runtime.Platform.KeyStore = new FileKeyStore(FileKeyStore.DefaultFileIn(options.DataDirectory));
         UpdateScreenSize(runtime);
         var first = GameBoot.Register();
         if (options.SceneName is { } asked)

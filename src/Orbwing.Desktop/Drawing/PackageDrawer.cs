@@ -98,7 +98,7 @@ internal sealed class PackageDrawer : IDrawer
             if (run.LinkId is not null)
             {
                 var baseline = top + new Vector2(0, field.FontSize * 1.02f);
-                var width = UiTextMetrics.Width(run.Text.TrimEnd(), field.FontSize, field.Font);
+                var width = UiTextMetrics.Width(run.Text.TrimEnd(), field.FontSize, field.EffectiveFont);
                 Line(Vector2.Transform(baseline, matrix), Vector2.Transform(baseline + new Vector2(width, 0), matrix), MathF.Max(1f, scale * 1.5f), colour);
             }
         }

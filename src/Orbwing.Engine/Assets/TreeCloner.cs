@@ -38,6 +38,7 @@ internal sealed class TreeCloner
         t.LocalPosition = source.Transform.LocalPosition;
         t.LocalRotation = source.Transform.LocalRotation;
         t.LocalSpin = source.Transform.LocalSpin;
+        t.LocalTilt = source.Transform.LocalTilt;
         t.LocalScale = source.Transform.LocalScale;
         if (!source.ActiveSelf) copy.SetActive(false);
         foreach (var component in source.Components)

@@ -4,7 +4,7 @@ namespace Orbwing.Engine.Audio;
 
 /// <summary>
 /// The process-wide sound state: the backend that renders voices, the global listener pause and the master volume.
-/// The desktop host installs its backend at start and disposes it at exit; tests install a <see cref="RecordingAudioBackend"/>.
+/// The desktop host installs its backend at start and disposes it at exit; tests install a recording one from the test doubles.
 /// </summary>
 public static class AudioSystem
 {

@@ -59,7 +59,10 @@ public abstract class Component
     /// <summary>First-frame step: runs once before the first <see cref="OnFrame"/>.</summary>
     public virtual void OnFirstFrame() { }
 
-    /// <summary>Per-frame step.</summary>
+    /// <summary>
+    /// Per-frame step. Overriding it is the opt-in: only components whose type (or a base below this one) overrides it
+    /// are ticked, so a type with no per-frame work leaves it alone rather than overriding it empty.
+    /// </summary>
     public virtual void OnFrame() { }
 
     /// <summary>Runs when the component stops being enabled and active.</summary>

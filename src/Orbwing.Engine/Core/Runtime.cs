@@ -94,6 +94,16 @@ public sealed class Runtime
     /// <summary>Components with a per-frame step, live or not (for diagnostics and benchmarks).</summary>
     public int FrameComponentCount => frameList.Count;
 
+    /// <summary>Components whose per-frame step runs now: those with one that are live and past their first frame (for diagnostics and tests).</summary>
+    public IEnumerable<Component> TickedComponents
+    {
+        get
+        {
+            foreach (var c in frameList)
+                if (c.Live && c.Started && !c.Destroyed) yield return c;
+        }
+    }
+
     /// <summary>The frame system of type <typeparamref name="T"/>, created and registered on first use.</summary>
     public T GetSystem<T>() where T : class, IFrameSystem, new()
     {

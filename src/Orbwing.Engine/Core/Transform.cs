@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Orbwing.Engine.Core;
 
 /// <summary>
-/// Placement of a <see cref="SceneObject"/>: local position, z rotation in degrees, y spin in degrees
-/// (drawn as horizontal foreshortening) and scale relative to the parent, plus the parent/child tree in sibling order.
+/// Placement of a <see cref="SceneObject"/>: local position, z rotation in degrees, y spin and x tilt in degrees
+/// (drawn as horizontal and vertical foreshortening) and scale relative to the parent, plus the parent/child tree in
+/// sibling order.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,7 @@ public sealed class Transform
     private Vector2 localPosition;
     private float localRotation;
     private float localSpin;
+    private float localTilt;
     private Vector2 localScale = Vector2.One;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
@@ -42,6 +44,9 @@ public sealed class Transform
     /// <summary>Rotation about the vertical axis in degrees; 90 shows the object edge-on.</summary>
     public float LocalSpin { get => localSpin; set { localSpin = value; MarkDirty(); } }
 
+    /// <summary>Rotation about the horizontal (x) axis in degrees; 90 shows the object edge-on, 180 upside down.</summary>
+    public float LocalTilt { get => localTilt; set { localTilt = value; MarkDirty(); } }
+
     /// <summary>Scale relative to the parent; negative mirrors, 0 collapses.</summary>
     public Vector2 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
 
@@ -53,7 +58,8 @@ public sealed class Transform
             if (worldDirty)
             {
                 var spinScale = MathF.Cos(localSpin * MathF.PI / 180f);
-                var local = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y)
+                var tiltScale = MathF.Cos(localTilt * MathF.PI / 180f);
+                var local = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y * tiltScale)
                     * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(localPosition);
                 world = Parent is null ? local : local * Parent.WorldMatrix;
@@ -79,6 +85,9 @@ public sealed class Transform
 
     /// <summary>Accumulated spin about the vertical axis, in degrees.</summary>
     public float Spin => Parent is null ? localSpin : Parent.Spin + localSpin;
+
+    /// <summary>Accumulated tilt about the horizontal axis, in degrees.</summary>
+    public float Tilt => Parent is null ? localTilt : Parent.Tilt + localTilt;
 
     /// <summary>Product of the local scales up the tree (ignores rotation shear).</summary>
     public Vector2 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;

@@ -3,13 +3,15 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Storage;
+using Orbwing.Engine.Testing;
 using Orbwing.Engine.Time;
 
 namespace Orbwing.Engine.Hosting;
 
 /// <summary>
 /// Runs a runtime without a window for tests and benchmarks: a fixed delta per frame, a manual device clock,
-/// a seeded random source, an in-memory settings store and a capturing log. Creating one resets static state.
+/// a seeded random source, an in-memory settings store and a capturing log, and fakes of the device services
+/// (locale, key store, screen orientation); it counts as an editor host. Creating one resets static state.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -26,6 +28,13 @@ public sealed class HeadlessHost : IDisposable
         Store = settings ?? new MemorySettingsStore();
         Runtime = new Runtime(Store, Clock, new SeededRandom(seed));
         Runtime.Current = Runtime;
+        Locale = new FakeSystemLocale();
+        KeyStore = new FakeKeyStore(seed);
+        Orientation = new FakeScreenOrientation(Runtime.Platform);
+        Runtime.Platform.Locale = Locale;
+        Runtime.Platform.KeyStore = KeyStore;
+        Runtime.Platform.Orientation = Orientation;
+        Runtime.Platform.RunsInEditor = true;
         FrameDelta = frameDelta;
     }
 
@@ -34,6 +43,15 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The device clock; moves with every frame while <see cref="ClockFollowsFrames"/> is on.</summary>
     public ManualClock Clock { get; }
+
+    /// <summary>The device's language, settable.</summary>
+    public FakeSystemLocale Locale { get; }
+
+    /// <summary>The in-memory key store.</summary>
+    public FakeKeyStore KeyStore { get; }
+
+    /// <summary>The screen that turns when asked (a few frames later).</summary>
+    public FakeScreenOrientation Orientation { get; }
 
     /// <summary>The settings store.</summary>
     public ISettingsStore Store { get; }
@@ -93,6 +111,7 @@ public sealed class HeadlessHost : IDisposable
     public void Frame()
     {
         if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(FrameDelta));
+        Orientation.Turn();
         Runtime.BeginFrame(FrameDelta);
         Draw?.Invoke(Runtime);
         Runtime.EndFrame();

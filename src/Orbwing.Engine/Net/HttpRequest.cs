@@ -1,4 +1,5 @@
 using Orbwing.Engine.Rendering;
+using System.Numerics;
 using System.Text;
 
 namespace Orbwing.Engine.Net;
@@ -21,9 +22,9 @@ public enum HttpOutcome
 /// <summary>An image fetched over HTTP: the encoded bytes (PNG, JPEG, GIF or BMP) and the size read from their header.</summary>
 public sealed record DownloadedImage(byte[] Bytes, int Width, int Height, string Format)
 {
-    /// <summary>A sprite showing the picture; the host decodes it when it is first drawn.</summary>
-    public Sprite ToSprite(string name, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
-        Sprite.FromPicture(name, new EncodedPicture(Bytes, Width, Height, Format), pixelsPerUnit: pixelsPerUnit);
+    /// <summary>A sprite showing the picture, turning about <paramref name="pivot"/> (fractions from the top-left; the centre unless given); the host decodes it when it is first drawn.</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit, Vector2? pivot = null) =>
+        Sprite.FromPicture(name, new EncodedPicture(Bytes, Width, Height, Format), pivot, pixelsPerUnit);
 }
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Orbwing.Engine.Storage;
+
 namespace Orbwing.Engine.Platform;
 
 /// <summary>What kind of platform the game runs on; the desktop host reports <see cref="Desktop"/>, tests may set others.</summary>
@@ -18,8 +20,8 @@ public interface IUrlOpener
 
 /// <summary>
 /// Platform facts and switches of one runtime: kind, target frame rate, screen size, sleep and URL opening, and the
-/// device services (store, social service, vibration, Java interop). The services start as the desktop's, which
-/// report themselves unavailable; tests set fakes.
+/// device services (store, social service, vibration, Java interop, key store, locale, orientation). The services start
+/// as the desktop's, which report themselves unavailable where the desktop has none; hosts and tests set their own.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -36,6 +38,24 @@ public sealed class PlatformServices
 
     /// <summary>Screen (window) height in pixels.</summary>
     public int ScreenHeight { get; set; } = 1280;
+
+    /// <summary>The application's package identifier, as a device's package manager knows it.</summary>
+    public string PackageId { get; set; } = "com.orbwing.game";
+
+    /// <summary>True when the game runs inside a development or test host rather than as the installed application.</summary>
+    public bool RunsInEditor { get; set; }
+
+    /// <summary>The user interface language of the device.</summary>
+    public ISystemLocale Locale { get; set; } = new UserLocale();
+
+    /// <summary>Shortcut for the language of <see cref="Locale"/>.</summary>
+    public SystemLanguage SystemLanguage => Locale.Language;
+
+    /// <summary>The screen's turning; the desktop window stays portrait.</summary>
+    public IScreenOrientation Orientation { get; set; } = new PortraitOnly();
+
+    /// <summary>The device's protected key store; none until the host sets one.</summary>
+    public IKeyStore KeyStore { get; set; } = new NoKeyStore();
 
     /// <summary>Keep-awake flag; nothing to do on the desktop.</summary>
     public bool NeverSleep { get; set; }
@@ -66,7 +86,7 @@ public sealed class PlatformServices
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
-            Log.Warning($"Open URL refused (only https is opened): '{url}'");
+            Log.Warning($"Open URL refused (only https is opened): '{UrlText.WithoutCredentials(url)}'");
             return false;
         }
         opened.Add(uri);

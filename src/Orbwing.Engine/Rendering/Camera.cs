@@ -20,6 +20,24 @@ public sealed class Camera : Component, IScreenToWorld
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 8f;
 
+    /// <summary>
+    /// The vertical field of view in degrees of a perspective eye <see cref="EyeDistance"/> units in front of the world
+    /// plane; the view shows what that eye would see of the plane, so the value is another way to set
+    /// <see cref="OrthographicSize"/>: size = distance x tan(field of view / 2). 60 degrees at the default distance is
+    /// the usual size 8. Values are kept between 0.01 and 179 degrees.
+    /// </summary>
+    public float FieldOfView
+    {
+        get => 2f * MathF.Atan(OrthographicSize / EyeDistance) * 180f / MathF.PI;
+        set => OrthographicSize = EyeDistance * MathF.Tan(Math.Clamp(value, 0.01f, 179f) * MathF.PI / 360f);
+    }
+
+    /// <summary>Distance of the perspective eye from the world plane that <see cref="FieldOfView"/> is measured with.</summary>
+    public float EyeDistance { get; set; } = DefaultEyeDistance;
+
+    /// <summary>The eye distance at which a 60 degree field of view shows the usual orthographic size of 8.</summary>
+    public const float DefaultEyeDistance = 13.856406f;
+
     /// <summary>Visible width over height; follows the viewport's shape until set, and again after <see cref="ResetAspect"/>.</summary>
     public float Aspect
     {

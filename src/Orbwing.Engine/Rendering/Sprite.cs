@@ -41,6 +41,12 @@ public sealed class Sprite
     /// <summary>The point the sprite turns about, as a fraction of its size from the top-left corner.</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>
+    /// The sliced-mode borders in sprite pixels (X left, Y bottom, Z right, W top): the parts that keep their size
+    /// while the rest stretches. Zero by default, so a sliced sprite simply stretches.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>Sprite pixels per world unit.</summary>
     public float PixelsPerUnit { get; }
 

@@ -3,7 +3,11 @@ using Orbwing.Engine.Platform;
 
 namespace Orbwing.Engine.Scenes;
 
-/// <summary>A background scene load; it completes at the start of a later frame and can be polled.</summary>
+/// <summary>
+/// A background scene load; it can be polled. On the first frame after the request the scene is ready
+/// (<see cref="Progress"/> 0.9); it is switched in at the start of that frame, or, while <see cref="AllowActivation"/>
+/// is off, at the start of the first frame after activation is allowed again.
+/// </summary>
 public sealed class SceneLoad
 {
     internal SceneLoad(string name, int requestedFrame)
@@ -26,8 +30,17 @@ public sealed class SceneLoad
     /// <summary>Why the load failed, or null.</summary>
     public string? Error { get; internal set; }
 
-    /// <summary>0 until done, then 1.</summary>
-    public float Progress => IsDone ? 1f : 0f;
+    /// <summary>When off, a ready scene waits at progress 0.9 and the previous scene stays; on by default.</summary>
+    public bool AllowActivation { get; set; } = true;
+
+    /// <summary>True once the scene is ready to be switched in (or the load finished).</summary>
+    public bool IsReady { get; internal set; }
+
+    /// <summary>0 while loading, 0.9 while ready and held, 1 once done.</summary>
+    public float Progress => IsDone ? 1f : IsReady ? ReadyProgress : 0f;
+
+    /// <summary>The progress of a load that is ready and waits for activation.</summary>
+    public const float ReadyProgress = 0.9f;
 
     /// <summary>Raised once when the load finished.</summary>
     public event Action<SceneLoad>? Completed;
@@ -35,6 +48,7 @@ public sealed class SceneLoad
     internal void Finish(string? error)
     {
         Error = error;
+        IsReady = true;
         IsDone = true;
         try { Completed?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, $"Scene load '{SceneName}' completion"); }
@@ -71,7 +85,10 @@ public sealed class SceneLoader
     /// <summary>Name of the active scene.</summary>
     public string ActiveSceneName => runtime.ActiveScene.Name;
 
-    /// <summary>Loads in the background; the load completes on a later frame. Unknown names fail that load with a logged error.</summary>
+    /// <summary>
+    /// Loads in the background; the load completes on a later frame. Loads finish in the order asked: one held by
+    /// <see cref="SceneLoad.AllowActivation"/> holds the ones after it. Unknown names fail that load with a logged error.
+    /// </summary>
     public SceneLoad LoadInBackground(string name)
     {
         var load = new SceneLoad(name ?? "", runtime.Clock.FrameCount);
@@ -91,11 +108,16 @@ public sealed class SceneLoader
     {
         if (pending.Count == 0) return;
         var frame = runtime.Clock.FrameCount;
-        for (var i = 0; i < pending.Count;)
+        while (pending.Count > 0)
         {
-            var load = pending[i];
-            if (load.RequestedFrame >= frame) { i++; continue; }
-            pending.RemoveAt(i);
+            var load = pending[0];
+            if (load.RequestedFrame >= frame) return;
+            if (!load.AllowActivation && IsRegistered(load.SceneName))
+            {
+                load.IsReady = true;
+                return;
+            }
+            pending.RemoveAt(0);
             Complete(load);
         }
     }

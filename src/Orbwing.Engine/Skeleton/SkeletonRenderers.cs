@@ -64,6 +64,15 @@ public abstract class SkeletonRenderer : Renderer
     /// <summary>Units of the object's space per skeleton unit.</summary>
     public float Scale = 1f;
 
+    /// <summary>Extra scale along x on top of <see cref="Scale"/>; -1 mirrors the skeleton left to right.</summary>
+    public float ScaleX = 1f;
+
+    /// <summary>Extra scale along y on top of <see cref="Scale"/>; -1 turns the skeleton upside down.</summary>
+    public float ScaleY = 1f;
+
+    /// <summary>The scale from skeleton units to the object's space on each axis.</summary>
+    public Vector2 AxisScale => new(Scale * ScaleX, Scale * ScaleY);
+
     /// <summary>The live skeleton, or null before it is built or after <see cref="Clear"/>.</summary>
     public SkeletonInstance? Skeleton => skeleton;
 
@@ -154,7 +163,7 @@ public abstract class SkeletonRenderer : Renderer
     public Vector2 GetBoneWorldPosition(SkeletonBone bone)
     {
         ArgumentNullException.ThrowIfNull(bone);
-        return Transform.TransformPoint(bone.WorldPosition * Scale);
+        return Transform.TransformPoint(bone.WorldPosition * AxisScale);
     }
 
     /// <summary>Where a slot's bone is in scene space, or null when there is no such slot.</summary>
@@ -174,7 +183,7 @@ public abstract class SkeletonRenderer : Renderer
     {
         ArgumentNullException.ThrowIfNull(into);
         if (skeleton is null) return;
-        var toScene = Matrix3x2.CreateScale(Scale) * Transform.WorldMatrix;
+        var toScene = Matrix3x2.CreateScale(AxisScale) * Transform.WorldMatrix;
         var slots = skeleton.Slots;
         for (var i = 0; i < slots.Count; i++)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Orbwing.Engine.Platform;
@@ -5,45 +6,113 @@ using Orbwing.Engine.Platform;
 namespace Orbwing.Engine.Storage;
 
 /// <summary>
-/// The settings store backed by one JSON file. Saving writes a temp file, flushes it to disk and renames it over
-/// the old file, keeping the previous version as a ".bak" backup, so a crash mid-save never loses the store.
-/// A file that cannot be read is moved aside with a log line and the store starts empty.
+/// The settings store backed by one JSON file. Saving writes a fresh, exclusively created temp file in the same folder,
+/// flushes it to disk and renames it over the old file, keeping the previous version as a ".bak" backup, so a crash
+/// mid-save never loses the store. At open a damaged file is set aside and the backup is read instead; entries that
+/// cannot be read are set aside one by one while the rest load. A file that cannot be read, or one of a later format,
+/// makes a read-only run that writes nothing. A failed save is retried on the next change or after
+/// <see cref="RetryDelay"/>, with one log line per kind of failure.
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
 {
-    private const int FormatVersion = 1;
+    /// <summary>The format version this store writes.</summary>
+    public const int FormatVersion = 1;
 
-    /// <summary>Opens (or creates on first save) the store at the given path.</summary>
-    public FileSettingsStore(string path)
+    /// <summary>Files larger than this are treated as damaged rather than read into memory.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>How long a failed save waits before it is tried again without a new change.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
+
+    private static readonly Encoding strictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly TimeProvider time;
+    private readonly string folder;
+    private readonly HashSet<string> loggedFailures = new(StringComparer.Ordinal);
+    private long changesAtFailure = -1;
+    private DateTimeOffset retryAt;
+
+    /// <summary>Opens the store at the given path (the file is created on the first save).</summary>
+    /// <param name="path">The store file.</param>
+    /// <param name="time">Clock of the save back-off and of the set-aside names; the system clock when null.</param>
+    public FileSettingsStore(string path, TimeProvider? time = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        this.time = time ?? TimeProvider.System;
         FilePath = Path.GetFullPath(path);
+        folder = Path.GetDirectoryName(FilePath)!;
         Load();
     }
 
     /// <summary>Full path of the store file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Where an unreadable file was moved, when that happened at open.</summary>
+    /// <summary>Full path of the backup kept by every save.</summary>
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>Where a damaged store file was moved at open, or null.</summary>
     public string? SetAsidePath { get; private set; }
+
+    /// <summary>Where entries that could not be read were kept at open, or null.</summary>
+    public string? BadEntriesPath { get; private set; }
+
+    /// <summary>True when the values came from the backup because the store file was damaged or missing.</summary>
+    public bool LoadedFromBackup { get; private set; }
+
+    /// <summary>True when this run never writes the file (it could not be read, or it is of a later format).</summary>
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>The usual store file inside a data folder.</summary>
     public static string DefaultFileIn(string dataFolder) => Path.Combine(dataFolder, "settings.json");
 
     /// <inheritdoc/>
-    protected override void Persist()
+    protected override bool Persist()
     {
-        var folder = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(folder);
-        var temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (IsReadOnly) return false;
+        if (changesAtFailure == ChangeCount && time.GetUtcNow() < retryAt) return false;
+        try
         {
-            var bytes = Serialize();
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Write();
         }
-        if (File.Exists(FilePath)) File.Replace(temp, FilePath, FilePath + ".bak", ignoreMetadataErrors: true);
-        else File.Move(temp, FilePath);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            changesAtFailure = ChangeCount;
+            retryAt = time.GetUtcNow() + RetryDelay;
+            Problem ??= new StoreProblem(StoreProblemKind.CannotSave, folder);
+            if (loggedFailures.Add(e.GetType().Name + "/" + e.HResult.ToString(CultureInfo.InvariantCulture)))
+                Log.Error($"Settings cannot be saved to {Name(FilePath)} in the data folder ({Masked(e.Message)}); saving is tried again on the next change or after {RetryDelay.TotalSeconds:0} s.");
+            return false;
+        }
+        if (changesAtFailure >= 0)
+        {
+            Log.Info($"Settings are saved to {Name(FilePath)} again.");
+            changesAtFailure = -1;
+            loggedFailures.Clear();
+            if (Problem?.Kind == StoreProblemKind.CannotSave) Problem = null;
+        }
+        return true;
+    }
+
+    private void Write()
+    {
+        Directory.CreateDirectory(folder);
+        // A fresh name, created exclusively: a file or link planted beside the store is never written through.
+        var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Serialize());
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(temp, FilePath);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
     }
 
     private byte[] Serialize()
@@ -69,29 +138,226 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
-        try
+        var main = StoreFile.Read(FilePath);
+        switch (main.State)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath, Encoding.UTF8));
-            foreach (var entry in doc.RootElement.GetProperty("values").EnumerateObject())
-            {
-                var kind = entry.Value.GetProperty("type").GetString() switch
+            case FileState.Readable:
+                Take(main, FilePath);
+                break;
+            case FileState.Unreadable:
+                StartReadOnly(StoreProblemKind.CannotRead, $"{Name(FilePath)} cannot be read ({Masked(main.Reason)}); the game starts with default settings and saves nothing this run.");
+                break;
+            case FileState.Missing:
+            case FileState.Damaged:
+                if (main.State == FileState.Damaged)
                 {
-                    "string" => Kind.String,
-                    "int" => Kind.Int,
-                    "float" => Kind.Float,
-                    var other => throw new FormatException($"unknown value type '{other}'"),
-                };
-                Values[entry.Name] = (kind, entry.Value.GetProperty("value").GetString() ?? "");
+                    SetAsidePath = SetAside(FilePath);
+                    if (SetAsidePath is null)
+                    {
+                        StartReadOnly(StoreProblemKind.CannotRead, $"{Name(FilePath)} is damaged ({main.Reason}) and cannot be moved aside; the game saves nothing this run so the file stays as it is.");
+                    }
+                    else Log.Error($"{Name(FilePath)} is damaged ({main.Reason}); it was moved to {Name(SetAsidePath)}.");
+                }
+                LoadBackup();
+                break;
+        }
+        if (!IsReadOnly) RemoveStaleTempFiles();
+    }
+
+    private void LoadBackup()
+    {
+        var backup = StoreFile.Read(BackupPath);
+        switch (backup.State)
+        {
+            case FileState.Readable:
+                Take(backup, BackupPath);
+                LoadedFromBackup = true;
+                Log.Warning($"The settings were read from the backup {Name(BackupPath)}.");
+                break;
+            case FileState.Damaged:
+                // Kept aside too, so the save after next does not replace it.
+                var aside = SetAside(BackupPath);
+                Log.Error($"The backup {Name(BackupPath)} is damaged as well ({backup.Reason}){(aside is null ? "" : $"; it was moved to {Name(aside)}")}; the settings start empty.");
+                break;
+            case FileState.Unreadable:
+                StartReadOnly(StoreProblemKind.CannotRead, $"The backup {Name(BackupPath)} cannot be read ({Masked(backup.Reason)}); the game starts with default settings and saves nothing this run.");
+                break;
+        }
+    }
+
+    private void Take(StoreFile file, string path)
+    {
+        foreach (var (key, value) in file.Values)
+            Values[key] = (value.Type switch { "string" => Kind.String, "int" => Kind.Int, _ => Kind.Float }, value.Text);
+        if (file.Version > FormatVersion)
+            StartReadOnly(StoreProblemKind.NewerFormat, $"{Name(path)} was written by a later version of the game (format {file.Version}); it is read but not overwritten this run.");
+        if (file.BadEntries.Count == 0) return;
+        BadEntriesPath = KeepBadEntries(path, file.BadEntries);
+        var names = string.Join(", ", file.BadEntries.Select(e => e.Key));
+        if (BadEntriesPath is null)
+            StartReadOnly(StoreProblemKind.CannotSave, $"{file.BadEntries.Count} entries of {Name(path)} cannot be read ({names}) nor kept aside; the game saves nothing this run so they stay in the file.");
+        else
+            Log.Error($"{file.BadEntries.Count} entries of {Name(path)} cannot be read ({names}); they were kept in {Name(BadEntriesPath)} and the other entries loaded.");
+    }
+
+    private void StartReadOnly(StoreProblemKind kind, string message)
+    {
+        IsReadOnly = true;
+        Problem ??= new StoreProblem(kind, folder);
+        Log.Error(message);
+    }
+
+    /// <summary>Writes the bad entries, with their original text, to a new file beside the store; null when that failed.</summary>
+    private string? KeepBadEntries(string source, IReadOnlyList<KeyValuePair<string, string>> entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("version", FormatVersion);
+            json.WriteStartObject("values");
+            foreach (var (key, raw) in entries)
+            {
+                json.WritePropertyName(key);
+                json.WriteRawValue(raw, skipInputValidation: true);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        var bytes = buffer.ToArray();
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            var path = AsideName(source, "bad-entries", attempt);
+            try
+            {
+                using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+                return path;
+            }
+            catch (IOException) when (File.Exists(path) || Directory.Exists(path)) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        }
+        return null;
+    }
+
+    /// <summary>Moves a damaged file to a new name beside it (never over an earlier one); null when it could not be moved.</summary>
+    private string? SetAside(string path)
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            var aside = AsideName(path, "corrupt", attempt);
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!File.Exists(aside)) return null;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException or IOException or DecoderFallbackException)
+        return null;
+    }
+
+    private string AsideName(string path, string what, int attempt)
+    {
+        var stamp = time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        return attempt == 0 ? $"{path}.{what}-{stamp}" : $"{path}.{what}-{stamp}-{attempt.ToString(CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>Deletes temp files a killed save left behind (regular files of this store's temp pattern only).</summary>
+    private void RemoveStaleTempFiles()
+    {
+        try
         {
-            Values.Clear();
-            SetAsidePath = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            try { File.Move(FilePath, SetAsidePath, overwrite: true); }
-            catch (IOException) { SetAsidePath = null; }
-            Log.Error($"Settings file '{FilePath}' could not be read ({e.Message}); it was moved to '{SetAsidePath}' and the settings start empty.");
+            if (!Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*.tmp"))
+                if (new FileInfo(temp).LinkTarget is null) TryDelete(temp);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>A path as the log shows it: relative to the data folder.</summary>
+    private string Name(string path) => Path.GetRelativePath(folder, path);
+
+    /// <summary>A system message with the data folder and the home folder left out.</summary>
+    private string Masked(string message) => StoragePaths.Masked(message, folder);
+
+    private enum FileState { Missing, Readable, Damaged, Unreadable }
+
+    /// <summary>One store file as read at open: its state, its readable values and its unreadable entries.</summary>
+    private sealed class StoreFile
+    {
+        public FileState State { get; private init; }
+        public string Reason { get; private init; } = "";
+        public int Version { get; private set; } = FormatVersion;
+        public List<KeyValuePair<string, (string Type, string Text)>> Values { get; } = new();
+        public List<KeyValuePair<string, string>> BadEntries { get; } = new();
+
+        public static StoreFile Read(string path)
+        {
+            string text;
+            try
+            {
+                var info = new FileInfo(path);
+                if (!info.Exists) return new StoreFile { State = FileState.Missing };
+                if (info.Length > MaxFileBytes)
+                    return new StoreFile { State = FileState.Damaged, Reason = $"larger than {MaxFileBytes / (1024 * 1024)} MB" };
+                text = File.ReadAllText(path, strictUtf8);
+            }
+            catch (DecoderFallbackException)
+            {
+                return new StoreFile { State = FileState.Damaged, Reason = "not UTF-8 text" };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return new StoreFile { State = FileState.Unreadable, Reason = e.Message };
+            }
+            try
+            {
+                return Parse(text);
+            }
+            catch (JsonException e)
+            {
+                return new StoreFile { State = FileState.Damaged, Reason = "not JSON: " + e.Message };
+            }
+        }
+
+        private static StoreFile Parse(string text)
+        {
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return Damaged("the top level is not an object");
+            var file = new StoreFile { State = FileState.Readable };
+            if (root.TryGetProperty("version", out var version))
+            {
+                if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number)) return Damaged("the version is not a whole number");
+                file.Version = number;
+            }
+            if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+                return Damaged("there is no values object");
+            foreach (var entry in values.EnumerateObject())
+            {
+                var value = entry.Value;
+                if (value.ValueKind == JsonValueKind.Object
+                    && value.TryGetProperty("type", out var type) && type.ValueKind == JsonValueKind.String
+                    && type.GetString() is "string" or "int" or "float"
+                    && value.TryGetProperty("value", out var stored) && stored.ValueKind == JsonValueKind.String)
+                    file.Values.Add(new(entry.Name, (type.GetString()!, stored.GetString()!)));
+                else
+                    file.BadEntries.Add(new(entry.Name, value.GetRawText()));
+            }
+            return file;
+        }
+
+        private static StoreFile Damaged(string reason) => new() { State = FileState.Damaged, Reason = reason };
     }
 }

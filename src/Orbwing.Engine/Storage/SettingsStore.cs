@@ -30,7 +30,27 @@ public interface ISettingsStore
 
     /// <summary>True when a value changed since the last save.</summary>
     bool IsDirty { get; }
+
+    /// <summary>The stored text under the key whatever its type (for keeping a copy of a value of the wrong type), or null.</summary>
+    string? GetStoredText(string key);
+
+    /// <summary>What keeps the store from reading or saving its backing file, or null while all is well.</summary>
+    StoreProblem? Problem { get; }
 }
+
+/// <summary>What went wrong with a store's backing file.</summary>
+public enum StoreProblemKind
+{
+    /// <summary>The stored values could not be read; the store runs on defaults and writes nothing.</summary>
+    CannotRead,
+    /// <summary>The file was written by a later version; the store reads it but writes nothing.</summary>
+    NewerFormat,
+    /// <summary>Saving failed; the store retries on the next change or after a short delay.</summary>
+    CannotSave,
+}
+
+/// <summary>A fault of a store's backing file the player must hear about: what went wrong and in which folder.</summary>
+public sealed record StoreProblem(StoreProblemKind Kind, string Folder);
 
 /// <summary>A settings store kept in memory; the base of the file store and the store tests use.</summary>
 public class MemorySettingsStore : ISettingsStore
@@ -48,6 +68,12 @@ public class MemorySettingsStore : ISettingsStore
     public int SaveCount { get; private set; }
 
     /// <inheritdoc/>
+    public StoreProblem? Problem { get; protected set; }
+
+    /// <summary>Counts every change, so a store can tell whether anything changed since a failed save.</summary>
+    protected long ChangeCount { get; private set; }
+
+    /// <inheritdoc/>
     public bool Has(string key) => Values.ContainsKey(key);
 
     /// <inheritdoc/>
@@ -63,6 +89,9 @@ public class MemorySettingsStore : ISettingsStore
         Values.TryGetValue(key, out var v) && v.Kind == Kind.Float && float.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
 
     /// <inheritdoc/>
+    public string? GetStoredText(string key) => Values.TryGetValue(key, out var v) ? v.Text : null;
+
+    /// <inheritdoc/>
     public void SetString(string key, string value) => Put(key, Kind.String, value ?? "");
 
     /// <inheritdoc/>
@@ -74,7 +103,7 @@ public class MemorySettingsStore : ISettingsStore
     /// <inheritdoc/>
     public void Delete(string key)
     {
-        if (Values.Remove(key)) IsDirty = true;
+        if (Values.Remove(key)) Changed();
     }
 
     /// <inheritdoc/>
@@ -82,26 +111,32 @@ public class MemorySettingsStore : ISettingsStore
     {
         if (Values.Count == 0) return;
         Values.Clear();
-        IsDirty = true;
+        Changed();
     }
 
     /// <inheritdoc/>
     public void Save()
     {
-        Persist();
+        if (!Persist()) return;
         IsDirty = false;
         SaveCount++;
     }
 
-    /// <summary>Writes the values to their backing medium; nothing for the memory store.</summary>
-    protected virtual void Persist() { }
+    /// <summary>Writes the values to their backing medium; false when nothing was written (the store stays dirty).</summary>
+    protected virtual bool Persist() => true;
 
     private void Put(string key, Kind kind, string text)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (Values.TryGetValue(key, out var old) && old.Kind == kind && old.Text == text) return;
         Values[key] = (kind, text);
+        Changed();
+    }
+
+    private void Changed()
+    {
         IsDirty = true;
+        ChangeCount++;
     }
 }
 

@@ -1,3 +1,5 @@
+using Orbwing.Engine.Core;
+
 namespace Orbwing.Engine.Tweening;
 
 /// <summary>
@@ -80,6 +82,23 @@ public sealed class Sequence : Tween
     private protected override void OnKilled()
     {
         foreach (var e in entries) e.Tween?.KillSilently();
+    }
+
+    /// <summary>Kills the members (at any depth) that belong to <paramref name="obj"/>; the sequence plays on without them.</summary>
+    internal int KillMembersOf(SceneObject obj, bool includeChildren, bool complete)
+    {
+        var count = 0;
+        foreach (var e in entries)
+        {
+            if (e.Tween is not { IsActive: true } member) continue;
+            if (TweenSystem.BelongsTo(member.Target, obj, includeChildren))
+            {
+                member.Kill(complete);
+                count++;
+            }
+            else if (member is Sequence inner) count += inner.KillMembersOf(obj, includeChildren, complete);
+        }
+        return count;
     }
 
     private void MoveLine(double now)

@@ -60,6 +60,14 @@ public static class TransformTweens
         return tween;
     }
 
+    /// <summary>Turns the local tilt (rotation about x) to an angle in degrees.</summary>
+    public static FloatTween TweenTilt(this Transform t, float angle, float duration) =>
+        Filed(Tweens.To(() => t.LocalTilt, v => t.LocalTilt = v, angle, duration), t);
+
+    /// <summary>Turns the local spin (rotation about y) to an angle in degrees.</summary>
+    public static FloatTween TweenSpin(this Transform t, float angle, float duration) =>
+        Filed(Tweens.To(() => t.LocalSpin, v => t.LocalSpin = v, angle, duration), t);
+
     /// <summary>Moves the world (or local) position along a path through the points.</summary>
     public static PathTween TweenPath(this Transform t, Vector2[] points, float duration, PathKind kind = PathKind.Linear, int resolution = 10, bool local = false) =>
         local
@@ -150,6 +158,14 @@ public static class UiTweens
     /// <summary>Changes a graphic's alpha.</summary>
     public static FloatTween TweenAlpha(this Graphic graphic, float to, float duration) =>
         TransformTweens.Filed(Tweens.To(() => graphic.Color.A, v => graphic.Alpha = v, to, duration), graphic);
+
+    /// <summary>Changes the drawn size of a sliced or tiled sprite.</summary>
+    public static Vector2Tween TweenDrawnSize(this SpriteRenderer renderer, Vector2 to, float duration) =>
+        TransformTweens.Filed(Tweens.To(() => renderer.Size, v => renderer.Size = v, to, duration), renderer);
+
+    /// <summary>Changes the drawn width of a sliced or tiled sprite, its height kept (a bar filling up).</summary>
+    public static Vector2Tween TweenDrawnWidth(this SpriteRenderer renderer, float width, float duration) =>
+        TransformTweens.Axis(renderer.TweenDrawnSize(new Vector2(width, 0f), duration), AxisConstraint.X);
 
     /// <summary>Changes a sprite renderer's colour (alpha included).</summary>
     public static RgbaTween TweenColor(this SpriteRenderer renderer, Rgba to, float duration) =>

@@ -67,6 +67,47 @@ public sealed class TweenSystem : IFrameSystem
         return count;
     }
 
+    /// <summary>
+    /// Kills every tween of an object: those filed under the object itself, its transform or any of its components
+    /// (its layout included), also members of sequences, and whole sequences filed under any of these. With
+    /// <paramref name="includeChildren"/> the objects under it count too. Returns how many were killed.
+    /// </summary>
+    public int KillTree(SceneObject obj, bool complete = false, bool includeChildren = false)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var count = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsActive || t.System != this) continue;
+            if (BelongsTo(t.Target, obj, includeChildren))
+            {
+                t.Kill(complete);
+                hasDead = true;
+                count++;
+            }
+            else if (t is Sequence sequence) count += sequence.KillMembersOf(obj, includeChildren, complete);
+        }
+        return count;
+    }
+
+    /// <summary>True when a tween target is <paramref name="obj"/>, its transform or one of its components (or, with children, of an object under it).</summary>
+    internal static bool BelongsTo(object? target, SceneObject obj, bool includeChildren)
+    {
+        var owner = target switch
+        {
+            SceneObject o => o,
+            Transform t => t.SceneObject,
+            Component c => c.SceneObject,
+            _ => null,
+        };
+        if (owner is null) return false;
+        if (!includeChildren) return ReferenceEquals(owner, obj);
+        for (var t = owner.Transform; t is not null; t = t.Parent)
+            if (ReferenceEquals(t.SceneObject, obj)) return true;
+        return false;
+    }
+
     /// <summary>Kills every tween.</summary>
     public void KillAll(bool complete = false)
     {
@@ -182,6 +223,9 @@ public static class Tweens
 
     /// <summary>Kills the tweens filed under <paramref name="target"/>, completing them first when asked; returns how many.</summary>
     public static int Kill(object target, bool complete = false) => System.Kill(target, complete);
+
+    /// <summary>Kills every tween of an object, its transform, its components and sequence members on them; see <see cref="TweenSystem.KillTree"/>.</summary>
+    public static int KillTree(SceneObject obj, bool complete = false, bool includeChildren = false) => System.KillTree(obj, complete, includeChildren);
 
     /// <summary>Kills every tween of the current runtime.</summary>
     public static void KillAll(bool complete = false) => System.KillAll(complete);

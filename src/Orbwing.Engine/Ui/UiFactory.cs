@@ -83,4 +83,30 @@ public static class UiFactory
         scroll.Horizontal = false;
         return scroll;
     }
+
+    /// <summary>
+    /// A horizontal pager: a masked viewport whose content row holds <paramref name="pages"/> pages of the viewport's
+    /// size side by side (returned as the content's children), settling on whole pages; it starts on page 0.
+    /// </summary>
+    public static PageScroller Pager(string name, Component parent, Vector2 position, Vector2 size, int pages, Rgba? background = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pages, 1);
+        var viewport = Image(name, parent, position, size, background ?? new Rgba(0f, 0f, 0f, 0.01f));
+        viewport.SceneObject.AddComponent<Mask>();
+        var content = Element("Content", viewport, Vector2.Zero, new Vector2(size.X * pages, size.Y));
+        content.AnchorMin = content.AnchorMax = new Vector2(0f, 0.5f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.AnchoredPosition = Vector2.Zero;
+        for (var i = 0; i < pages; i++)
+        {
+            var page = Element("Page" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), content, Vector2.Zero, size);
+            page.AnchorMin = page.AnchorMax = new Vector2(0f, 0.5f);
+            page.Pivot = new Vector2(0f, 0.5f);
+            page.AnchoredPosition = new Vector2(i * size.X, 0f);
+        }
+        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        scroll.Content = content;
+        scroll.Vertical = false;
+        return viewport.SceneObject.AddComponent<PageScroller>();
+    }
 }

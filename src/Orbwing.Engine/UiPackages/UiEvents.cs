@@ -44,7 +44,8 @@ public sealed class UiEvent
     private List<Action<UiEventContext>>? captureHandlers;
     private readonly List<Action<UiEventContext>> snapshot = new();
 
-    internal UiEvent(UiObject owner, string type)
+    /// <summary>An event of an object; objects create their own on first use, a subclass may add more under its own names.</summary>
+    public UiEvent(UiObject owner, string type)
     {
         Owner = owner;
         Type = type;

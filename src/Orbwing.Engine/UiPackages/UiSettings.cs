@@ -3,7 +3,7 @@ using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.UiPackages;
 
-/// <summary>Toolkit-wide look settings that the framework sets once at start: the input highlight and the modal layer colour.</summary>
+/// <summary>Toolkit-wide look settings that the framework sets once at start: the input highlight, the modal layer colour and the default font.</summary>
 public static class UiSettings
 {
     private static readonly Rgba defaultHighlight = Rgba.Hex("#0099FF");
@@ -13,6 +13,7 @@ public static class UiSettings
     {
         InputHighlightColor = defaultHighlight;
         ModalLayerColor = defaultModal;
+        DefaultFont = "";
     });
 
     /// <summary>Colour of the caret and highlight of the focused text input.</summary>
@@ -20,4 +21,7 @@ public static class UiSettings
 
     /// <summary>Colour of modal layers behind dialogs.</summary>
     public static Rgba ModalLayerColor { get; set; } = defaultModal;
+
+    /// <summary>Name of the font that text fields without a font of their own use; empty for the shipped font.</summary>
+    public static string DefaultFont { get; set; } = "";
 }

@@ -99,6 +99,9 @@ public class UiTextField : UiObject
     /// <summary>Font name; null for the default font.</summary>
     public string? Font { get => font; set { font = value; Invalidate(); } }
 
+    /// <summary>The font the field lays out and draws with: its own, else the toolkit's default (null for the shipped font).</summary>
+    public string? EffectiveFont => !string.IsNullOrEmpty(font) ? font : UiSettings.DefaultFont is { Length: > 0 } fallback ? fallback : null;
+
     /// <summary>Horizontal alignment inside the field.</summary>
     public UiAlign Align { get => align; set { align = value; Invalidate(); } }
 
@@ -186,7 +189,7 @@ public class UiTextField : UiObject
         runs.Clear();
         var spans = UsesMarkup ? UiMarkup.Parse(ShownText, ShownColor) : new List<UiMarkup.Span> { new(ShownText, ShownColor, null) };
         var wrapWidth = autoSize == UiAutoSize.Both || singleLine ? float.PositiveInfinity : Math.Max(1f, Width);
-        var lines = UiTextLayout.Break(spans, wrapWidth, fontSize, font, singleLine);
+        var lines = UiTextLayout.Break(spans, wrapWidth, fontSize, EffectiveFont, singleLine);
         var lineHeight = UiTextMetrics.LineHeight(fontSize);
         var widest = 0f;
         foreach (var line in lines) widest = Math.Max(widest, line.Width);

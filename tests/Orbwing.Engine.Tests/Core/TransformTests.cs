@@ -77,5 +77,13 @@ public class TransformTests
         child.Transform.LocalPosition = new Vector2(2, 0);
         Near(new Vector2(1, 0), child.Transform.Position); // seen at 60 degrees, half as wide
         Assert.Equal(60, child.Transform.Spin, 3);
+
+        parent.Transform.LocalSpin = 0;
+        parent.Transform.LocalTilt = 60;
+        child.Transform.LocalPosition = new Vector2(2, 2);
+        Near(new Vector2(2, 1), child.Transform.Position); // tilted 60 degrees about x, half as tall
+        child.Transform.LocalTilt = 120;
+        Assert.Equal(180, child.Transform.Tilt, 3);
+        Near(new Vector2(2, 0.75f), child.Transform.TransformPoint(new Vector2(0, 1))); // its own up now points down
     }
 }

@@ -127,6 +127,8 @@ public class HttpRequestTests
         var sprite = image.Image.ToSprite("flag");
         Assert.Equal((3, 2, false), (sprite.Width, sprite.Height, sprite.IsSolid));
         Assert.Equal(png, sprite.Picture!.Bytes);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 1f), image.Image.ToSprite("flag", pivot: new(0.5f, 1f)).Pivot);
         Assert.True(host.Log.Contains("row gone"));
 
         Assert.Equal(HttpOutcome.DataError, notImage.Outcome);

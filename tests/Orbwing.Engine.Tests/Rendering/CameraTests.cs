@@ -127,4 +127,21 @@ public class CameraLetterboxTests
         camera.ResetAspect();
         Assert.Equal(720f / 1024f, camera.Aspect, 4);
     }
+
+    [Fact]
+    public void The_field_of_view_maps_onto_the_orthographic_size_so_a_wider_view_shows_more()
+    {
+        using var host = new HeadlessHost();
+        var camera = new SceneObject("cam").AddComponent<Camera>();
+        Assert.Equal(60f, camera.FieldOfView, 3);
+
+        camera.FieldOfView *= 1.25f; // a tall screen widens the view
+        Assert.Equal(75f, camera.FieldOfView, 3);
+        Assert.Equal(Camera.DefaultEyeDistance * MathF.Tan(37.5f * MathF.PI / 180f), camera.OrthographicSize, 3);
+        Assert.True(camera.PixelsPerUnit < 80f);
+        Assert.True(camera.WorldBounds.Max.Y > 8f);
+
+        camera.FieldOfView = 500f; // kept short of a half turn
+        Assert.True(float.IsFinite(camera.OrthographicSize) && camera.OrthographicSize > 0f);
+    }
 }

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Tweening;
 
 namespace Orbwing.Engine.Tests.Rendering;
 
@@ -121,5 +123,29 @@ public class RenderWorldTests
         Assert.Same(first, Camera.Main);
         first.Enabled = false;
         Assert.Same(second, Camera.Main);
+    }
+
+    [Fact]
+    public void A_sliced_or_tiled_sprite_is_drawn_at_its_own_size_independent_of_scale_and_copies_keep_it()
+    {
+        using var host = new HeadlessHost();
+        var bar = new SceneObject("bar").AddComponent<SpriteRenderer>();
+        bar.Sprite = new Sprite("bar", 160, 40) { Border = new Vector4(8, 8, 8, 8) };
+        Assert.Equal(new Vector2(2f, 0.5f), bar.DrawnSize);
+
+        bar.Size = new Vector2(5f, 0.5f); // simple mode ignores it
+        Assert.Equal(new Vector2(2f, 0.5f), bar.DrawnSize);
+        bar.DrawMode = SpriteDrawMode.Sliced;
+        Assert.Equal(new Vector2(5f, 0.5f), bar.DrawnSize);
+        bar.Transform.TweenScale(3f, 0.1f);
+        bar.TweenDrawnWidth(1f, 0.5f);
+        host.StepSeconds(1f);
+        Assert.Equal(new Vector2(1f, 0.5f), bar.DrawnSize);
+        bar.Size = new Vector2(-1f, 2f);
+        Assert.Equal(new Vector2(0f, 2f), bar.Size);
+
+        bar.DrawMode = SpriteDrawMode.Tiled;
+        var copy = Orbwing.Engine.Assets.Templates.Instantiate(bar);
+        Assert.Equal((SpriteDrawMode.Tiled, new Vector2(0f, 2f)), (copy.DrawMode, copy.DrawnSize));
     }
 }

@@ -137,12 +137,14 @@ public class SkeletonTests
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(-1f)]
-    public void A_slot_bone_world_position_follows_the_animation_and_the_object_transform(float mirror)
+    [InlineData(1f, false)]
+    [InlineData(-1f, false)]
+    [InlineData(-1f, true)] // mirrored by the renderer's own x scale, the object unscaled
+    public void A_slot_bone_world_position_follows_the_animation_and_the_object_transform(float mirror, bool byRenderer)
     {
         using var host = new HeadlessHost();
-        var renderer = Make(host, new Vector2(2, 3), mirror);
+        var renderer = Make(host, new Vector2(2, 3), byRenderer ? 1f : mirror);
+        if (byRenderer) renderer.ScaleX = mirror;
         var gun = renderer.FindSlot("gunSlot")!;
         Assert.Equal(new Vector2(2 + mirror * 60f / 80f, 3), renderer.GetBoneWorldPosition(gun.Bone));
 
@@ -152,6 +154,12 @@ public class SkeletonTests
         var expected = new Vector2(2 + mirror * 40f / 80f, 3 + (5f + 20f) / 80f);
         var actual = renderer.GetSlotWorldPosition("gunSlot")!.Value;
         Assert.True(Vector2.Distance(expected, actual) < 0.02f, $"expected {expected}, got {actual}");
+
+        var parts = new List<SkeletonDrawPart>();
+        renderer.CollectDrawParts(parts);
+        var drawnGun = parts[1].Matrix.Translation;
+        Assert.True(Vector2.Distance(expected, drawnGun) < 0.02f, $"gun drawn at {drawnGun}");
+        Assert.Equal(MathF.Sign(mirror), MathF.Sign(parts[0].Matrix.GetDeterminant()));
     }
 
     [Fact]

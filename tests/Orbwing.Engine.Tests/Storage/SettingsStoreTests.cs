@@ -48,22 +48,6 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_corrupt_file_is_set_aside_with_a_log_line_and_the_store_starts_empty()
-    {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(FilePath, "{ not json");
-        using var host = new HeadlessHost();
-        var store = new FileSettingsStore(FilePath);
-        Assert.False(store.Has("anything"));
-        Assert.NotNull(store.SetAsidePath);
-        Assert.Equal("{ not json", File.ReadAllText(store.SetAsidePath!));
-        Assert.True(host.Log.Contains("could not be read"));
-        store.SetInt("fresh", 1);
-        store.Save();
-        Assert.Equal(1, new FileSettingsStore(FilePath).GetInt("fresh"));
-    }
-
-    [Fact]
     public void A_changed_value_is_on_disk_at_the_end_of_the_frame_and_at_quit()
     {
         var store = new FileSettingsStore(FilePath);

@@ -1,23 +1,17 @@
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.Testing;
 using UserLogin;
 
 namespace Orbwing.Tests.Account;
 
 public class LoginUtilTests
 {
-    private sealed class Device(bool isEditor) : IAccountDevice
-    {
-        public string PackageId => "com.orbwing.game";
-        public bool IsEditor => isEditor;
-        public TimeSpan StandardUtcOffset => TimeSpan.Zero;
-        public byte[] ApplicationKey { get; } = new byte[32];
-    }
-
     private static (HeadlessHost Host, FakeJavaWorld Java) Android(bool scripted = true)
     {
         var host = new HeadlessHost();
         host.Runtime.Platform.Kind = PlatformKind.Android;
+        host.Runtime.Platform.RunsInEditor = false;
         var java = new FakeJavaWorld();
         host.Runtime.Platform.Java = java;
         if (!scripted) return (host, java);
@@ -60,7 +54,7 @@ public class LoginUtilTests
         Assert.Equal(1, java.Class(JavaInterop.PlayerClass).Releases);
         Assert.True(host.Log.Contains("could not be restarted"));
 
-        AccountDevice.Current = new Device(isEditor: true);
+        host.Runtime.Platform.RunsInEditor = true;
         java.Calls.Clear();
         LoginUtil.restartAndroid();
         LoginUtil.ResetApp(() => wentOn++);

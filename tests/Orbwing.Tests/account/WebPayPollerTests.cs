@@ -13,10 +13,11 @@ public class WebPayPollerTests
     {
         public List<(int Gems, string Credited)> Saves { get; } = new();
 
-        protected override void Persist()
+        protected override bool Persist()
         {
             var progress = GetString("Kestrane");
             Saves.Add((progress.Length == 0 ? -1 : Preference.FromXml(progress).PlayerProfile.Gem, GetString(WebPayManager.CreditedOrdersKey)));
+            return true;
         }
     }
 

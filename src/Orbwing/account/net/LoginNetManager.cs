@@ -4,6 +4,7 @@ using Master;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Engine.Time;
 using sdk;
 
 namespace UserLogin;
@@ -260,7 +261,7 @@ public sealed partial class LoginNetManager : Component
     /// <summary>The standard UTC offset in whole hours, cut toward zero: "+8", "0", "-5".</summary>
     public static string GetTimeZone()
     {
-        var hours = (int)AccountDevice.Current.StandardUtcOffset.TotalHours;
+        var hours = (int)GameTime.Device.BaseUtcOffset.TotalHours;
         return hours > 0 ? "+" + hours.ToString(CultureInfo.InvariantCulture) : hours.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -26,7 +26,7 @@ public static class LoginUtil
     public static void ResetApp(Action? goOnHere)
     {
         Log.Info(" ResetApp");
-        if (Runtime.Current.Platform.Kind == PlatformKind.Android && !AccountDevice.Current.IsEditor)
+        if (Runtime.Current.Platform.Kind == PlatformKind.Android && !Runtime.Current.Platform.RunsInEditor)
         {
             try
             {
@@ -45,12 +45,13 @@ public static class LoginUtil
     /// <summary>Starts the own launch activity as a fresh task, finishes the current one and ends the process; nothing inside an editor.</summary>
     public static void restartAndroid()
     {
-        if (AccountDevice.Current.IsEditor) return;
-        var java = Runtime.Current.Platform.Java;
+        var platform = Runtime.Current.Platform;
+        if (platform.RunsInEditor) return;
+        var java = platform.Java;
         using var player = java.FindClass(JavaInterop.PlayerClass);
         using var activity = player.GetStatic<IJavaObject>(JavaInterop.ActivityField);
         using var packages = activity.Call<IJavaObject>("getPackageManager");
-        using var intent = packages.Call<IJavaObject>("getLaunchIntentForPackage", AccountDevice.Current.PackageId);
+        using var intent = packages.Call<IJavaObject>("getLaunchIntentForPackage", platform.PackageId);
         intent.Call("setFlags", RestartIntentFlags);
         activity.Call("startActivity", intent);
         activity.Call("finish");

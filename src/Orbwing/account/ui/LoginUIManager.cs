@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
-using System.Text;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.UiPackages;
 
@@ -7,7 +8,7 @@ namespace UserLogin;
 
 /// <summary>
 /// The account layer's UI helper: the request spinner that blocks touches while an account request runs, and the
-/// stored last account, its password (kept only in protected form) and the visitor ids.
+/// stored last account, its password (kept only sealed by the device's key store) and the visitor ids.
 /// </summary>
 public static partial class LoginUIManager
 {
@@ -15,12 +16,10 @@ public static partial class LoginUIManager
     private const string LastPasswordKey = "user_last_password";
     private const string LastVisitorIdKey = "user_last_vistor_userId";
     private const string LastUserIdKey = "user_last_id";
-    private const int NonceBytes = 12;
-    private const int TagBytes = 16;
 
     private static bool s_spinnerShown;
 
-    static LoginUIManager() => Orbwing.Engine.Core.StaticState.OnReset(() => s_spinnerShown = false);
+    static LoginUIManager() => StaticState.OnReset(() => s_spinnerShown = false);
 
     /// <summary>True while an account request is in flight.</summary>
     public static bool isRequesting => LoginNetManager.Instance.isRequesting;
@@ -48,16 +47,26 @@ public static partial class LoginUIManager
 
     public static string GetLastUserAccount() => Settings.GetString(LastAccountKey);
 
-    /// <summary>Stores the password in protected form; "" is stored as "".</summary>
-    public static void SetLastUserPwd(string password) =>
+    /// <summary>
+    /// Stores the password sealed by the device's key store; "" is stored as "". Without a key store nothing is
+    /// stored (the password is never kept in clear).
+    /// </summary>
+    public static void SetLastUserPwd(string password)
+    {
+        if (!string.IsNullOrEmpty(password) && !KeyStore.IsAvailable)
+        {
+            Log.Warning("LoginUIManager: the device has no key store, so the password is not kept");
+            password = "";
+        }
         Settings.SetString(LastPasswordKey, string.IsNullOrEmpty(password) ? "" : EncryptToBase64(password));
+    }
 
-    /// <summary>The stored password; one found in clear (from an older build) is returned and stored again protected.</summary>
+    /// <summary>The stored password; one found in clear (from an older build) is returned and stored again sealed.</summary>
     public static string GetLastUserPwd()
     {
         var stored = Settings.GetString(LastPasswordKey);
-        if (stored.Length == 0) return "";
-        if (TryDecrypt(stored, out var password)) return password;
+        if (stored.Length == 0 || !KeyStore.IsAvailable) return "";
+        if (KeyStore.TryOpenBase64(stored, out var password)) return password;
         SetLastUserPwd(stored);
         return stored;
     }
@@ -68,40 +77,12 @@ public static partial class LoginUIManager
 
     public static void SetLastUserId(string userId) => Settings.SetString(LastUserIdKey, userId ?? "");
 
-    /// <summary>AES-GCM under the application key: Base64 of nonce, tag and cipher text.</summary>
-    public static string EncryptToBase64(string text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        var plain = Encoding.UTF8.GetBytes(text);
-        var sealedBytes = new byte[NonceBytes + TagBytes + plain.Length];
-        var nonce = sealedBytes.AsSpan(0, NonceBytes);
-        RandomNumberGenerator.Fill(nonce);
-        using var gcm = new AesGcm(AccountDevice.Current.ApplicationKey, TagBytes);
-        gcm.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceBytes + TagBytes), sealedBytes.AsSpan(NonceBytes, TagBytes));
-        return Convert.ToBase64String(sealedBytes);
-    }
+    /// <summary>The text sealed by the device's key store (an authenticated cipher under the application's key), as Base64.</summary>
+    public static string EncryptToBase64(string text) => KeyStore.SealToBase64(text);
 
-    /// <summary>The text sealed by <see cref="EncryptToBase64"/>; throws <see cref="CryptographicException"/> when it does not open under the application key.</summary>
+    /// <summary>The text sealed by <see cref="EncryptToBase64"/>; throws <see cref="CryptographicException"/> when it does not open under the application's key.</summary>
     public static string DecryptFromBase64(string text) =>
-        TryDecrypt(text, out var plain) ? plain : throw new CryptographicException("The stored text does not open under the application key.");
+        KeyStore.TryOpenBase64(text, out var plain) ? plain : throw new CryptographicException("The stored text does not open under the application's key.");
 
-    private static bool TryDecrypt(string text, out string plain)
-    {
-        plain = "";
-        var sealedBytes = new byte[text.Length];
-        if (!Convert.TryFromBase64String(text, sealedBytes, out var length) || length < NonceBytes + TagBytes) return false;
-        var data = sealedBytes.AsSpan(0, length);
-        var opened = new byte[length - NonceBytes - TagBytes];
-        try
-        {
-            using var gcm = new AesGcm(AccountDevice.Current.ApplicationKey, TagBytes);
-            gcm.Decrypt(data[..NonceBytes], data[(NonceBytes + TagBytes)..], data.Slice(NonceBytes, TagBytes), opened);
-        }
-        catch (CryptographicException)
-        {
-            return false;
-        }
-        plain = Encoding.UTF8.GetString(opened);
-        return true;
-    }
+    private static IKeyStore KeyStore => Runtime.Current.Platform.KeyStore;
 }

@@ -31,11 +31,7 @@ public static class DialogLayerContent
         dialogs.Stretch();
         manager.ParentDialog = dialogs;
 
-        manager.PrefabDialogLoad = DialogTemplates.DialogLoadPath;
-        manager.PrefabDialogNoti = DialogTemplates.DialogNotiPath;
-        manager.PrefabDialogSetting = DialogTemplates.DialogSettingPath;
-        manager.PrefabDialogAboutUs = DialogTemplates.DialogAboutUsPath;
-        manager.PrefabToast = DialogTemplates.ToastPath;
+        DialogTemplates.Wire(manager);
 
         manager.CoinSprite = UiArt.Coin;
         manager.GemSprite = UiArt.Gem;

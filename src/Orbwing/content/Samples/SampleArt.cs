@@ -8,6 +8,18 @@ internal static class SampleArt
 {
     private static readonly Rgba White = Rgba.White;
 
+    // The samples' colours.
+    public static readonly Rgba SubtitleText = Rgba.Hex("#a8c8ffcc");
+    public static readonly Rgba CoinText = Rgba.Hex("#ffd860");
+    public static readonly Rgba DamageText = Rgba.Hex("#ff9a50");
+    public static readonly Rgba CornerText = Rgba.Hex("#ffffff99");
+    public static readonly Rgba BoltStart = Rgba.Hex("#d8c0ff"), BoltEnd = Rgba.Hex("#80f0ff");
+    public static readonly Rgba BeamStart = Rgba.Hex("#60d8ff");
+    public static readonly Rgba TrailStart = Rgba.Hex("#9fe8ffd0"), TrailEnd = Rgba.Hex("#6a60ff00");
+    public static ColourRamp SparkRamp => new((0f, Rgba.Hex("#e8fcff")), (0.3f, Rgba.Hex("#40c0ff")), (1f, Rgba.Hex("#2040ff00")));
+    public static ColourRamp GlintRamp => ColourRamp.Between(Rgba.White, Rgba.Hex("#40d0ff00"));
+    public static ColourRamp FlameRamp => new((0f, Rgba.Hex("#ffe8a0c0")), (0.25f, Rgba.Hex("#ff9a30a0")), (0.6f, Rgba.Hex("#ff402070")), (1f, Rgba.Hex("#60102000")));
+
     /// <summary>A deep navy-to-violet backdrop with two soft nebula blooms, drawn small and stretched.</summary>
     public static readonly Sprite Backdrop = new("sample/backdrop", 90, 160,
     [
@@ -70,6 +82,17 @@ internal static class SampleArt
         new RingShape(new Vector2(24, 24), 14, 16) { Fill = Paint.Solid(Rgba.Hex("#b87410")) },
         new PolygonShape(Star(new Vector2(24, 24), 9f, 4f)) { Fill = Paint.Solid(Rgba.Hex("#fff8d8")) },
     ]);
+
+    /// <summary>A framed bar for sliced drawing, pivot at its left end: rounded cyan rim and glass body; the 12-pixel corners keep their shape at any size.</summary>
+    public static readonly Sprite FramedBar = new("sample/framed-bar", 48, 48,
+    [
+        new RoundedRectShape(new Vector2(1, 1), new Vector2(46, 46), 11) { Fill = Paint.Linear(Rgba.Hex("#3fdcff"), Rgba.Hex("#0b7fc4"), new Vector2(24, 0), new Vector2(24, 48)) },
+        new RoundedRectShape(new Vector2(5, 5), new Vector2(38, 38), 8) { Fill = Paint.Linear(Rgba.Hex("#1c3470"), Rgba.Hex("#0a1232"), new Vector2(24, 5), new Vector2(24, 43)) },
+    ], pivot: new Vector2(0f, 0.5f)) { Border = new Vector4(12, 12, 12, 12) };
+
+    // The engine sample's colours.
+    public static readonly Rgba SkeletonBody = Rgba.Hex("#6b8fd0"), SkeletonHead = Rgba.Hex("#f4f8ff"), SkeletonArm = Rgba.Hex("#ffcf70");
+    public static readonly Rgba[] PageColours = [Rgba.Hex("#2a1660"), Rgba.Hex("#0b7fc4"), Rgba.Hex("#1e7a4a"), Rgba.Hex("#a04a20"), Rgba.Hex("#6a2080")];
 
     /// <summary>Beam texture: a hot core in a cyan band with bright pulses, spaced so the texture repeats without a seam along x.</summary>
     public static readonly Sprite Beam = new("sample/beam", 64, 24,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Scenes;
@@ -32,6 +33,7 @@ public static class SampleScenes
         SortingLayers.Add("Effects");
         SceneLoader.Register(Showcase, BuildShowcase);
         SceneLoader.Register(Stress, BuildStress);
+        EngineSampleScene.Register();
     }
 
     private static void BuildShowcase(Scene scene)
@@ -40,7 +42,7 @@ public static class SampleScenes
         AddSprite("Backdrop", SampleArt.Backdrop, Vector2.Zero, "Background");
 
         Text("Title", "RENDER SAMPLE", new Vector2(0f, 7.1f), 0.5f, Rgba.White, order: 0);
-        Text("Subtitle", "vector art  lines  trails\nparticles  world text", new Vector2(0f, 6.2f), 0.28f, Rgba.Hex("#a8c8ffcc"), order: 0);
+        Text("Subtitle", "vector art  lines  trails\nparticles  world text", new Vector2(0f, 6.2f), 0.28f, SampleArt.SubtitleText, order: 0);
 
         // The squadron draws as one block behind every shot, whatever the orders inside it.
         var squadron = new SceneObject("Squadron");
@@ -55,8 +57,8 @@ public static class SampleScenes
         var boltLine = bolt.AddComponent<LineRenderer>();
         boltLine.Material = new LineMaterial("sample/bolt", SampleArt.Bolt) { Additive = true };
         boltLine.Width = 0.35f;
-        boltLine.StartColour = Rgba.Hex("#d8c0ff");
-        boltLine.EndColour = Rgba.Hex("#80f0ff");
+        boltLine.StartColour = SampleArt.BoltStart;
+        boltLine.EndColour = SampleArt.BoltEnd;
         boltLine.SortingLayer = "Effects";
         var boltDriver = bolt.AddComponent<SampleBeam>();
         (boltDriver.Line, boltDriver.From, boltDriver.To, boltDriver.Kinks, boltDriver.TextureLengthScale, boltDriver.ScrollSpeed) =
@@ -78,7 +80,7 @@ public static class SampleScenes
         beamLine.StartWidth = 0.7f;
         beamLine.EndWidth = 0.45f;
         beamLine.WidthCurve = new ValueCurve((0f, 0.6f), (0.08f, 1f), (1f, 1f));
-        beamLine.StartColour = Rgba.Hex("#60d8ff");
+        beamLine.StartColour = SampleArt.BeamStart;
         beamLine.EndColour = Rgba.White;
         beamLine.SortingLayer = "Effects";
         var hit = new SceneObject("Beam Hit");
@@ -92,11 +94,11 @@ public static class SampleScenes
 
         var coin = AddSprite("Coin", SampleArt.Coin, new Vector2(-3f, -1.4f), "Ships");
         coin.SceneObject.AddComponent<SampleSpin>();
-        Text("Coin Label", "+25", new Vector2(-3f, -0.6f), 0.4f, Rgba.Hex("#ffd860"), order: 2);
-        var damage = Text("Damage", "-120", new Vector2(1.3f, 3.3f), 0.42f, Rgba.Hex("#ff9a50"), order: 2);
+        Text("Coin Label", "+25", new Vector2(-3f, -0.6f), 0.4f, SampleArt.CoinText, order: 2);
+        var damage = Text("Damage", "-120", new Vector2(1.3f, 3.3f), 0.42f, SampleArt.DamageText, order: 2);
         damage.Transform.LocalRotation = 12f;
-        Text("Left Label", "LEFT", new Vector2(-4.2f, -7.4f), 0.3f, Rgba.Hex("#ffffff99"), order: 2).Alignment = TextAlignment.Left;
-        Text("Right Label", "RIGHT", new Vector2(4.2f, -7.4f), 0.3f, Rgba.Hex("#ffffff99"), order: 2).Alignment = TextAlignment.Right;
+        Text("Left Label", "LEFT", new Vector2(-4.2f, -7.4f), 0.3f, SampleArt.CornerText, order: 2).Alignment = TextAlignment.Left;
+        Text("Right Label", "RIGHT", new Vector2(4.2f, -7.4f), 0.3f, SampleArt.CornerText, order: 2).Alignment = TextAlignment.Right;
     }
 
     private static void BuildStress(Scene scene)
@@ -133,7 +135,7 @@ public static class SampleScenes
     private static void AddCamera()
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.Background = Rgba.Hex("#070b1f");
+        camera.Background = UiPalette.Space;
     }
 
     private static SpriteRenderer AddSprite(string name, Sprite sprite, Vector2 position, string layer, SceneObject? parent = null)
@@ -170,8 +172,8 @@ public static class SampleScenes
         tip.Transform.LocalPosition = new Vector2(side, -0.35f);
         var trail = tip.AddComponent<TrailRenderer>();
         (trail.Time, trail.StartWidth, trail.EndWidth, trail.MinVertexDistance) = (0.7f, 0.2f, 0f, 0.05f);
-        trail.StartColour = Rgba.Hex("#9fe8ffd0");
-        trail.EndColour = Rgba.Hex("#6a60ff00");
+        trail.StartColour = SampleArt.TrailStart;
+        trail.EndColour = SampleArt.TrailEnd;
         trail.SortingLayer = "Ships";
     }
 
@@ -184,7 +186,7 @@ public static class SampleScenes
         (effect.Looping, effect.RatePerSecond, effect.Angle, effect.Spread, effect.Additive) = (true, 90f, 180f, 22f, true);
         (effect.Lifetime, effect.Speed, effect.StartSize) = (new ValueRange(0.25f, 0.45f), new ValueRange(2.5f, 4f), new ValueRange(0.25f, 0.4f));
         effect.SizeOverLife = ValueCurve.Linear(1f, 0.2f);
-        effect.ColourOverLife = new ColourRamp((0f, Rgba.Hex("#e8fcff")), (0.3f, Rgba.Hex("#40c0ff")), (1f, Rgba.Hex("#2040ff00")));
+        effect.ColourOverLife = SampleArt.SparkRamp;
         effect.SortingLayer = "Ships";
         effect.OrderInLayer = 1;
     }
@@ -196,7 +198,7 @@ public static class SampleScenes
         (effect.Lifetime, effect.Speed, effect.StartSize) = (new ValueRange(0.25f, 0.6f), new ValueRange(1.5f, 4.5f), new ValueRange(0.12f, 0.24f));
         effect.Gravity = new Vector2(0f, -6f);
         effect.SizeOverLife = ValueCurve.Linear(1f, 0f);
-        effect.ColourOverLife = ColourRamp.Between(Rgba.White, Rgba.Hex("#40d0ff00"));
+        effect.ColourOverLife = SampleArt.GlintRamp;
         effect.SortingLayer = "Effects";
         effect.OrderInLayer = 1;
     }
@@ -211,7 +213,7 @@ public static class SampleScenes
         (effect.Lifetime, effect.Speed, effect.StartSize) = (new ValueRange(0.6f, 1.2f), new ValueRange(0.6f, 3.4f), new ValueRange(0.2f, 0.45f));
         effect.Spin = new ValueRange(-180f, 180f);
         effect.SizeOverLife = new ValueCurve((0f, 0.6f), (0.2f, 1.2f), (1f, 0.1f));
-        effect.ColourOverLife = new ColourRamp((0f, Rgba.Hex("#ffe8a0c0")), (0.25f, Rgba.Hex("#ff9a30a0")), (0.6f, Rgba.Hex("#ff402070")), (1f, Rgba.Hex("#60102000")));
+        effect.ColourOverLife = SampleArt.FlameRamp;
         effect.SortingLayer = "Effects";
     }
 

@@ -1,6 +1,7 @@
 using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
+using Orbwing.Content.Framework;
 using Orbwing.Content.Prefabs;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Audio;
@@ -24,6 +25,7 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        CommonPackage.Register();
         EffectTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
@@ -35,9 +37,18 @@ public static class GameScenes
     {
         // The loading dialog covers the screen; the camera only clears behind it.
         Starfield.Camera();
+        CreateGameRoot();
+        new SceneObject("LoadController").AddComponent<LoadController>();
+    }
 
+    /// <summary>
+    /// Creates the game root with its shared controllers (dialogs, screens, audio, purchases, analytics, play services,
+    /// templates); the root publishes them in <see cref="GameController"/>'s static fields as it is created.
+    /// </summary>
+    public static GameController CreateGameRoot()
+    {
         var root = new SceneObject("GameController");
-        root.AddComponent<GameController>();
+        var game = root.AddComponent<GameController>();
         root.AddComponent<APIHelper>();
         DialogLayerContent.Create(root.Transform);
         Child<ScreenManager>(root, "ScreenManager");
@@ -47,8 +58,7 @@ public static class GameScenes
         Child<AnalyticsController>(root, "AnalyticsController");
         Child<PlayServiceController>(root, "PlayServiceController");
         ObjectFactoryContent.Fill(Child<PrefabController>(root, "PrefabController"));
-
-        new SceneObject("LoadController").AddComponent<LoadController>();
+        return game;
     }
 
     private static void BuildMain(Scene scene)

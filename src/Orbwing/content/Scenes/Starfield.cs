@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Time;
 
 namespace Orbwing.Content.Scenes;
 
@@ -10,11 +10,14 @@ public static class Starfield
 {
     private const int StarCount = 140;
 
+    /// <summary>Half the height, in world units, the stars wrap in: a little beyond the view.</summary>
+    private const float WrapHalfHeight = 8.4f;
+
     /// <summary>The scene's camera, clearing to deep navy.</summary>
     public static Camera Camera()
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.Background = Rgba.Hex("#070b1f");
+        camera.Background = UiPalette.Space;
         return camera;
     }
 
@@ -30,6 +33,7 @@ public static class Starfield
 
         var random = scene.Runtime.Random;
         var stars = new SceneObject("Stars");
+        var speeds = new float[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
             var star = new SceneObject("Star");
@@ -42,24 +46,12 @@ public static class Starfield
             renderer.Sprite = StarfieldArt.Star;
             renderer.SortingLayer = "Background";
             renderer.OrderInLayer = 1 + (int)(depth * 3f);
-            renderer.Colour = Rgba.Lerp(Rgba.Hex("#8fa8ff"), Rgba.Hex("#ffffff"), depth).WithAlpha(0.35f + depth * 0.65f);
-            star.AddComponent<StarDrift>().Speed = (0.15f + depth * 1.1f) * driftSpeed;
+            renderer.Colour = Rgba.Lerp(UiPalette.FarStar, Rgba.White, depth).WithAlpha(0.35f + depth * 0.65f);
+            speeds[i] = (0.15f + depth * 1.1f) * driftSpeed;
         }
+        var drift = stars.AddComponent<StarDrift>();
+        drift.MoteSpeeds = speeds;
+        drift.WrapHalfHeight = WrapHalfHeight;
         return camera;
-    }
-}
-
-/// <summary>Moves a star down the screen at its own speed and wraps it back to the top.</summary>
-public sealed class StarDrift : Component
-{
-    /// <summary>World units per second.</summary>
-    public float Speed { get; set; } = 0.5f;
-
-    public override void OnFrame()
-    {
-        var p = Transform.LocalPosition;
-        p.Y -= Speed * GameTime.UnscaledDelta;
-        if (p.Y < -8.4f) p.Y += 16.8f;
-        Transform.LocalPosition = p;
     }
 }

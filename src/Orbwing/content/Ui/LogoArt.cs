@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Ui;
@@ -53,23 +52,14 @@ public static class LogoArt
         for (var i = 0; i < 8; i++)
         {
             var a = i * MathF.PI / 4f;
-            logo.Label("Glow", "ORBWING", 112f, Rgba.Hex("#3fdcff38"), MathF.Cos(a) * 5f, -40f + MathF.Sin(a) * 5f, 600f, 130f);
+            logo.Label("Glow", "ORBWING", 112f, UiPalette.LogoGlow, MathF.Cos(a) * 5f, -40f + MathF.Sin(a) * 5f, 600f, 130f);
         }
-        logo.Label("Drop", "ORBWING", 112f, Rgba.Hex("#0a1a4acc"), 0f, -46f, 600f, 130f);
-        logo.Label("Wordmark", "ORBWING", 112f, Rgba.Hex("#f4fbff"), 0f, -40f, 600f, 130f);
+        logo.Label("Drop", "ORBWING", 112f, UiPalette.LogoDrop, 0f, -46f, 600f, 130f);
+        logo.Label("Wordmark", "ORBWING", 112f, UiPalette.LogoFace, 0f, -40f, 600f, 130f);
         logo.Picture("Underline", Underline, -195f, -104f, 170f, 16f);
         var right = logo.Picture("Underline Right", Underline, 195f, -104f, 170f, 16f);
         right.Transform.LocalScale = new Vector2(-1f, 1f);
         logo.Label("Tagline", "SPACE SHOOTER", UiPalette.SmallSize, UiPalette.Gold, 0f, -104f, 220f, 34f);
         return plate;
     }
-}
-
-/// <summary>Turns its object steadily on real time (loading spinners).</summary>
-public sealed class UiSpin : Component
-{
-    /// <summary>Degrees per second; negative turns clockwise.</summary>
-    public float DegreesPerSecond = -240f;
-
-    public override void OnFrame() => Transform.LocalRotation = (Transform.LocalRotation + DegreesPerSecond * GameTime.UnscaledDelta) % 360f;
 }

@@ -122,6 +122,30 @@ public static class UiArt
         new CircleShape(new Vector2(17, 30), 5) { Fill = Paint.Solid(Rgba.Hex("#1a1030")) },
     ]);
 
+    /// <summary>The press ripple of round buttons: a soft cyan ring; stretched over the button it becomes an oval for wide buttons.</summary>
+    public static Sprite RippleRing => Shared("effect/ring", 128, 128, () =>
+    [
+        new CircleShape(new Vector2(64, 64), 58) { Stroke = new Stroke(UiPalette.Cyan.WithAlpha(0.9f), 5f), Glow = new Glow(UiPalette.Cyan.WithAlpha(0.45f), 5f) },
+    ]);
+
+    /// <summary>The press ripple of rectangular buttons: a rounded cyan frame.</summary>
+    public static Sprite RippleFrame => Shared("effect/frame", 256, 128, () =>
+    [
+        new RoundedRectShape(new Vector2(6, 6), new Vector2(244, 116), 30) { Stroke = new Stroke(UiPalette.Cyan.WithAlpha(0.9f), 5f), Glow = new Glow(UiPalette.Cyan.WithAlpha(0.45f), 5f) },
+    ]);
+
+    /// <summary>A translucent row behind one switch of the settings popup.</summary>
+    public static Sprite SettingsRow => Shared("settings/row", 540, 88, () =>
+    [
+        new RoundedRectShape(new Vector2(2, 2), new Vector2(536, 84), 20) { Fill = Paint.Solid(Rgba.Hex("#0a123099")), Stroke = new Stroke(Rgba.Hex("#3fdcff33"), 2f) },
+    ]);
+
+    /// <summary>The rounded pill of the short notice, rimmed in cyan.</summary>
+    public static Sprite ToastPill => Shared("toast/pill", 600, 100, () =>
+    [
+        new RoundedRectShape(new Vector2(3, 3), new Vector2(594, 94), 47) { Fill = Paint.Linear(Rgba.Hex("#1a2c5ee6"), Rgba.Hex("#0a1232e6"), new Vector2(0, 3), new Vector2(0, 97)), Stroke = new Stroke(UiPalette.Cyan, 2f) },
+    ]);
+
     /// <summary>A round spinner arc for the loading screen.</summary>
     public static Sprite Spinner => Shared("spinner", 72, 72, () =>
     [

@@ -89,16 +89,26 @@ public sealed class UiNode
         return text;
     }
 
+    /// <summary>
+    /// An upper-case caption over a drop shadow <paramref name="drop"/> pixels below it (named after the caption plus
+    /// " Shadow"); when the caption's text may change later, <paramref name="follows"/> keeps the shadow in step.
+    /// </summary>
+    public Text ShadowedLabel(string name, string content, float size, float y, float width, float height,
+        float drop = 3f, Rgba? shadow = null, bool follows = false)
+    {
+        var under = Label(name + " Shadow", content, size, shadow ?? UiPalette.CaptionShadow, 0f, y - drop, width, height, upper: true);
+        var caption = Label(name, content, size, UiPalette.Caption, 0f, y, width, height, upper: true);
+        if (follows) under.SceneObject.AddComponent<TextEcho>().Source = caption;
+        return caption;
+    }
+
     /// <summary>The panel's title: a ribbon across the top edge with the bold upper-case title over a soft shadow.</summary>
     public Text Title(string name, string content, float width = 420f)
     {
         var top = Rect.SizeDelta.Y / 2f;
         var ribbon = Box("Title Ribbon", 0f, top - 6f, width, 96f);
         ribbon.Paint(UiArt.TitleBar((int)width, 96));
-        var shadow = ribbon.Label("Shadow", content, UiPalette.TitleSize, Rgba.Hex("#00000088"), 0f, -4f, width - 20f, 90f, upper: true);
-        var title = ribbon.Label(name, content, UiPalette.TitleSize, Rgba.White, 0f, 0f, width - 20f, 90f, upper: true);
-        shadow.SceneObject.AddComponent<TextEcho>().Source = title;
-        return title;
+        return ribbon.ShadowedLabel(name, content, UiPalette.TitleSize, 0f, width - 20f, 90f, drop: 4f, UiPalette.TitleShadow, follows: true);
     }
 
     /// <summary>Wrapped body text.</summary>
@@ -147,20 +157,7 @@ public sealed class UiNode
         var button = node.Object.AddComponent<Button>();
         node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
         var size = label.Length > 8 ? 30f : UiPalette.BodySize;
-        node.Label("Label Shadow", label, size, Rgba.Hex("#00000066"), 0f, 1f, width - 16f, height - 8f, upper: true);
-        node.Label("Label", label, size, Rgba.White, 0f, 4f, width - 16f, height - 8f, upper: true);
+        node.ShadowedLabel("Label", label, size, 4f, width - 16f, height - 8f);
         return button;
-    }
-}
-
-/// <summary>Keeps a text showing what another text shows (drop shadows of texts that change).</summary>
-public sealed class TextEcho : Component
-{
-    /// <summary>The text to follow.</summary>
-    public Text? Source;
-
-    public override void OnFrame()
-    {
-        if (Source is not null && GetComponent<Text>() is { } own && !ReferenceEquals(own.Content, Source.Content)) own.Content = Source.Content;
     }
 }

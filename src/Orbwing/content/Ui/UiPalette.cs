@@ -38,6 +38,30 @@ public static class UiPalette
     /// <summary>The screen-dimming backdrop behind a dialog.</summary>
     public static readonly Rgba Dim = Rgba.Hex("#02051299");
 
+    /// <summary>Captions on buttons and titles.</summary>
+    public static readonly Rgba Caption = Rgba.White;
+
+    /// <summary>The drop shadow under button captions.</summary>
+    public static readonly Rgba CaptionShadow = Rgba.Hex("#00000066");
+
+    /// <summary>The heavier drop shadow under panel titles.</summary>
+    public static readonly Rgba TitleShadow = Rgba.Hex("#00000088");
+
+    /// <summary>Deep space: what the cameras clear to behind everything.</summary>
+    public static readonly Rgba Space = Rgba.Hex("#070b1f");
+
+    /// <summary>Tint of the farthest stars; nearer stars blend towards white.</summary>
+    public static readonly Rgba FarStar = Rgba.Hex("#8fa8ff");
+
+    /// <summary>Tints of the nebula wisps, taken in turn.</summary>
+    public static readonly Rgba NebulaViolet = Rgba.Hex("#b04cc8"), NebulaBlue = Rgba.Hex("#4f5fd8"), NebulaTeal = Rgba.Hex("#2aa7c9");
+
+    /// <summary>Tint of the near dust streaks.</summary>
+    public static readonly Rgba Dust = Rgba.Hex("#cfe6ff");
+
+    /// <summary>The wordmark's cyan halo, its dark drop and its face.</summary>
+    public static readonly Rgba LogoGlow = Rgba.Hex("#3fdcff38"), LogoDrop = Rgba.Hex("#0a1a4acc"), LogoFace = Rgba.Hex("#f4fbff");
+
     /// <summary>Title size in design pixels.</summary>
     public const float TitleSize = 56f;
 

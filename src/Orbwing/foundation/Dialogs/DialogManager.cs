@@ -24,7 +24,7 @@ public class DialogManager : BaseController
     /// <summary>Where every dialog and every flying icon is created.</summary>
     public RectLayout? ParentDialog;
 
-    // Template resource paths, one per dialog kind; empty until that dialog's content exists.
+    // Template resource paths, one per dialog kind, filled from the dialog table; empty until that dialog's content exists.
     public string PrefabDialogVictory = "";
     public string PrefabDialogLoad = "";
     public string PrefabDialogSelectPart = "";
@@ -64,11 +64,8 @@ public class DialogManager : BaseController
     /// <summary>Icon of the flying energy.</summary>
     public Sprite? EnergySprite;
 
-    private DialogLoad? _dialogLoad;
-    private DialogNoti? _dialogNoti;
-    private DialogSetting? _dialogSetting;
-    private DialogAboutUs? _dialogAboutUs;
-    private Toast? _toast;
+    [NonSerialized] private readonly Dictionary<Type, string> templatePaths = new();
+    [NonSerialized] private readonly Dictionary<Type, Component> dialogs = new();
 
     /// <summary>Fly target of gems (the top bar's gem counter).</summary>
     public SceneObject? pos1;
@@ -92,19 +89,41 @@ public class DialogManager : BaseController
     public SceneObject? pos9;
 
     /// <summary>The loading screen.</summary>
-    public DialogLoad DialogLoad => Get(ref _dialogLoad, PrefabDialogLoad);
+    public DialogLoad DialogLoad => Get<DialogLoad>();
 
     /// <summary>The message box.</summary>
-    public DialogNoti DialogNoti => Get(ref _dialogNoti, PrefabDialogNoti);
+    public DialogNoti DialogNoti => Get<DialogNoti>();
 
     /// <summary>The settings popup.</summary>
-    public DialogSetting DialogSetting => Get(ref _dialogSetting, PrefabDialogSetting);
+    public DialogSetting DialogSetting => Get<DialogSetting>();
 
     /// <summary>The about page.</summary>
-    public DialogAboutUs DialogAboutUs => Get(ref _dialogAboutUs, PrefabDialogAboutUs);
+    public DialogAboutUs DialogAboutUs => Get<DialogAboutUs>();
 
     /// <summary>The short notice.</summary>
-    public Toast Toast => Get(ref _toast, PrefabToast);
+    public Toast Toast => Get<Toast>();
+
+    /// <summary>
+    /// Files the template of a dialog type, once per row of the dialog table while the dialog layer is built; the
+    /// matching <c>Prefab</c> field (named after the type) is kept in step.
+    /// </summary>
+    public void AddTemplate(Type dialogType, string templatePath)
+    {
+        ArgumentNullException.ThrowIfNull(dialogType);
+        ArgumentException.ThrowIfNullOrEmpty(templatePath);
+        templatePaths[dialogType] = templatePath;
+        var field = typeof(DialogManager).GetField("Prefab" + dialogType.Name);
+        if (field?.FieldType == typeof(string)) field.SetValue(this, templatePath);
+    }
+
+    /// <summary>The dialog of a type: the one created earlier while it lives, else a new one from its template.</summary>
+    public T Get<T>() where T : Component
+    {
+        if (dialogs.TryGetValue(typeof(T), out var cached) && cached.Alive()) return (T)cached;
+        var dialog = Create<T>(templatePaths.GetValueOrDefault(typeof(T), ""));
+        dialogs[typeof(T)] = dialog;
+        return dialog;
+    }
 
     /// <summary>Calls the close step of every open dialog (slide dialogs slide out first).</summary>
     public void HideAllDialog()
@@ -179,15 +198,7 @@ public class DialogManager : BaseController
     private Vector2 Target(SceneObject? anchor) =>
         GameController.ScreenManager?.MainController is not null && anchor.Alive() ? anchor!.Transform.Position : Vector2.Zero;
 
-    /// <summary>The cached dialog while it lives, else a new one from its template.</summary>
-    private T Get<T>(ref T? cache, string templatePath) where T : Popup
-    {
-        if (cache.Alive()) return cache!;
-        cache = Create<T>(templatePath);
-        return cache;
-    }
-
-    private T Create<T>(string templatePath) where T : Popup
+    private T Create<T>(string templatePath) where T : Component
     {
         var template = string.IsNullOrEmpty(templatePath) ? null : Assets.Load<SceneObject>(templatePath);
         if (template is null) throw new InvalidOperationException($"No dialog template for {typeof(T).Name} at '{templatePath}'.");
@@ -195,7 +206,7 @@ public class DialogManager : BaseController
         var obj = Templates.Instantiate(template, parent, keepWorldPlacement: false);
         obj.SetActive(false);
         var dialog = obj.GetComponent<T>() ?? throw new InvalidOperationException($"The template at '{templatePath}' has no {typeof(T).Name}.");
-        ListDialogs.Add(dialog);
+        if (dialog is Popup popup) ListDialogs.Add(popup);
         return dialog;
     }
 }

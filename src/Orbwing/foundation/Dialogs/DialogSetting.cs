@@ -1,5 +1,7 @@
+using Master;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Ui;
+using UserLogin;
 
 namespace Orbwing;
 
@@ -80,10 +82,10 @@ public class DialogSetting : Popup
         ImageFocusControl2?.SceneObject.SetActive(i != 0);
     }
 
-    /// <summary>Closes the settings, then opens the account dialog (through the framework's dialog manager once it exists).</summary>
+    /// <summary>Closes the settings, then opens the account dialog through the framework's dialog manager.</summary>
     private void OpenAccount()
     {
         Hide();
-        Log.Info("Settings: the account dialog is not available in this build yet.");
+        SDialogManager.instance.OpenDialog<AccountDialog>(Array.Empty<object>());
     }
 }

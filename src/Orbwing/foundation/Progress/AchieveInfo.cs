@@ -8,7 +8,7 @@ public class AchieveInfo
 
     public AchieveType AchieveType;
 
-    /// <summary>The lifetime count (not capped).</summary>
+    /// <summary>The lifetime count (not capped; it stops at the int maximum rather than wrapping).</summary>
     public int CurrentValue;
 
     /// <summary>0 open, 1 tier reached and not claimed, 2 all three tiers claimed.</summary>
@@ -33,7 +33,7 @@ public class AchieveInfo
     /// <summary>Adds to the count; reaching the tier's target marks an open counter claimable.</summary>
     public void AddValue(int value)
     {
-        CurrentValue += value;
+        CurrentValue = Counts.Add(CurrentValue, value);
         CheckReached();
     }
 
@@ -48,13 +48,13 @@ public class AchieveInfo
     public void UpdateValue(MatchData matchData)
     {
         ArgumentNullException.ThrowIfNull(matchData);
-        CurrentValue += AchieveType switch
+        CurrentValue = Counts.Add(CurrentValue, AchieveType switch
         {
             AchieveType.KILL_ENEMY => matchData.EnemyDestroy,
             AchieveType.DESTROY_BOSS => matchData.BossDestroy,
             AchieveType.PLAY => 1,
             _ => 0,
-        };
+        });
         CheckReached();
     }
 

@@ -50,7 +50,8 @@ public class Preference
             return;
         }
 
-        var stored = Settings.GetString(DATA);
+        // The text is read whatever type the key was stored with, so a copy of it is never empty.
+        var stored = Settings.Store.GetStoredText(DATA) ?? "";
         try
         {
             DataGame = FromXml(stored);
@@ -77,8 +78,9 @@ public class Preference
     }
 
     /// <summary>
-    /// Repairs a loaded tree: the stage count is reset, and every array shorter than a new tree's is padded with the
-    /// entries a new tree has in the missing slots (longer arrays stay as stored), so no index fails later.
+    /// Repairs a loaded tree so that later code can index it by kind and id: every list of records keyed by kind or
+    /// id holds exactly one record per key at that key's index (the first stored one, else a new tree's), indexes
+    /// and levels stay inside their tables, and short plain arrays are padded (longer ones stay as stored).
     /// </summary>
     public void FixData()
     {
@@ -87,25 +89,47 @@ public class Preference
         data.ProductSale ??= "";
         data.PlayerProfile ??= new Profile();
         data.TutorialInfo ??= new TutorialInfo();
-        data.QuestInfos ??= new List<QuestInfo>();
-        data.QuestInfos.RemoveAll(quest => quest is null);
         data.ReceiveDailyCombo = Pad(data.ReceiveDailyCombo, 3, _ => false);
         data.ReceiveLevelReward = Pad(data.ReceiveLevelReward, 5, _ => false);
-        data.ListStages = Pad(data.ListStages, _maxStage, i => new StageInfo { Id = i, IsOpen = i == 0 });
-        foreach (var stage in data.ListStages) stage.MissionsStatus = Pad(stage.MissionsStatus, 9, StageInfo.NewMission);
-        data.AchieveInfos = Pad(data.AchieveInfos, (int)AchieveType.Size, i => new AchieveInfo { AchieveType = (AchieveType)(i % (int)AchieveType.Size) });
-        // A partial offer list is dropped so the shop draws a full new set instead of indexing past its end.
-        if (data.OfferInfos is { } offers && (offers.Length < 3 || Array.IndexOf(offers, null) >= 0)) data.OfferInfos = null;
+        data.ListStages = ById(data.ListStages, _maxStage, s => s.Id, i => new StageInfo { Id = i, IsOpen = i == 0 });
+        foreach (var stage in data.ListStages)
+        {
+            stage.MissionsStatus = ById(stage.MissionsStatus, 9, m => m.Id, StageInfo.NewMission);
+            foreach (var mission in stage.MissionsStatus) mission.TaskType = (TaskType)(mission.Id % 3);
+            stage.CurrentMode = Math.Clamp(stage.CurrentMode, 0, 2);
+        }
+        data.CurrentStage = Math.Clamp(data.CurrentStage, 0, _maxStage - 1);
+        data.AchieveInfos = ById(data.AchieveInfos, (int)AchieveType.Size, a => (int)a.AchieveType, i => new AchieveInfo { AchieveType = (AchieveType)i });
+        foreach (var achieve in data.AchieveInfos)
+        {
+            achieve.Level = Math.Clamp(achieve.Level, 0, 2);
+            achieve.Status = Math.Clamp(achieve.Status, 0, 2);
+        }
+        data.QuestInfos ??= new List<QuestInfo>();
+        data.QuestInfos.RemoveAll(quest => quest is null || quest.QuestType < 0 || quest.QuestType >= QuestType.Size);
+        foreach (var quest in data.QuestInfos)
+        {
+            quest.Value1 = Math.Clamp(quest.Value1, 0, _maxStage - 1);
+            quest.Value2 = Math.Clamp(quest.Value2, 0, _maxStage - 1);
+            quest.Status = Math.Clamp(quest.Status, 0, 2);
+        }
+        data.DailyGiftId = Math.Clamp(data.DailyGiftId, 0, 3);
+        // An offer list that is partial or points outside its tables is dropped: the shop draws a full new set.
+        if (data.OfferInfos is { } offers && (offers.Length < 3 || Array.Exists(offers, offer => !IsValid(offer)))) data.OfferInfos = null;
 
         var profile = data.PlayerProfile;
         profile.CurrentCountryCode ??= "";
-        profile.ShipParts = PadParts(profile.ShipParts, PartType.MAIN, 6);
-        profile.TinyParts = PadParts(profile.TinyParts, PartType.SUB, 6);
-        profile.PowerCoreParts = PadParts(profile.PowerCoreParts, PartType.COREPOWER, 4);
+        profile.ShipParts = FixParts(profile.ShipParts, PartType.MAIN, 6);
+        profile.TinyParts = FixParts(profile.TinyParts, PartType.SUB, 6);
+        profile.PowerCoreParts = FixParts(profile.PowerCoreParts, PartType.COREPOWER, 4);
+        profile.DefaultShip = InRangeOrZero(profile.DefaultShip, profile.ShipParts.Length);
+        profile.DefaultTinyShip = InRangeOrZero(profile.DefaultTinyShip, profile.TinyParts.Length);
+        profile.DefaultPowerCore = InRangeOrZero(profile.DefaultPowerCore, profile.PowerCoreParts.Length);
         profile.NumBoosters = Pad(profile.NumBoosters, 6, _ => 0);
-        profile.CardsInfo = Pad(profile.CardsInfo, 7, i => new Card { Id = i });
+        profile.CardsInfo = ById(profile.CardsInfo, 7, c => c.Id, i => new Card { Id = i });
         foreach (var card in profile.CardsInfo) card.IsUnlock = Pad(card.IsUnlock, 3, _ => false);
         profile.VipRewardReceiver = Pad(profile.VipRewardReceiver, 7, _ => false);
+        profile.VipRank = Math.Clamp(profile.VipRank, 0, 6);
     }
 
     /// <summary>The stored document of a tree: the exact text the settings key holds.</summary>
@@ -133,10 +157,44 @@ public class Preference
         return serializer.Deserialize(reader) as DataGame ?? throw new InvalidDataException("the document holds no progress");
     }
 
-    private static Part[] PadParts(Part[]? parts, PartType type, int length)
+    private static Part[] FixParts(Part[]? parts, PartType type, int count)
     {
-        var fresh = Profile.NewParts(type, length);
-        return Pad(parts, length, i => i < fresh.Length ? fresh[i] : new Part { Type = (int)type, Id = i });
+        var fresh = Profile.NewParts(type, count);
+        var fixedParts = ById(parts, count, p => p.Id, i => fresh[i]);
+        foreach (var part in fixedParts)
+        {
+            part.Type = (int)type;
+            part.Rank = Math.Clamp(part.Rank, 0, 2);
+            part.Level = Math.Clamp(part.Level, 0, part.MaxLevel);
+        }
+        return fixedParts;
+    }
+
+    private static bool IsValid(OfferInfo? offer) => offer is not null && offer.OfferType switch
+    {
+        OfferType.SUPER_BOX or OfferType.KEY => true,
+        OfferType.SHIP_PIECES or OfferType.TINY_PIECES => offer.Id is >= 0 and < 6,
+        OfferType.CORE_PIECES => offer.Id is >= 0 and < 4,
+        _ => false,
+    };
+
+    private static int InRangeOrZero(int index, int length) => index >= 0 && index < length ? index : 0;
+
+    /// <summary>
+    /// Exactly <paramref name="count"/> records, record i being the first stored one whose key is i, else a fresh one;
+    /// records with a key outside 0..count-1, repeated keys and empty entries are dropped.
+    /// </summary>
+    private static T[] ById<T>(T[]? stored, int count, Func<T, int> key, Func<int, T> fresh) where T : class
+    {
+        var result = new T[count];
+        foreach (var record in stored ?? Array.Empty<T>())
+        {
+            if (record is null) continue;
+            var id = key(record);
+            if (id >= 0 && id < count) result[id] ??= record;
+        }
+        for (var i = 0; i < count; i++) result[i] ??= fresh(i);
+        return result;
     }
 
     private static T[] Pad<T>(T[]? stored, int length, Func<int, T> fresh)

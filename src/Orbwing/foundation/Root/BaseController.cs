@@ -48,8 +48,6 @@ public class BaseController : Component
 
     public override void OnFirstFrame() => CurrentParrent = Transform.Parent;
 
-    public override void OnFrame() { }
-
     /// <summary>Puts the object back under the parent recorded before its first frame.</summary>
     public void ResetParrent()
     {

@@ -1,6 +1,9 @@
+using System.Collections;
+using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 
 namespace Orbwing;
@@ -74,6 +77,24 @@ public class GameController : BaseController
         base.OnFirstFrame();
         SceneObject.Runtime!.Platform.NeverSleep = true;
         SceneObject.MarkPersistent();
+        StartRoutine(TellStoreProblem());
+    }
+
+    /// <summary>Tells the player once per run, with the message box, when the progress store cannot read or save its file.</summary>
+    private IEnumerator TellStoreProblem()
+    {
+        var store = SceneObject.Runtime!.Settings;
+        yield return Wait.Until(() => store.Problem is not null);
+        try
+        {
+            var problem = store.Problem!;
+            var message = string.Format(CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem.Kind], problem.Folder);
+            DialogManager?.DialogNoti.Show(message, TextData.STORE_PROBLEM_TITLE, ShortfallColour);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Store problem message");
+        }
     }
 
     /// <summary>Pays <paramref name="price"/> in coins or gems; on a shortfall tells the player and returns false.</summary>
@@ -85,7 +106,7 @@ public class GameController : BaseController
         {
             if (profile.Coin >= price)
             {
-                profile.Coin -= price;
+                profile.Coin = Counts.Add(profile.Coin, -(long)price);
                 return true;
             }
             message = "NOT ENOUGHT COIN.";
@@ -94,7 +115,7 @@ public class GameController : BaseController
         {
             if (profile.Gem >= price)
             {
-                profile.Gem -= price;
+                profile.Gem = Counts.Add(profile.Gem, -(long)price);
                 return true;
             }
             message = "NOT ENOUGHT GEM.";

@@ -55,7 +55,7 @@ public class GameState : BaseController
         for (var i = 0; i < data.ListBoosters.Length; i++)
         {
             if (!data.ListBoosters[i] || i >= profile.NumBoosters.Length) continue;
-            profile.NumBoosters[i]--;
+            profile.NumBoosters[i] = Counts.Add(profile.NumBoosters[i], -1);
             match.NumBooster = 1;
         }
         match.Stage = game.CurrentStage;

@@ -90,8 +90,8 @@ public partial class DataManager
                     offer.Price = GameRandom.Range(10, 15) * 10;
                     break;
                 case OfferType.KEY:
-                    offer.Value = KeysPerMegaBox - profile.NumKey + GameRandom.Range(0, 3);
-                    offer.Price = ClampPrice(offer.Value * 60L);
+                    offer.Value = Counts.Clamp((long)KeysPerMegaBox - profile.NumKey + GameRandom.Range(0, 3));
+                    offer.Price = Counts.Clamp(offer.Value * 60L);
                     break;
                 case OfferType.SHIP_PIECES:
                     PieceOffer(offer, profile.ShipParts, profile.DefaultShip, 6);
@@ -197,7 +197,7 @@ public partial class DataManager
     public void AddVipPoint(int vipPoint)
     {
         var profile = Profile;
-        profile.VipPoint += vipPoint;
+        profile.VipPoint = Counts.Add(profile.VipPoint, vipPoint);
         for (var i = 0; i < VipPointRequire.Length; i++)
             if (profile.VipPoint >= VipPointRequire[i]) profile.VipRank = i;
     }
@@ -209,14 +209,14 @@ public partial class DataManager
         {
             // Enough pieces for the chosen part's next evolution.
             offer.Id = defaultId;
-            offer.Value = PiecesPerEvolution - parts[defaultId].Piece + GameRandom.Range(0, 3);
+            offer.Value = Counts.Clamp((long)PiecesPerEvolution - parts[defaultId].Piece + GameRandom.Range(0, 3));
         }
         else
         {
             offer.Id = GameRandom.Range(0, idCount);
             offer.Value = GameRandom.Range(2, 5);
         }
-        offer.Price = ClampPrice(offer.Value * 50L);
+        offer.Price = Counts.Clamp(offer.Value * 50L);
     }
 
     private int RandomUnlockedExcept(Part[] parts, int id)

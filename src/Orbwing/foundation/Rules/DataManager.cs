@@ -169,10 +169,10 @@ public partial class DataManager
     public static int ConvertGoldToGem(int gold) => gold < 75 ? 1 : gold / 75;
 
     /// <summary>The price of unlocking a locked part: 100 times its level-up price, held within the int range.</summary>
-    public static int GetUnlockPrice(int price) => ClampPrice(price * 100L);
+    public static int GetUnlockPrice(int price) => Counts.Clamp(price * 100L);
 
     /// <summary>A premium player's price: 15 % off, the fraction of the discount dropped.</summary>
-    public static int GetPremiumPrice(int price) => ClampPrice(price - price * 15L / 100);
+    public static int GetPremiumPrice(int price) => Counts.Clamp(price - price * 15L / 100);
 
     /// <summary>Coins for a stage mission.</summary>
     public static int GetMissionReward(int level, int modeGame) => level * 100 + modeGame * 600 + 1000;
@@ -311,8 +311,6 @@ public partial class DataManager
         var prices = rows[level]?.PriceUpgrade;
         return prices is not null && id >= 0 && id < prices.Length ? prices[id] : 0;
     }
-
-    private static int ClampPrice(long price) => (int)Math.Clamp(price, int.MinValue, int.MaxValue);
 
     private static T LoadTable<T>(string path) where T : class, new()
     {

@@ -43,6 +43,4 @@ public class PlayServiceController : BaseController
             social.ShowLeaderboard();
         });
     }
-
-    public override void OnFrame() { }
 }

@@ -7,15 +7,8 @@ public class DefaultProxy : InProcessProxy
 {
     private static readonly BridgeKindValues values = new(switchesOn: true, emptySwitches: false);
 
-    private readonly string headerJson;
-    private readonly string configJson;
-
     /// <summary>Reads the desktop texts; a missing resource makes creation fail.</summary>
-    protected DefaultProxy()
-    {
-        headerJson = BuiltInContent.CompactJson("Sdk/DesktopHeader");
-        configJson = BuiltInContent.CompactJson("Sdk/DesktopConfig");
-    }
+    protected DefaultProxy() : base(values, "VestaGame", "Sdk/DesktopHeader", "Sdk/DesktopConfig") { }
 
     /// <summary>Creates a new bridge with empty listener lists.</summary>
     public static DefaultProxy Create() => new();
@@ -28,10 +21,4 @@ public class DefaultProxy : InProcessProxy
 
     /// <summary>Replaces the configuration JSON of this bridge kind for the run (null: the built-in one again), e.g. to point the account clients at a local server.</summary>
     public static void SetConfigJson(string? json) => values.ConfigJson = json;
-
-    protected override JsonObject TestConfig => values.TestConfig;
-    protected override JsonObject TestJson => values.TestJson;
-    protected override string AppName => "VestaGame";
-    protected override string HeaderJson => headerJson;
-    protected override string ConfigJson => values.ConfigJson ?? configJson;
 }

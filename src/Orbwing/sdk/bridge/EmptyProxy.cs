@@ -7,7 +7,7 @@ public class EmptyProxy : InProcessProxy
 {
     private static readonly BridgeKindValues values = new(switchesOn: false, emptySwitches: true);
 
-    protected EmptyProxy() { }
+    protected EmptyProxy() : base(values, "VestaGame") { }
 
     /// <summary>Creates a new bridge with empty listener lists; it reads no resources, so creation cannot fail.</summary>
     public static EmptyProxy Create() => new();
@@ -18,11 +18,6 @@ public class EmptyProxy : InProcessProxy
     /// <summary>The A/B switch values of this bridge kind.</summary>
     public static JsonObject GetTestJson() => values.TestJson;
 
-    protected override JsonObject TestConfig => values.TestConfig;
-    protected override JsonObject TestJson => values.TestJson;
-    protected override string AppName => "VestaGame";
-    protected override string HeaderJson => SdkConst.DEFAULT_STRING;
-    protected override string ConfigJson => SdkConst.DEFAULT_STRING;
     protected override string Host => SdkConst.DEFAULT_STRING;
     protected override bool ShowOrLoadAdResult => false;
 }

@@ -10,17 +10,11 @@ public class FixedAndroidProxy : InProcessProxy
 {
     private static readonly BridgeKindValues values = new(switchesOn: false, emptySwitches: false);
 
-    private readonly string headerJson;
-    private readonly string configJson;
     private string _privacyUrl = "";
     private string _termsOfUsUrl = "";
 
     /// <summary>Reads the phone texts; a missing resource makes creation fail.</summary>
-    protected FixedAndroidProxy()
-    {
-        headerJson = BuiltInContent.CompactJson("Sdk/PhoneHeader");
-        configJson = BuiltInContent.CompactJson("Sdk/PhoneConfig");
-    }
+    protected FixedAndroidProxy() : base(values, "Vormelta", "Sdk/PhoneHeader", "Sdk/PhoneConfig") { }
 
     /// <summary>Creates a new bridge with empty listener lists.</summary>
     public static FixedAndroidProxy Create() => new();
@@ -33,12 +27,6 @@ public class FixedAndroidProxy : InProcessProxy
 
     /// <summary>Replaces the configuration JSON of this bridge kind for the run (null: the built-in one again), e.g. to point the account clients at a local server.</summary>
     public static void SetConfigJson(string? json) => values.ConfigJson = json;
-
-    protected override JsonObject TestConfig => values.TestConfig;
-    protected override JsonObject TestJson => values.TestJson;
-    protected override string AppName => "Vormelta";
-    protected override string HeaderJson => headerJson;
-    protected override string ConfigJson => values.ConfigJson ?? configJson;
 
     /// <summary>Opens the configured page; the URL a caller passes is not used.</summary>
     protected override void OpenPage(string key)

@@ -42,20 +42,35 @@ public abstract class InProcessProxy : IBridge
     private int fullAdTimes;
     private int rewardAdTimes;
 
+    private readonly BridgeKindValues values;
+    private readonly string builtInConfigJson;
+
+    /// <summary>
+    /// Takes the switch values shared by every bridge of this kind, the app name, and the built-in resources holding
+    /// the request header and the configuration (none: answered ""); a missing resource makes creation fail.
+    /// </summary>
+    private protected InProcessProxy(BridgeKindValues values, string appName, string? headerResource = null, string? configResource = null)
+    {
+        this.values = values;
+        AppName = appName;
+        HeaderJson = headerResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(headerResource);
+        builtInConfigJson = configResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(configResource);
+    }
+
     /// <summary>The test configuration of this bridge kind ("log", "testmode", "adtest").</summary>
-    protected abstract JsonObject TestConfig { get; }
+    protected JsonObject TestConfig => values.TestConfig;
 
     /// <summary>The A/B switch values of this bridge kind.</summary>
-    protected abstract JsonObject TestJson { get; }
+    protected JsonObject TestJson => values.TestJson;
 
     /// <summary>Answer to "appName".</summary>
-    protected abstract string AppName { get; }
+    protected string AppName { get; }
 
     /// <summary>Answer to "header": the request-header JSON, or "" when there is none.</summary>
-    protected abstract string HeaderJson { get; }
+    protected string HeaderJson { get; }
 
-    /// <summary>Answer to "util_getConfigJson": the configuration JSON, or "" when there is none.</summary>
-    protected abstract string ConfigJson { get; }
+    /// <summary>Answer to "util_getConfigJson": the configuration JSON (the one set for this bridge kind, else the built-in one), or "" when there is none.</summary>
+    protected string ConfigJson => values.ConfigJson ?? builtInConfigJson;
 
     /// <summary>Answer to "host".</summary>
     protected virtual string Host => BuiltInContent.Setting(SettingsPath, "host");

@@ -60,14 +60,14 @@ public static class Mgr
     public static bool Jump(string key, string strValue, int intValue)
     {
         var result = GetBridge().Jump(key, strValue, intValue);
-        Line("[Jump]--", key, "--", strValue, "--", intValue, "=>", result);
+        Line("[Jump]--", key, "--", Masked(strValue), "--", intValue, "=>", result);
         return result;
     }
 
     /// <summary>Forwards a set; "PrintLog" carries log lines themselves and is not logged again.</summary>
     public static void Set(string key, int intValue, bool boolValue, string strValue, object? anyObject)
     {
-        if (key != SdkConst.PRINT_LOG) Line("[Set]--", key, "--", intValue, "--", boolValue, "--", strValue, "--", anyObject);
+        if (key != SdkConst.PRINT_LOG) Line("[Set]--", key, "--", intValue, "--", boolValue, "--", Masked(strValue), "--", anyObject);
         GetBridge().Set(key, intValue, boolValue, strValue, anyObject);
     }
 
@@ -78,14 +78,14 @@ public static class Mgr
         return result;
     }
 
-    /// <summary>Forwards a text query; the request header and the configuration JSON are logged by length only.</summary>
+    /// <summary>Forwards a text query; the request header, the configuration JSON, the e-mail address and the advertising id are logged by length only.</summary>
     public static string GetString(string key, int intValue, string strValue)
     {
         var result = GetBridge().GetString(key, intValue, strValue);
         if (SdkTest.NeedLog)
         {
-            // Both texts carry device ids, tokens and ad keys.
-            var shown = key is SdkConst.HEADER or SdkConst.JSON_NAME ? Hidden(result) : result;
+            // These carry device ids, tokens, ad keys and the player's address.
+            var shown = key is SdkConst.HEADER or SdkConst.JSON_NAME or SdkConst.EMAIL or SdkConst.GA_ID ? Hidden(result) : result;
             Line("[GetString]--", key, "--", intValue, "--", strValue, "=>", shown);
         }
         return result;
@@ -149,6 +149,9 @@ public static class Mgr
     public static void IOS_SetAudioAction(Action pause, Action resume) => GetBridge().IOS_SetAudioAction(pause, resume);
 
     private static string Hidden(string? text) => $"(hidden, {text?.Length ?? 0} chars)";
+
+    /// <summary>Jump and set texts are addresses, clipboard texts or ids the player owns: only their length is logged.</summary>
+    private static string Masked(string? text) => string.IsNullOrEmpty(text) ? "" : Hidden(text);
 
     private static void Line(params object?[] parts)
     {

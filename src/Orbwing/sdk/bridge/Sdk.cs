@@ -1,4 +1,5 @@
 using sdk.bridge;
+using sdk.bridge.android;
 
 namespace sdk;
 
@@ -20,8 +21,7 @@ public static class Sdk
         var text = bridge.GetType().Name + SdkVersion;
         if (bridge is DefaultProxy or EmptyProxy) Orbwing.Engine.Platform.Log.Warning(text);
         else SdkLog.Log(text);
-        // No Android descriptor is ever loaded here, so its self-description is the bare label.
-        SdkLog.LogWarning(true, "clazz: ");
+        AndroidClass.Log();
         Mgr.On(SdkConst.GAME_INIT, 0, "");
     }
 

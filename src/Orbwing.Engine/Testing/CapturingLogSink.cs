@@ -1,0 +1,37 @@
+using Orbwing.Engine.Platform;
+
+namespace Orbwing.Engine.Testing;
+
+/// <summary>Keeps every line in memory for tests to assert on.</summary>
+public sealed class CapturingLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> lines = new();
+
+    /// <summary>Lines so far, oldest first.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get { lock (lines) return lines.ToArray(); }
+    }
+
+    /// <summary>Messages of one level.</summary>
+    public IReadOnlyList<string> Of(LogLevel level)
+    {
+        lock (lines) return lines.Where(l => l.Level == level).Select(l => l.Message).ToArray();
+    }
+
+    /// <summary>True when any line contains the text.</summary>
+    public bool Contains(string text)
+    {
+        lock (lines) return lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
+    }
+
+    public void Clear()
+    {
+        lock (lines) lines.Clear();
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (lines) lines.Add((level, message));
+    }
+}

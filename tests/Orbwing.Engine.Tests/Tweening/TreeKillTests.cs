@@ -1,0 +1,68 @@
+using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Tweening;
+using Orbwing.Engine.Ui;
+
+namespace Orbwing.Engine.Tests.Tweening;
+
+public class TreeKillTests
+{
+    [Fact]
+    public void A_tree_kill_reaches_the_object_its_transform_layout_components_and_sequences_while_the_exact_kill_stays_exact()
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("panel");
+        var layout = obj.AddComponent<RectLayout>();
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        var child = new SceneObject("child");
+        child.Transform.SetParent(obj.Transform);
+        var stranger = new SceneObject("stranger");
+
+        var onObject = Tweens.Wait(5f).SetTarget(obj);
+        var onTransform = obj.Transform.TweenScale(2f, 5f);
+        var onLayout = layout.TweenSize(new Vector2(10f, 10f), 5f);
+        var onSprite = sprite.TweenAlpha(0f, 5f);
+        var sequenceOnObject = Tweens.Sequence().Append(stranger.Transform.TweenScale(3f, 5f)).SetTarget(obj);
+        var member = obj.Transform.TweenRotation(90f, 1f);
+        var foreignSequence = Tweens.Sequence().Append(member).Append(stranger.Transform.TweenRotation(45f, 1f));
+        var onChild = child.Transform.TweenScale(2f, 5f);
+        var onStranger = stranger.Transform.TweenLocalPosition(Vector2.One, 5f);
+        host.Step();
+
+        Assert.Equal(2, Tweens.Kill(obj)); // exact: only what is filed under the object itself
+        Assert.False(onObject.IsActive);
+        Assert.False(sequenceOnObject.IsActive);
+        Assert.True(onTransform.IsActive);
+
+        var rotationAtKill = obj.Transform.LocalRotation;
+        var sequenceOnTransform = Tweens.Sequence().Append(stranger.Transform.TweenScale(3f, 5f)).SetTarget(obj.Transform);
+        Assert.Equal(5, Tweens.KillTree(obj));
+        Assert.All(new Tween[] { onTransform, onLayout, onSprite, sequenceOnTransform, member }, t => Assert.False(t.IsActive));
+        Assert.True(foreignSequence.IsActive); // plays on without the member
+        Assert.True(onChild.IsActive);
+        Assert.True(onStranger.IsActive);
+
+        Assert.Equal(1, Tweens.KillTree(obj, includeChildren: true));
+        Assert.False(onChild.IsActive);
+        host.Step(150);
+        Assert.Equal(45f, stranger.Transform.LocalRotation, 3);
+        Assert.Equal(rotationAtKill, obj.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void A_tree_kill_with_completion_leaves_end_values()
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("o");
+        var done = 0;
+        obj.Transform.TweenScale(2f, 1f).OnComplete(() => done++);
+        Tweens.Sequence().Append(obj.Transform.TweenLocalPosition(new Vector2(4f, 0f), 1f)).Append(Tweens.Wait(1f));
+        host.Step(2);
+        Assert.Equal(2, Tweens.KillTree(obj, complete: true));
+        Assert.Equal(Vector2.One * 2f, obj.Transform.LocalScale);
+        Assert.Equal(new Vector2(4f, 0f), obj.Transform.LocalPosition);
+        Assert.Equal(1, done);
+    }
+}
