@@ -1,3 +1,5 @@
+using Orbwing.Engine.Platform;
+
 namespace Orbwing.Desktop;
 
 /// <summary>Starts the desktop host: reads the command line, checks for a display, then runs the window.</summary>
@@ -11,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Log.SetSinks(new ConsoleLogSink());
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {

@@ -120,6 +120,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         if (Runtime.HasCurrent && ReferenceEquals(Runtime.Current, Runtime)) Runtime.ClearCurrent();
-        Platform.Log.SetSinks(new ConsoleLogSink());
+        Platform.Log.SetSinks();
     }
 }

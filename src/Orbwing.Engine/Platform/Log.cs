@@ -8,18 +8,18 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>Receives log lines; the desktop writes them to the console, tests capture them.</summary>
+/// <summary>Receives log lines; the desktop host writes them to the console, tests capture them.</summary>
 public interface ILogSink
 {
     /// <summary>Takes one line.</summary>
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's log: info, warning and error lines sent to every registered sink.</summary>
+/// <summary>The engine's log: info, warning and error lines sent to every registered sink (none until a host installs one).</summary>
 public static class Log
 {
     private static readonly object gate = new();
-    private static ILogSink[] sinks = { new ConsoleLogSink() };
+    private static ILogSink[] sinks = Array.Empty<ILogSink>();
 
     /// <summary>Replaces all sinks (the test host installs a capturing one).</summary>
     public static void SetSinks(params ILogSink[] newSinks)
@@ -54,15 +54,5 @@ public static class Log
             try { sink.Write(level, message); }
             catch { /* a broken sink must not break the caller */ }
         }
-    }
-}
-
-/// <summary>Writes log lines to standard output (errors to standard error).</summary>
-public sealed class ConsoleLogSink : ILogSink
-{
-    public void Write(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
-        else Console.WriteLine(level == LogLevel.Warning ? "[warning] " + message : message);
     }
 }

@@ -22,7 +22,9 @@ public sealed class SeededRandom : IRandomSource
     private readonly Random random;
 
     /// <summary>Creates a source; the same seed gives the same sequence.</summary>
+#pragma warning disable RS0030 // the game's one source of randomness; without a seed it takes the platform's time-based one
     public SeededRandom(int? seed = null) => random = seed is { } s ? new Random(s) : new Random();
+#pragma warning restore RS0030
 
     public float Value => random.Next(Steps + 1) / (float)Steps;
 
@@ -34,8 +36,10 @@ public sealed class SeededRandom : IRandomSource
 /// <summary>Static access to the current runtime's random source.</summary>
 public static class GameRandom
 {
-    /// <summary>The current source.</summary>
-    public static IRandomSource Source => Runtime.Current.Random;
+    private static readonly IRandomSource outsideAGame = new SeededRandom();
+
+    /// <summary>The current runtime's source; outside a running game (a bare helper call), one time-seeded source of the process.</summary>
+    public static IRandomSource Source => Runtime.HasCurrent ? Runtime.Current.Random : outsideAGame;
 
     /// <inheritdoc cref="IRandomSource.Range(float, float)"/>
     public static float Range(float min, float max) => Source.Range(min, max);

@@ -23,7 +23,9 @@ public interface IDeviceClock
 public sealed class SystemClock : IDeviceClock
 {
     public DateTime UtcNow => DateTime.UtcNow;
+#pragma warning disable RS0030 // the system clock is the one reader of the wall clock's local time
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
     public TimeSpan UtcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
     public TimeSpan BaseUtcOffset => TimeZoneInfo.Local.BaseUtcOffset;
 }

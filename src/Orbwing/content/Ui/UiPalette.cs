@@ -62,6 +62,12 @@ public static class UiPalette
     /// <summary>The wordmark's cyan halo, its dark drop and its face.</summary>
     public static readonly Rgba LogoGlow = Rgba.Hex("#3fdcff38"), LogoDrop = Rgba.Hex("#0a1a4acc"), LogoFace = Rgba.Hex("#f4fbff");
 
+    /// <summary>Backing of developer-only test controls.</summary>
+    public static readonly Rgba DebugBack = Rgba.Hex("#000000");
+
+    /// <summary>Label of developer-only test controls.</summary>
+    public static readonly Rgba DebugText = Rgba.Hex("#ff00ff");
+
     /// <summary>Title size in design pixels.</summary>
     public const float TitleSize = 56f;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Orbwing.Engine.Randomness;
 
 namespace Orbwing;
 
@@ -10,8 +11,8 @@ public static class Utilss
     private const float Rad2Deg = 57.29578f;
     private const float Deg2Rad = 0.017453292f;
 
-    /// <summary>Time-seeded generator drawn only by <see cref="Shuffle{T}"/>.</summary>
-    public static readonly Random rng = new();
+    /// <summary>The game's random source (seeded in tests, time-seeded in play), drawn here only by <see cref="Shuffle{T}"/>.</summary>
+    public static IRandomSource rng => GameRandom.Source;
 
     /// <summary>num1 / num2 as a whole percentage, cut toward zero.</summary>
     public static int GetPercentageRemaining(int num1, int num2) => (int)((float)num1 / num2 * 100f);
@@ -71,7 +72,7 @@ public static class Utilss
         ArgumentNullException.ThrowIfNull(list);
         for (var n = list.Count; n > 1; n--)
         {
-            var k = rng.Next(n);
+            var k = rng.Range(0, n);
             (list[k], list[n - 1]) = (list[n - 1], list[k]);
         }
     }

@@ -105,6 +105,12 @@ public static partial class Util
     /// <summary>Units of 1/10000 dollar as dollars with at most three decimals ("1.234").</summary>
     public static string ToUsdStrAuto(long value) => (value / 10 * 0.001).ToString("0.###", numberCulture);
 
+    /// <summary>US dollars as the current currency's symbol and converted amount, trailing zeros trimmed; keepCount is not used.</summary>
+    public static string CurrencyToRateMoneyString(double value, int keepCount) => CurrencyToRateMoneyString(value, keepCount, true);
+
+    /// <summary>US dollars as the current currency's symbol and converted amount, trimmed or grouped; keepCount is not used.</summary>
+    public static string CurrencyToRateMoneyString(double value, int keepCount, bool trim) => currency.Currency.ToRateMoneySymbolString(value, trim);
+
     private static string TrimFormat(int keepCount)
     {
         if (!trimFormats.TryGetValue(keepCount, out var format))

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
 using sdk;
 
@@ -171,15 +172,15 @@ public static partial class Util
     public static string List2ToStr<T>(IEnumerable<IReadOnlyList<T>>? values, int index) =>
         values is null ? "null" : "[" + string.Join(", ", values.Select(row => SdkLog.TextOf(row[index]))) + "]";
 
-    /// <summary>Shuffles in place, every order equally likely (Fisher–Yates from the end) with a fresh generator.</summary>
+    /// <summary>Shuffles in place, every order equally likely (Fisher–Yates from the end), drawing from the game's random source.</summary>
     public static void Shuffle<T>(IList<T> list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var random = new Random();
+        var random = GameRandom.Source;
         var n = list.Count;
         while (n > 1)
         {
-            var k = random.Next(n);
+            var k = random.Range(0, n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }

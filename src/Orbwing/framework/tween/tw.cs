@@ -19,6 +19,7 @@ public static partial class tw
     private static readonly LinkedList<Tween> s_allTweenListX = new();
     private static readonly Dictionary<object, List<LinkedListNode<Tween>>> s_allTweenY = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<object, List<Tween>> s_allTweenB = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<LinkedListNode<Tween>> s_stepSnapshot = new();
 
     static tw() => StaticState.OnReset(ResetRegistries);
 
@@ -129,25 +130,31 @@ public static partial class tw
         s_allTweenY.Clear();
     }
 
-    /// <summary>Advances every manual tween by <paramref name="dt"/>; finished ones are killed and leave the list.</summary>
+    /// <summary>
+    /// Advances every manual tween by <paramref name="dt"/>; finished ones are killed and leave the list. The walk goes
+    /// over the tweens listed when the step began, so a callback that stops or starts other tweens neither makes a
+    /// later tween miss this step nor runs a new one early.
+    /// </summary>
     public static void UpdateTweenX(float dt)
     {
-        var node = s_allTweenListX.First;
-        while (node is not null)
+        var start = s_stepSnapshot.Count;
+        for (var node = s_allTweenListX.First; node is not null; node = node.Next) s_stepSnapshot.Add(node);
+        var end = s_stepSnapshot.Count;
+        try
         {
-            var next = node.Next;
-            var tween = node.Value;
-            if (!tween.IsActive)
+            for (var i = start; i < end; i++)
             {
-                node = next;
-                continue;
+                var node = s_stepSnapshot[i];
+                var tween = node.Value;
+                if (node.List is null || !tween.IsActive) continue;
+                // Advancing by the frame time keeps the tween's own delay and loops in step.
+                tween.Advance(dt);
+                if (!tween.IsActive || tween.IsComplete) tween.Kill();
             }
-            // Advancing by the frame time keeps the tween's own delay and loops in step.
-            tween.Advance(dt);
-            // The step may have removed the next node (a completion callback stopping other tweens).
-            next = node.List is not null ? node.Next : next?.List is not null ? next : null;
-            if (!tween.IsActive || tween.IsComplete) tween.Kill();
-            node = next;
+        }
+        finally
+        {
+            s_stepSnapshot.RemoveRange(start, end - start);
         }
     }
 
@@ -207,5 +214,6 @@ public static partial class tw
         s_allTweenListX.Clear();
         s_allTweenY.Clear();
         s_allTweenB.Clear();
+        s_stepSnapshot.Clear();
     }
 }

@@ -41,7 +41,7 @@ public class BridgeChoiceTests
         }
         finally
         {
-            Log.SetSinks(new ConsoleLogSink());
+            Log.SetSinks();
             StaticState.ResetAll();
         }
     }
