@@ -154,11 +154,15 @@ public sealed class FileSettingsStore : MemorySettingsStore
                     SetAsidePath = SetAside(FilePath);
                     if (SetAsidePath is null)
                     {
-                        StartReadOnly(StoreProblemKind.CannotRead, $"{Name(FilePath)} is damaged ({main.Reason}) and cannot be moved aside; the game saves nothing this run so the file stays as it is.");
+                        IsReadOnly = true;
+                        Log.Error($"{Name(FilePath)} is damaged ({main.Reason}) and cannot be moved aside; the game saves nothing this run so the file stays as it is.");
                     }
                     else Log.Error($"{Name(FilePath)} is damaged ({main.Reason}); it was moved to {Name(SetAsidePath)}.");
                 }
                 LoadBackup();
+                // Unable to keep the damaged file aside: what the backup held can be played but not saved.
+                if (main.State == FileState.Damaged && SetAsidePath is null)
+                    Problem ??= new StoreProblem(LoadedFromBackup ? StoreProblemKind.CannotSave : StoreProblemKind.CannotRead, folder);
                 break;
         }
         if (!IsReadOnly) RemoveStaleTempFiles();
