@@ -21,10 +21,12 @@ public static class Program
     private static readonly Dictionary<string, Func<string>> selfTimed = new(StringComparer.OrdinalIgnoreCase)
     {
         ["contacts"] = () => ContactsScenario.Run().ToString(),
+        ["kill"] = () => KillScenario.Run().ToString(),
     };
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == KillScenario.ChildArgument) return KillScenario.Child(args[1]);
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all)");

@@ -133,7 +133,7 @@ internal sealed class PackageDrawer : IDrawer
             size = loader.Fill == UiFill.None ? natural : natural * MathF.Min(loader.Width / natural.X, loader.Height / natural.Y);
             position = (loader.Size - size) / 2f;
         }
-        var colour = Tone(loader.Color, alpha, loader.Grayed);
+        var colour = Tone(loader.DrawnColor, alpha, loader.DrawnGrayed);
         var premultiplied = new Color((byte)(colour.R * colour.A / 255), (byte)(colour.G * colour.A / 255), (byte)(colour.B * colour.A / 255), colour.A);
         Quads.Textured(texture, Vector2.Transform(position, matrix), Vector2.Transform(position + new Vector2(0, size.Y), matrix),
             Vector2.Transform(position + size, matrix), Vector2.Transform(position + new Vector2(size.X, 0), matrix), premultiplied);

@@ -98,9 +98,10 @@ public sealed class FileSettingsStore : MemorySettingsStore
         Directory.CreateDirectory(folder);
         // A fresh name, created exclusively: a file or link planted beside the store is never written through.
         var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
@@ -154,11 +155,15 @@ public sealed class FileSettingsStore : MemorySettingsStore
                     SetAsidePath = SetAside(FilePath);
                     if (SetAsidePath is null)
                     {
-                        StartReadOnly(StoreProblemKind.CannotRead, $"{Name(FilePath)} is damaged ({main.Reason}) and cannot be moved aside; the game saves nothing this run so the file stays as it is.");
+                        IsReadOnly = true;
+                        Log.Error($"{Name(FilePath)} is damaged ({main.Reason}) and cannot be moved aside; the game saves nothing this run so the file stays as it is.");
                     }
                     else Log.Error($"{Name(FilePath)} is damaged ({main.Reason}); it was moved to {Name(SetAsidePath)}.");
                 }
                 LoadBackup();
+                // Unable to keep the damaged file aside: what the backup held can be played but not saved.
+                if (main.State == FileState.Damaged && SetAsidePath is null)
+                    Problem ??= new StoreProblem(LoadedFromBackup ? StoreProblemKind.CannotSave : StoreProblemKind.CannotRead, folder);
                 break;
         }
         if (!IsReadOnly) RemoveStaleTempFiles();

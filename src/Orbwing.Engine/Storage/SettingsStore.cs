@@ -45,7 +45,7 @@ public enum StoreProblemKind
     CannotRead,
     /// <summary>The file was written by a later version; the store reads it but writes nothing.</summary>
     NewerFormat,
-    /// <summary>Saving failed; the store retries on the next change or after a short delay.</summary>
+    /// <summary>The file cannot be written: saving failed (and is retried), or the folder would not let a damaged file be kept aside.</summary>
     CannotSave,
 }
 

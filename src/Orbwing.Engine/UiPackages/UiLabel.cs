@@ -65,6 +65,7 @@ public enum UiButtonMode
 public class UiButton : UiLabel
 {
     private bool selected;
+    private float? soundVolume;
     private UiEvent? onChanged;
 
     /// <summary>Creates a button that listens to its own touches.</summary>
@@ -75,7 +76,18 @@ public class UiButton : UiLabel
         OnClick.Add(_ =>
         {
             if (Mode == UiButtonMode.Check) Selected = !Selected;
+            if (Root is { } root) root.PlaySound(Sound ?? UiSettings.ButtonSound, SoundVolumeScale);
         });
+    }
+
+    /// <summary>The click of this button (a package sound URL or a clip path); null uses <see cref="UiSettings.ButtonSound"/>.</summary>
+    public string? Sound { get; set; }
+
+    /// <summary>Volume scale of this button's click; <see cref="UiSettings.ButtonSoundVolume"/> unless set.</summary>
+    public float SoundVolumeScale
+    {
+        get => soundVolume ?? UiSettings.ButtonSoundVolume;
+        set => soundVolume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Push or check behaviour.</summary>

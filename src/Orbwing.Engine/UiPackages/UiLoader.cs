@@ -15,6 +15,31 @@ public enum UiFill
 }
 
 /// <summary>
+/// A look shared by loaders: a name (materials are told apart by it), a tint multiplied into the picture and a grey
+/// switch. Changing a material changes every loader that uses it.
+/// </summary>
+public sealed class UiMaterial
+{
+    /// <summary>A material of the given name.</summary>
+    public UiMaterial(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Name = name;
+    }
+
+    /// <summary>The material's name.</summary>
+    public string Name { get; }
+
+    /// <summary>Tint multiplied into the pictures.</summary>
+    public Rgba Tint { get; set; } = Rgba.White;
+
+    /// <summary>Draws the pictures in grey.</summary>
+    public bool Grayed { get; set; }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>
 /// Shows a picture or a component named by <see cref="Url"/>: "ui://Pkg/Res" of a package image shows its sprite,
 /// of a package component creates that component inside the loader; any other text is a sprite name. A picture set
 /// through <see cref="Picture"/> (a downloaded image) wins over the URL.
@@ -62,6 +87,15 @@ public class UiLoader : UiObject
 
     /// <summary>Tint multiplied into the picture.</summary>
     public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>The shared look the picture is drawn with, or null for the plain one.</summary>
+    public UiMaterial? Material { get; set; }
+
+    /// <summary>The tint drawn: <see cref="Color"/> times the material's tint.</summary>
+    public Rgba DrawnColor => Material is { } material ? Color * material.Tint : Color;
+
+    /// <summary>True when the picture is drawn in grey: the loader or its material is greyed.</summary>
+    public bool DrawnGrayed => Grayed || Material is { Grayed: true };
 
     /// <summary>The rectangle, in the loader's coordinates, the picture is drawn into.</summary>
     public (Vector2 Position, Vector2 Size) ContentRect

@@ -142,6 +142,20 @@ public class UiObject
     /// <summary>Drawn dimmed as not available; purely visual.</summary>
     public bool Grayed { get; set; }
 
+    /// <summary>False keeps the keyboard focus away from the object and everything in it (a dialog while it animates in).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>True when this object and every parent up the tree are focusable.</summary>
+    public bool CanFocus
+    {
+        get
+        {
+            for (UiObject? o = this; o is not null; o = o.ParentObject)
+                if (!o.Focusable) return false;
+            return true;
+        }
+    }
+
     /// <summary>Drawing and touch order among siblings: higher orders stay above lower ones; equal orders keep child order.</summary>
     public int SortingOrder
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Engine.Assets;
+using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 
@@ -38,6 +39,9 @@ public sealed class UiPackageItem
 
     /// <summary>Sprite name of an image resource.</summary>
     public string? Sprite => Data.Sprite;
+
+    /// <summary>The clip of a sound resource (loaded by its path), or null for other kinds and missing clips.</summary>
+    public SoundClip? Clip => Kind == UiItemKind.Sound && Data.Sound is { Length: > 0 } path ? Assets.Assets.Load<SoundClip>(path) : null;
 
     /// <summary>The resource URL, "ui://Pkg/Res".</summary>
     public string Url => UiPackage.UrlPrefix + Package.Name + "/" + Name;

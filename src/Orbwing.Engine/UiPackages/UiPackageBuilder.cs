@@ -36,6 +36,15 @@ public sealed class UiPackageBuilder
         return this;
     }
 
+    /// <summary>Adds a sound resource: a clip by its resource path (a button's click sound, for one).</summary>
+    public UiPackageBuilder Sound(string name, string clipPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentException.ThrowIfNullOrEmpty(clipPath);
+        data.Items.Add(new UiItemData { Name = name, Kind = UiItemKind.Sound, Sound = clipPath });
+        return this;
+    }
+
     /// <summary>The finished package data.</summary>
     public UiPackageData Build() => data;
 

@@ -14,6 +14,8 @@ public enum UiItemKind
     Button,
     /// <summary>A picture: a sprite with its natural size.</summary>
     Image,
+    /// <summary>A sound: a clip by its resource path.</summary>
+    Sound,
 }
 
 /// <summary>What a node inside a component is.</summary>
@@ -77,6 +79,8 @@ public sealed class UiItemData
     public float Height { get; set; }
     /// <summary>Sprite name of an image.</summary>
     public string? Sprite { get; set; }
+    /// <summary>Resource path of a sound's clip.</summary>
+    public string? Sound { get; set; }
     /// <summary>False lets touches on empty areas pass through.</summary>
     public bool Opaque { get; set; } = true;
     /// <summary>Push or check behaviour of a button resource.</summary>

@@ -1,17 +1,21 @@
 using System.Numerics;
+using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Input;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.UiPackages;
 
 /// <summary>
-/// The top of the package UI of one runtime: its size is the design frame (720 x 1280 unless the host says
-/// otherwise) and everything on it is drawn above the canvases. Children with higher sorting orders are drawn above
-/// and touched before the others. It holds the keyboard focus.
+/// The top of the package UI of one runtime: its size is the design size of the content (the 720 x 1280 frame unless
+/// a <see cref="UiContentScaler"/> sets another) and everything on it is drawn above the canvases. Children with
+/// higher sorting orders are drawn above and touched before the others. It holds the keyboard focus and plays the
+/// toolkit's own sounds on a source of its own.
 /// </summary>
 public sealed class UiRoot : UiComponent
 {
     private UiTextInput? focus;
+    private SoundSource? sound;
 
     internal UiRoot()
     {
@@ -32,19 +36,55 @@ public sealed class UiRoot : UiComponent
         return stage.Root;
     }
 
-    /// <summary>The input with the keyboard focus, or null; setting it raises focus out on the old and focus in on the new.</summary>
+    /// <summary>
+    /// The input with the keyboard focus, or null; setting it raises focus out on the old and focus in on the new. An
+    /// input inside an object that is not <see cref="UiObject.Focusable"/> cannot take the focus and loses it.
+    /// </summary>
     public UiTextInput? Focus
     {
-        get => focus is { IsDisposed: false } && focus.OnStage ? focus : null;
+        get => focus is { IsDisposed: false } && focus.OnStage && focus.CanFocus ? focus : null;
         set
         {
-            if (value is not null && (!value.Editable || !ReferenceEquals(value.Root, this))) value = null;
+            if (value is not null && (!value.Editable || !value.CanFocus || !ReferenceEquals(value.Root, this))) value = null;
             if (ReferenceEquals(focus, value)) return;
             var old = focus;
             focus = value;
             if (old is { IsDisposed: false }) old.RaiseFocus(gained: false);
             value?.RaiseFocus(gained: true);
         }
+    }
+
+    /// <summary>The source the toolkit's sounds play on, made on first use on a persistent scene object "[UiRoot Sound]".</summary>
+    public SoundSource SoundSource
+    {
+        get
+        {
+            if (sound is { IsAlive: true }) return sound;
+            var obj = new SceneObject("[UiRoot Sound]");
+            obj.MarkPersistent();
+            return sound = obj.AddComponent<SoundSource>();
+        }
+    }
+
+    /// <summary>True once <see cref="SoundSource"/> was made (and still exists).</summary>
+    public bool HasSoundSource => sound is { IsAlive: true };
+
+    /// <summary>Plays a clip once on the toolkit's source, unless the toolkit's sounds are switched off; false when nothing played.</summary>
+    public bool PlaySound(SoundClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !UiSettings.SoundsEnabled) return false;
+        SoundSource.PlayOneShot(clip, volumeScale);
+        return true;
+    }
+
+    /// <summary>Plays a package sound ("ui://Pkg/Res") or a clip by path once; false when switched off or there is no such sound.</summary>
+    public bool PlaySound(string? urlOrPath, float volumeScale = 1f)
+    {
+        if (string.IsNullOrEmpty(urlOrPath) || !UiSettings.SoundsEnabled) return false;
+        var clip = urlOrPath.StartsWith(UiPackage.UrlPrefix, StringComparison.Ordinal)
+            ? UiPackage.GetItemByUrl(urlOrPath)?.Clip
+            : SoundClip.Load(urlOrPath);
+        return PlaySound(clip, volumeScale);
     }
 
     /// <summary>The top-most touchable object under a screen point, or null when only the root is there.</summary>

@@ -3,7 +3,10 @@ using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.UiPackages;
 
-/// <summary>Toolkit-wide look settings that the framework sets once at start: the input highlight, the modal layer colour and the default font.</summary>
+/// <summary>
+/// Toolkit-wide settings that the framework sets at start: the input highlight, the modal layer colour, the default
+/// font, and the toolkit's own sounds (the click of buttons) with their on/off switch.
+/// </summary>
 public static class UiSettings
 {
     private static readonly Rgba defaultHighlight = Rgba.Hex("#0099FF");
@@ -14,6 +17,9 @@ public static class UiSettings
         InputHighlightColor = defaultHighlight;
         ModalLayerColor = defaultModal;
         DefaultFont = "";
+        ButtonSound = null;
+        ButtonSoundVolume = 1f;
+        SoundsEnabled = true;
     });
 
     /// <summary>Colour of the caret and highlight of the focused text input.</summary>
@@ -21,6 +27,15 @@ public static class UiSettings
 
     /// <summary>Colour of modal layers behind dialogs.</summary>
     public static Rgba ModalLayerColor { get; set; } = defaultModal;
+
+    /// <summary>The click of every button without a sound of its own: a package sound URL ("ui://Pkg/click") or a clip path; null for none.</summary>
+    public static string? ButtonSound { get; set; }
+
+    /// <summary>Volume scale 0..1 of button clicks.</summary>
+    public static float ButtonSoundVolume { get; set; } = 1f;
+
+    /// <summary>The switch of the toolkit's own sounds; off, no button clicks and no <see cref="UiRoot.PlaySound(string?, float)"/> sound.</summary>
+    public static bool SoundsEnabled { get; set; } = true;
 
     /// <summary>Name of the font that text fields without a font of their own use; empty for the shipped font.</summary>
     public static string DefaultFont { get; set; } = "";

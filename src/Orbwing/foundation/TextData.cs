@@ -7,14 +7,14 @@ namespace Orbwing;
 public static class TextData
 {
     /// <summary>Title of the message box that tells the player the progress cannot be read or saved.</summary>
-    public const string STORE_PROBLEM_TITLE = "SAVE PROBLEM";
+    public const string STORE_PROBLEM_TITLE = "NOT SAVED";
 
     /// <summary>Message of the progress store's problems by kind (cannot read, later version, cannot save); {0} is the data folder.</summary>
     public static readonly string[] STORE_PROBLEM =
     {
-        "Your saved progress in {0} cannot be read. The game starts with a new profile and saves nothing, so the files stay as they are.",
-        "Your saved progress in {0} comes from a newer version of the game. It is loaded but not saved over, so nothing you do now is kept.",
-        "Your progress cannot be saved to {0}. Check that the folder exists and can be written; the game keeps trying.",
+        "Your progress cannot be read, so you play on a new profile and nothing is saved. Folder: {0}",
+        "Your progress is from a newer version of the game; it is played but not saved over. Folder: {0}",
+        "Your progress cannot be saved. Check that this folder can be written: {0}",
     };
 
     /// <summary>Mode names by mode: NORMAL, HARD, HELL.</summary>

@@ -162,7 +162,7 @@ public sealed class DamagedStoreTests : IDisposable
 
         Assert.Equal(9, store.GetInt("coins"));
         Assert.True(store.IsReadOnly);
-        Assert.Equal(StoreProblemKind.CannotRead, store.Problem?.Kind);
+        Assert.Equal(StoreProblemKind.CannotSave, store.Problem?.Kind); // the backup is played, nothing is saved
         Unfreeze();
         Assert.Equal("{ not json", File.ReadAllText(FilePath));
         Assert.Equal(Good, File.ReadAllText(BackupPath));

@@ -21,6 +21,7 @@ public static class ObjectFactoryContent
         ArgumentNullException.ThrowIfNull(factory);
         factory.StarEffectPrefab = Assets.Load<SceneObject>(StarEffectPath);
         factory.SpriteStarYSmall = UiArt.Star;
+        Menus.MenuFactoryContent.Fill(factory);
     }
 
     private static SceneObject BuildStarEffect()

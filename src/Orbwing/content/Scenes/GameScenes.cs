@@ -33,7 +33,8 @@ public static class GameScenes
         SceneLoader.Register(Play, BuildPlay);
     }
 
-    private static void BuildLoad(Scene scene)
+    /// <summary>Builds scene "Load": the game root with its controllers and the start component.</summary>
+    internal static void BuildLoad(Scene scene)
     {
         // The loading dialog covers the screen; the camera only clears behind it.
         Starfield.Camera();
@@ -66,7 +67,7 @@ public static class GameScenes
         Starfield.Camera();
         // The menus are canvas UI, so their backdrop is a canvas drawn beneath every menu canvas.
         StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", BackdropCanvasOrder), seed: 3);
-        new SceneObject("MainController").AddComponent<MainController>();
+        Menus.MainLayout.Build();
     }
 
     private static void BuildPlay(Scene scene)

@@ -42,7 +42,7 @@ public class GameRootTests
             game.Step(5);
             var box = GameController.DialogManager.DialogNoti;
             Assert.True(box.SceneObject.ActiveSelf);
-            Assert.Equal(("SAVE PROBLEM", new Engine.Rendering.Rgba(1f, 0f, 0f)), (box.TextTitle!.Content, box.TextTitle.Color));
+            Assert.Equal(("NOT SAVED", new Engine.Rendering.Rgba(1f, 0f, 0f)), (box.TextTitle!.Content, box.TextTitle.Color));
             Assert.Contains(folder, box.TextContent!.Content, StringComparison.Ordinal);
 
             game.TapAt(box.ButtonOk!);
