@@ -32,6 +32,7 @@ public abstract class InProcessProxy : IBridge
     private int rewardAdTimes;
 
     private readonly BridgeKindValues values;
+    private readonly string builtInConfigJson;
 
     /// <summary>
     /// Takes the switch values shared by every bridge of this kind, the app name, and the built-in resources holding
@@ -42,7 +43,7 @@ public abstract class InProcessProxy : IBridge
         this.values = values;
         AppName = appName;
         HeaderJson = headerResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(headerResource);
-        ConfigJson = configResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(configResource);
+        builtInConfigJson = configResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(configResource);
     }
 
     /// <summary>The test configuration of this bridge kind ("log", "testmode", "adtest").</summary>
@@ -57,8 +58,8 @@ public abstract class InProcessProxy : IBridge
     /// <summary>Answer to "header": the request-header JSON, or "" when there is none.</summary>
     protected string HeaderJson { get; }
 
-    /// <summary>Answer to "util_getConfigJson": the configuration JSON, or "" when there is none.</summary>
-    protected string ConfigJson { get; }
+    /// <summary>Answer to "util_getConfigJson": the configuration JSON (the one set for this bridge kind, else the built-in one), or "" when there is none.</summary>
+    protected string ConfigJson => values.ConfigJson ?? builtInConfigJson;
 
     /// <summary>Answer to "host".</summary>
     protected virtual string Host => BuiltInContent.Setting(SettingsPath, "host");
