@@ -98,9 +98,10 @@ public sealed class FileSettingsStore : MemorySettingsStore
         Directory.CreateDirectory(folder);
         // A fresh name, created exclusively: a file or link planted beside the store is never written through.
         var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+        var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
