@@ -1,4 +1,5 @@
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Tweening;
 
 namespace Orbwing;
 
@@ -49,6 +50,26 @@ public class PlayController : StageController
         if (runtime is null) return;
         if (!Player.Alive()) Player = runtime.Find<Player>(includeInactive: true);
         if (!CameraController.Alive()) CameraController = runtime.Find<CameraController>(includeInactive: true);
+    }
+
+    /// <summary>Seconds the ship takes to fly to its place at the start of a battle.</summary>
+    public const float OpeningFlight = 0.5f;
+
+    /// <summary>
+    /// Equips the ship, tiny ship and power core chosen for the battle, then flies the ship to the group's origin;
+    /// once there it waits for the finger.
+    /// </summary>
+    public void InitData()
+    {
+        if (!Player.Alive()) return;
+        var rules = DataManager.Instance;
+        Player!.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
+        var ship = Player.MainFighter;
+        if (ship is null) return;
+        ship.Transform.TweenLocalPosition(System.Numerics.Vector2.Zero, OpeningFlight).OnComplete(() =>
+        {
+            if (ship.IsAlive && ship.PlayerMoving is { } moving) moving.IsMove = false;
+        });
     }
 
     public override void OnStageOpen()

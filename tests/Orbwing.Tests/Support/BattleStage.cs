@@ -9,7 +9,7 @@ namespace Orbwing.Tests.Support;
 
 /// <summary>
 /// A battle field on the game stage: the game root, then a scene with the camera, touch area, battle root and the
-/// player's group equipped with the chosen parts, holding its fire unless asked. Enemies and weapons are added by the test.
+/// player's group equipped with the chosen parts and flown to its place, holding its fire unless asked. Enemies and weapons are added by the test.
 /// </summary>
 public sealed class BattleStage : IDisposable
 {
@@ -26,9 +26,12 @@ public sealed class BattleStage : IDisposable
         Game.Step();
         if (equip)
         {
-            Player.Equip(ship, tinyShip, powerCore);
+            var rules = DataManager.Instance;
+            (rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore) = (ship, tinyShip, powerCore);
+            Battle.InitData();
             // The ship holds its fire unless the test wants it, so that it does not shoot the test's enemies.
             Ship.IsShoot = shipFires;
+            Game.StepSeconds(PlayController.OpeningFlight);
         }
         Game.Step();
     }
