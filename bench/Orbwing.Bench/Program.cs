@@ -16,6 +16,7 @@ public static class Program
         ["render-sample"] = new RenderScenesScenario(Content.Samples.SampleScenes.Showcase, 60),
         ["ui"] = new UiScenario(),
         ["copies"] = new TemplateCopiesScenario(),
+        ["battle"] = new BattleScenario(),
     };
 
     /// <summary>Scenarios that time their own inner step (a single system's pass) and print their own line.</summary>

@@ -89,6 +89,8 @@ internal sealed class DesktopApp
         if (options.SceneName is { } asked)
         {
             Orbwing.Content.Samples.SampleScenes.Register();
+            Orbwing.Content.Samples.MenuPreviewScenes.Register();
+            Orbwing.Content.Battle.BattleSandboxScene.Register();
             if (!SceneLoader.IsRegistered(asked))
             {
                 Console.Error.WriteLine($"orbwing: there is no scene named '{asked}'.");

@@ -56,7 +56,7 @@ public sealed class FileKeyStore : IKeyStore
             }
             SetAsidePath = KeyPath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
             File.Move(KeyPath, SetAsidePath, overwrite: true);
-            Log.Error($"Key file '{KeyPath}' had {bytes.Length} bytes instead of {AesGcmSealing.KeySize}; it was moved to '{SetAsidePath}' and a new key was made.");
+            Log.Error($"Key file {Path.GetFileName(KeyPath)} in the data folder had {bytes.Length} bytes instead of {AesGcmSealing.KeySize}; it was moved to {Path.GetFileName(SetAsidePath)} and a new key was made.");
         }
         return Create();
     }
@@ -65,13 +65,23 @@ public sealed class FileKeyStore : IKeyStore
     {
         Directory.CreateDirectory(Path.GetDirectoryName(KeyPath)!);
         var fresh = RandomNumberGenerator.GetBytes(AesGcmSealing.KeySize);
-        var temp = KeyPath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        // A fresh name, created exclusively: a file or link planted beside the key is never written through.
+        var temp = $"{KeyPath}.{Guid.NewGuid():N}.tmp";
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
         using (var stream = new FileStream(temp, options))
         {
-            stream.Write(fresh);
-            stream.Flush(flushToDisk: true);
+            try
+            {
+                stream.Write(fresh);
+                stream.Flush(flushToDisk: true);
+            }
+            catch
+            {
+                stream.Dispose();
+                File.Delete(temp);
+                throw;
+            }
         }
         try
         {
@@ -83,7 +93,7 @@ public sealed class FileKeyStore : IKeyStore
             // Another process of the same install made the key first: use theirs.
             File.Delete(temp);
             var theirs = File.ReadAllBytes(KeyPath);
-            if (theirs.Length != AesGcmSealing.KeySize) throw new InvalidDataException($"Key file '{KeyPath}' is damaged.");
+            if (theirs.Length != AesGcmSealing.KeySize) throw new InvalidDataException($"Key file {Path.GetFileName(KeyPath)} in the data folder is damaged.");
             return theirs;
         }
     }

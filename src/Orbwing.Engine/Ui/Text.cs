@@ -77,15 +77,15 @@ public sealed class Text : Graphic
     public float ContentHeight { get { EnsureLayout(); return contentHeight; } }
 
     /// <summary>Width the text would take on one line (tags not counted).</summary>
-    public float PreferredWidth
+    public float PreferredWidth => PreferredWidthOf(Content);
+
+    /// <summary>Width another content would take on one line with this text's font, size, case and tag setting.</summary>
+    public float PreferredWidthOf(string? content)
     {
-        get
-        {
-            var visible = StripTags(Content, RichText);
-            var width = 0f;
-            foreach (var line in visible.Split('\n')) width = MathF.Max(width, UsedFont.Measure(Cased(line), FontSize));
-            return width;
-        }
+        var visible = StripTags(content ?? "", RichText);
+        var width = 0f;
+        foreach (var line in visible.Split('\n')) width = MathF.Max(width, UsedFont.Measure(Cased(line), FontSize));
+        return width;
     }
 
     /// <summary>The content without tags, in the case it is shown.</summary>

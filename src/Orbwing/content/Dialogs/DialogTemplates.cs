@@ -23,6 +23,15 @@ public static class DialogTemplates
         Row<DialogSetting>(DialogSettingLayout.Build),
         Row<DialogAboutUs>(DialogAboutUsLayout.Build),
         Row<Toast>(ToastLayout.Build),
+        // Stand-ins until the store's dialogs exist.
+        Row<DialogBuyEnergy>(StandInLayout.Build<DialogBuyEnergy>),
+        Row<DialogPremium>(StandInLayout.Build<DialogPremium>),
+        Row<DialogDailyPremium>(StandInLayout.Build<DialogDailyPremium>),
+        Row<DialogBuyBooster>(StandInLayout.BuildBuyBooster),
+        Row<DialogBox>(StandInLayout.Build<DialogBox>),
+        Row<DialogOpenBox>(StandInLayout.Build<DialogOpenBox>),
+        Row<DialogOpenChest>(StandInLayout.Build<DialogOpenChest>),
+        Row<DialogDailyBonus>(StandInLayout.Build<DialogDailyBonus>),
     ];
 
     /// <summary>The template path of a dialog type.</summary>

@@ -34,6 +34,7 @@ public static class SampleScenes
         SceneLoader.Register(Showcase, BuildShowcase);
         SceneLoader.Register(Stress, BuildStress);
         EngineSampleScene.Register();
+        FrameworkSampleScene.Register();
     }
 
     private static void BuildShowcase(Scene scene)

@@ -1,4 +1,5 @@
 using Orbwing.Content.Audio;
+using Orbwing.Content.Battle;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
 using Orbwing.Content.Framework;
@@ -27,13 +28,15 @@ public static class GameScenes
         GameSounds.Register();
         CommonPackage.Register();
         EffectTemplates.Register();
+        PlayerTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);
         SceneLoader.Register(Play, BuildPlay);
     }
 
-    private static void BuildLoad(Scene scene)
+    /// <summary>Builds scene "Load": the game root with its controllers and the start component.</summary>
+    internal static void BuildLoad(Scene scene)
     {
         // The loading dialog covers the screen; the camera only clears behind it.
         Starfield.Camera();
@@ -66,7 +69,7 @@ public static class GameScenes
         Starfield.Camera();
         // The menus are canvas UI, so their backdrop is a canvas drawn beneath every menu canvas.
         StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", BackdropCanvasOrder), seed: 3);
-        new SceneObject("MainController").AddComponent<MainController>();
+        Menus.MainLayout.Build();
     }
 
     private static void BuildPlay(Scene scene)

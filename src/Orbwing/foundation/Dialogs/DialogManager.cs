@@ -103,6 +103,30 @@ public class DialogManager : BaseController
     /// <summary>The short notice.</summary>
     public Toast Toast => Get<Toast>();
 
+    /// <summary>The energy purchase dialog.</summary>
+    public DialogBuyEnergy DialogBuyEnergy => Get<DialogBuyEnergy>();
+
+    /// <summary>The premium offer.</summary>
+    public DialogPremium DialogPremium => Get<DialogPremium>();
+
+    /// <summary>The premium player's daily reward.</summary>
+    public DialogDailyPremium DialogDailyPremium => Get<DialogDailyPremium>();
+
+    /// <summary>The booster purchase.</summary>
+    public DialogBuyBooster DialogBuyBooster => Get<DialogBuyBooster>();
+
+    /// <summary>The box dialog.</summary>
+    public DialogBox DialogBox => Get<DialogBox>();
+
+    /// <summary>The box opening.</summary>
+    public DialogOpenBox DialogOpenBox => Get<DialogOpenBox>();
+
+    /// <summary>The star chest opening.</summary>
+    public DialogOpenChest DialogOpenChest => Get<DialogOpenChest>();
+
+    /// <summary>The daily prize card.</summary>
+    public DialogDailyBonus DialogDailyBonus => Get<DialogDailyBonus>();
+
     /// <summary>
     /// Files the template of a dialog type, once per row of the dialog table while the dialog layer is built; the
     /// matching <c>Prefab</c> field (named after the type) is kept in step.

@@ -63,6 +63,6 @@ public class GameState : BaseController
         GameController.ScreenManager.OpenStage(ScreenManager.GAME_SCENE.PLAY);
     }
 
-    /// <summary>Offers energy when the player has none. The energy dialog comes with the shop popups; until then nothing opens.</summary>
-    protected virtual void ShowBuyEnergy() { }
+    /// <summary>Offers energy when the player has none.</summary>
+    protected virtual void ShowBuyEnergy() => GameController.DialogManager.DialogBuyEnergy.Show();
 }

@@ -196,14 +196,22 @@ public partial class DataManager
         }
     }
 
-    /// <summary>Completed missions of one stage, per mode.</summary>
+    /// <summary>
+    /// Completed missions of one stage, per mode. An index outside the stages answers as for the nearest stage (past
+    /// the last one, as for the last), so a stage picker that ran past the end still sees the stars earned there.
+    /// </summary>
     public int[] StarOfStage(int stage)
     {
         var stars = new int[3];
-        var missions = Data.ListStages[stage].MissionsStatus;
+        var stages = Data.ListStages;
+        if (stages.Length == 0) return stars;
+        var missions = stages[Math.Clamp(stage, 0, stages.Length - 1)].MissionsStatus;
         for (var mode = 0; mode < 3; mode++)
             for (var task = 0; task < 3; task++)
-                if (missions[mode * 3 + task].IsComplete) stars[mode]++;
+            {
+                var index = mode * 3 + task;
+                if (index < missions.Length && missions[index].IsComplete) stars[mode]++;
+            }
         return stars;
     }
 
@@ -312,7 +320,8 @@ public partial class DataManager
         return prices is not null && id >= 0 && id < prices.Length ? prices[id] : 0;
     }
 
-    private static T LoadTable<T>(string path) where T : class, new()
+    /// <summary>A JSON table of the built-in resources; a missing or unreadable one is logged and reads as empty.</summary>
+    internal static T LoadTable<T>(string path, JsonSerializerOptions? options = null) where T : class, new()
     {
         var text = Assets.LoadText(path);
         if (text is null)
@@ -322,7 +331,7 @@ public partial class DataManager
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(text, tableOptions) ?? new T();
+            return JsonSerializer.Deserialize<T>(text, options ?? tableOptions) ?? new T();
         }
         catch (JsonException e)
         {

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Orbwing.Engine.Randomness;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Ui;
 
 namespace Orbwing;
 
@@ -143,6 +145,30 @@ public static class Utilss
         var total = 0f;
         for (var i = 1; i < points.Count; i++) total += Vector3.Distance(points[i - 1], points[i]);
         return total;
+    }
+
+    /// <summary>The colour of red, green and blue given on 0..255, opaque.</summary>
+    public static Rgba GetColor(float r, float g, float b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    /// <summary>A new empty friend list; nothing is read from the response.</summary>
+    public static List<object> DeserializeJSONFriends(string? response) => new();
+
+    /// <summary>The width <paramref name="message"/> takes on one line with the font, size and case of <paramref name="chatText"/>.</summary>
+    public static float CalculateTextSize(string? message, Text chatText)
+    {
+        ArgumentNullException.ThrowIfNull(chatText);
+        return chatText.PreferredWidthOf(message);
+    }
+
+    /// <summary>
+    /// The point with x held within 5 units of the main camera's x and y at most 9 above the camera's y; z unchanged.
+    /// Without a main camera the point is returned as it is.
+    /// </summary>
+    public static Vector3 ClampCamera(Vector3 pos)
+    {
+        if (Camera.Main is not { } camera) return pos;
+        var centre = camera.Transform.Position;
+        return new Vector3(Math.Clamp(pos.X, centre.X - 5f, centre.X + 5f), MathF.Min(pos.Y, centre.Y + 9f), pos.Z);
     }
 
     /// <summary>Length of the cubic Bezier curve with these control points, by subdivision until a piece is nearly straight or short.</summary>

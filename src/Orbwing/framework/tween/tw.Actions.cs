@@ -549,8 +549,8 @@ public static partial class tw
     {
         NumberMode.Normal => v.ToString(System.Globalization.CultureInfo.InvariantCulture),
         NumberMode.KMBT => Util.ToKMBTUnitString(v),
-        // Money amounts are kept in ten-thousandths; the currency symbol joins once the currency table exists.
-        NumberMode.Currency => Util.NumberToString(v * 0.0001, 2, true),
+        // Money amounts are kept in ten-thousandths of a dollar; the counter trims like its first frame does.
+        NumberMode.Currency => currency.Currency.ToRateMoneyString(v * 0.0001, true),
         NumberMode.Thousand => Util.ToThousandsString(v),
         NumberMode.ThousandAtom => Util.ToThousandAtomString(v, 3),
         _ => "",

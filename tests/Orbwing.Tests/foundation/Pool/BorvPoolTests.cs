@@ -122,4 +122,24 @@ public class BorvPoolTests
         Assert.False(completed);
         Assert.Equal(resting, third.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_flight_cut_short_by_a_return_does_not_move_or_return_the_copy_on_its_next_use()
+    {
+        // A shot flies to its end and returns itself there; one returned early (it hit something) is reused at once.
+        using var host = new HeadlessHost();
+        var template = BuildSpark();
+        var shot = BorvPool.Spawn(template, null);
+        shot.Transform.TweenLocalPosition(new Vector2(0, 10), 1f).OnComplete(() => BorvPool.Despawn(shot));
+        host.Step(20);
+        BorvPool.Despawn(shot);
+
+        var next = BorvPool.Spawn(template, null);
+        Assert.Same(shot, next);
+        next.Transform.LocalPosition = new Vector2(-3, 0);
+        host.Step(90);
+
+        Assert.True(next.ActiveSelf, "the earlier flight's end returned the copy in the middle of its next use");
+        Assert.Equal(new Vector2(-3, 0), next.Transform.LocalPosition);
+    }
 }

@@ -224,6 +224,22 @@ public sealed class RulesTests : IDisposable
         Assert.Equal(12, rules.MaxShipLevel);
     }
 
+    [Theory]
+    [InlineData(49, 2, 0, 1)]
+    [InlineData(50, 2, 0, 1)]   // one past the last stage: as for the last
+    [InlineData(1000, 2, 0, 1)]
+    [InlineData(-1, 1, 0, 0)]   // before the first: as for the first
+    public void Stars_of_a_stage_outside_the_list_are_those_of_the_nearest_stage(int stage, int normal, int hard, int hell)
+    {
+        var stages = Preference.Instance.DataGame.ListStages;
+        stages[0].MissionsStatus[2].IsComplete = true;
+        stages[^1].MissionsStatus[0].IsComplete = true;
+        stages[^1].MissionsStatus[1].IsComplete = true;
+        stages[^1].MissionsStatus[8].IsComplete = true;
+
+        Assert.Equal(new[] { normal, hard, hell }, rules.StarOfStage(stage));
+    }
+
     [Fact]
     public void Product_rows_are_built_in_store_order()
     {

@@ -105,6 +105,8 @@ public class ServiceHookTests
         using var game = new GameStage(returning: true).Boot();
         var profile = Preference.Instance.DataGame.PlayerProfile;
         profile.Energy = 0;
+        // Stamped just now, so the main menu's regeneration adds nothing while the test steps.
+        profile.TimeEnergy = game.Host.Clock.Now.ToBinary();
         DataManager.Instance.ListBoosters = new[] { true, false, false, false, false, false };
         var boosters = (int[])profile.NumBoosters.Clone();
         new SceneObject("Panel").AddComponent<Panel>().Play();
@@ -113,6 +115,7 @@ public class ServiceHookTests
         Assert.Equal(boosters, profile.NumBoosters);
         Assert.False(ScreenManager.IsLoadScreen);
         Assert.Equal("Main", game.Runtime.Scenes.ActiveSceneName);
+        Assert.True(GameController.DialogManager.DialogBuyEnergy.IsShown);
     }
 
     [Fact]

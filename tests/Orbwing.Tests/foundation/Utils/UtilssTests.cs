@@ -1,4 +1,7 @@
 using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Ui;
 
 namespace Orbwing.Tests.Foundation;
 
@@ -74,5 +77,42 @@ public class UtilssTests
         var node = System.Text.Json.Nodes.JsonNode.Parse("[1, \"2\", 30]")!;
         Assert.Equal(new[] { 1, 2, 30 }, JSONUtils.ToIntArray(node));
         Assert.Equal(new[] { "1", "2", "30" }, JSONUtils.ToStrArray(node));
+    }
+
+    [Fact]
+    public void GetColor_reads_channels_on_0_to_255_and_is_opaque()
+    {
+        Assert.Equal(new Rgba(1f, 0f, 51f / 255f, 1f), Utilss.GetColor(255, 0, 51));
+        var friends = Utilss.DeserializeJSONFriends("[{\"id\":1}]");
+        Assert.Empty(friends);
+        Assert.NotSame(friends, Utilss.DeserializeJSONFriends(null));
+    }
+
+    [Fact]
+    public void CalculateTextSize_measures_a_message_as_the_chat_text_would_show_it_on_one_line()
+    {
+        using var stage = new GameStage();
+        var chat = UiFactory.Text("Chat", stage.Canvas, Vector2.Zero, new Vector2(80f, 40f), "", 30f);
+        chat.UpperCase = true;
+        var reference = UiFactory.Text("Reference", stage.Canvas, Vector2.Zero, new Vector2(2000f, 40f), "HELLO THERE", 30f);
+
+        Assert.Equal(reference.PreferredWidth, Utilss.CalculateTextSize("<color=#ff0000>hello</color> there", chat), 3);
+        Assert.Equal("", chat.Content); // the chat text itself is left alone
+        Assert.Equal(0f, Utilss.CalculateTextSize(null, chat));
+    }
+
+    [Theory]
+    [InlineData(10f, 20f, 6f, 11f)]
+    [InlineData(-10f, -20f, -4f, -20f)]
+    [InlineData(2f, 5f, 2f, 5f)]
+    public void ClampCamera_holds_a_point_near_the_main_camera(float x, float y, float clampedX, float clampedY)
+    {
+        using var stage = new GameStage();
+        Assert.Equal(new Vector3(x, y, 3f), Utilss.ClampCamera(new Vector3(x, y, 3f))); // no camera yet
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector2(1f, 2f);
+        stage.Step();
+
+        Assert.Equal(new Vector3(clampedX, clampedY, 3f), Utilss.ClampCamera(new Vector3(x, y, 3f)));
     }
 }

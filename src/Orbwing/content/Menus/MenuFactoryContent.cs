@@ -1,0 +1,28 @@
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Skeleton;
+
+namespace Orbwing.Content.Menus;
+
+/// <summary>Gives the object factory the menus' pictures and skeletons: ships, avatars, power cores, quest and booster icons, VIP badges, boxes.</summary>
+public static class MenuFactoryContent
+{
+    public static void Fill(PrefabController factory)
+    {
+        ArgumentNullException.ThrowIfNull(factory);
+        var ships = Enumerable.Range(0, MenuSkeletons.ShipCount);
+        factory.SpriteCharacters = ships.Select(i => (Sprite?)MenuArt.Ship(i)).ToArray();
+        factory.SpriteAvatar = factory.SpriteCharacters;
+        factory.ShipsConstructAsset = ships.Select(i => (SkeletonData?)MenuSkeletons.Ship(i)).ToArray();
+        factory.TinyAsset = MenuSkeletons.TinyShips;
+        factory.PowerCore = Enumerable.Range(0, 4).Select(i => (Sprite?)MenuArt.PowerCore(0, i)).ToArray();
+        factory.PowerCore1 = Enumerable.Range(0, 4).Select(i => (Sprite?)MenuArt.PowerCore(1, i)).ToArray();
+        factory.PowerCore2 = Enumerable.Range(0, 4).Select(i => (Sprite?)MenuArt.PowerCore(2, i)).ToArray();
+        factory.QuestSprites = Enumerable.Range(0, (int)QuestType.Size).Select(i => (Sprite?)MenuArt.Quest((QuestType)i)).ToArray();
+        factory.IconBoosterSprites = Enumerable.Range(0, 6).Select(i => (Sprite?)MenuArt.Booster(i)).ToArray();
+        factory.SpritesVip = Enumerable.Range(0, 7).Select(i => (Sprite?)MenuArt.Vip(i)).ToArray();
+        factory.BoxsSprite = Enumerable.Range(0, 3).Select(i => (Sprite?)MenuArt.Box(i)).ToArray();
+        factory.SpriteStarBSmall = MenuArt.StarEmpty;
+        factory.SpriteStarYSmall ??= UiArt.Star;
+    }
+}

@@ -1,0 +1,44 @@
+using Master;
+using Orbwing.Content.Framework;
+using Orbwing.Content.Scenes;
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Scenes;
+using Orbwing.Engine.Ui;
+using UserLogin;
+
+namespace Orbwing.Content.Samples;
+
+/// <summary>
+/// "framework-sample": the menu backdrop with a framework dialog (the account notice) opened through the dialog
+/// manager and a big-tips notice on the top layer above it. The desktop host opens it with <c>--scene framework-sample</c>.
+/// </summary>
+public static class FrameworkSampleScene
+{
+    /// <summary>Name of the scene.</summary>
+    public const string Name = "framework-sample";
+
+    /// <summary>The notice shown over the dialog.</summary>
+    public const string Notice = "Settings saved";
+
+    /// <summary>Registers the scene (harmless to repeat).</summary>
+    public static void Register() => SceneLoader.Register(Name, Build);
+
+    private static void Build(Scene scene)
+    {
+        CommonPackage.Register();
+        Starfield.Camera();
+        StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", GameScenes.BackdropCanvasOrder), seed: 3);
+        new SceneObject("FrameworkSample").AddComponent<Opener>();
+    }
+
+    /// <summary>Opens the dialog and the notice in the scene's first frame.</summary>
+    private sealed class Opener : Component
+    {
+        public override void OnFirstFrame()
+        {
+            SDialogManager.instance.OpenDialog<AccountDialog>();
+            BigTips.ShowTips(Notice);
+        }
+    }
+}

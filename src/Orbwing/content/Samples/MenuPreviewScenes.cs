@@ -1,0 +1,117 @@
+using Orbwing.Content.Scenes;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Scenes;
+
+namespace Orbwing.Content.Samples;
+
+/// <summary>
+/// Scenes that start the game as usual and then show one menu screen with sample progress: "menu-home", "menu-map",
+/// "menu-start", "menu-quests" and "menu-victory". The sample progress is saved like any other, so open them with a
+/// throw-away <c>--data-dir</c>.
+/// </summary>
+public static class MenuPreviewScenes
+{
+    /// <summary>The preview scenes and the screen each opens.</summary>
+    public static readonly IReadOnlyDictionary<string, MenuPreview.Screen> Scenes = new Dictionary<string, MenuPreview.Screen>
+    {
+        ["menu-home"] = MenuPreview.Screen.Home,
+        ["menu-map"] = MenuPreview.Screen.Map,
+        ["menu-start"] = MenuPreview.Screen.Start,
+        ["menu-quests"] = MenuPreview.Screen.Quests,
+        ["menu-victory"] = MenuPreview.Screen.Victory,
+    };
+
+    public static void Register()
+    {
+        foreach (var (name, screen) in Scenes)
+            SceneLoader.Register(name, scene =>
+            {
+                GameScenes.BuildLoad(scene);
+                new SceneObject("MenuPreview").AddComponent<MenuPreview>().Show = screen;
+            });
+    }
+}
+
+/// <summary>Gives the progress a played-for-a-while look, then opens one menu screen once "Main" is up.</summary>
+public sealed class MenuPreview : Component
+{
+    public enum Screen { Home, Map, Start, Quests, Victory }
+
+    public Screen Show;
+    private bool done;
+
+    public override void OnCreate()
+    {
+        var data = Preference.Instance.DataGame;
+        data.IsFirstTimeOpen = false;
+        var profile = data.PlayerProfile;
+        profile.Coin = 12_450;
+        profile.Gem = 85;
+        profile.Energy = 17;
+        profile.NumBoosters = new[] { 2, 0, 1, 0, 3, 0 };
+        for (var i = 0; i < 12; i++)
+        {
+            var stage = data.ListStages[i];
+            stage.IsOpen = true;
+            for (var m = 0; m < 9; m++) stage.MissionsStatus[m].IsComplete = i < 11 && (m < 3 || (m < 5 && i % 3 == 0) || (m == 6 && i % 4 == 0));
+        }
+        data.ListStages[12].IsOpen = true;
+        data.CurrentStage = 11;
+        data.StarColect = 7;
+        data.AchieveInfos[(int)AchieveType.KILL_ENEMY].CurrentValue = 7_340;
+        data.AchieveInfos[(int)AchieveType.PLAY].CurrentValue = 212;
+        data.AchieveInfos[(int)AchieveType.DESTROY_BOSS].CurrentValue = 6;
+    }
+
+    // It outlives the start-up scene to act in "Main".
+    public override void OnFirstFrame() => SceneObject.MarkPersistent();
+
+    public override void OnFrame()
+    {
+        if (done || ScreenManager.IsLoadScreen || GameController.ScreenManager?.MainController is not { } main) return;
+        done = true;
+        MakeSampleQuests(Preference.Instance.DataGame);
+        main.CheckAchievementAndQuest();
+        switch (Show)
+        {
+            case Screen.Map:
+                main.SelectStage?.Open();
+                break;
+            case Screen.Start:
+                main.StartGame?.Open();
+                break;
+            case Screen.Quests:
+                main.TabOption?.SetFocus(MainController.PageQuests);
+                break;
+            case Screen.Victory:
+                var match = DataManager.Instance.MatchData;
+                var data = Preference.Instance.DataGame;
+                data.CurrentStage = 11;
+                match.Stage = 11;
+                match.ModeGame = 0;
+                DataManager.Instance.CurrentModeGame = 0;
+                match.IsWin = true;
+                match.CoinColect = 236;
+                match.Score = 48_210;
+                match.EnemyDestroy = 64;
+                match.TotalEnemy = 64;
+                match.IsUndamaged = false;
+                main.GameVictory?.Open();
+                break;
+        }
+    }
+
+    private static void MakeSampleQuests(DataGame data)
+    {
+        if (data.QuestInfos.Count == 0) return;
+        var first = data.QuestInfos[0];
+        first.AddValue(first.Value);
+        if (data.QuestInfos.Count > 1) data.QuestInfos[1].AddValue(Math.Max(1, data.QuestInfos[1].Value / 2));
+        if (data.QuestInfos.Count > 2)
+        {
+            var claimed = data.QuestInfos[2];
+            claimed.AddValue(claimed.Value);
+            claimed.Status = 2;
+        }
+    }
+}
