@@ -1,3 +1,4 @@
+using Orbwing.Content.Account;
 using Orbwing.Content.Audio;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
@@ -26,6 +27,7 @@ public static class GameScenes
     {
         GameSounds.Register();
         CommonPackage.Register();
+        UserLoginPackage.Register();
         EffectTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
@@ -39,6 +41,7 @@ public static class GameScenes
         // The loading dialog covers the screen; the camera only clears behind it.
         Starfield.Camera();
         CreateGameRoot();
+        new SceneObject("UserLoginObj").AddComponent<UserLogin.UserLoginObj>();
         new SceneObject("LoadController").AddComponent<LoadController>();
     }
 
