@@ -1,5 +1,6 @@
 using Orbwing.Content.Account;
 using Orbwing.Content.Audio;
+using Orbwing.Content.Battle;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
 using Orbwing.Content.Framework;
@@ -29,6 +30,7 @@ public static class GameScenes
         CommonPackage.Register();
         UserLoginPackage.Register();
         EffectTemplates.Register();
+        PlayerTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);
