@@ -69,14 +69,20 @@ public class AccountDialogTests
         Assert.Equal((Pilot, 1f), (AccountHost.Input(dialog, "emailInput").Text, AccountHost.Input(dialog, "emailInput").Alpha));
         Assert.Equal("pw-good-one", AccountHost.Input(dialog, "pwdInput").Text);
 
-        AccountHost.Input(dialog, "pwdInput").Text = "pw-mistyped";
+        // A click within 0.5 s of an accepted one is dropped: the second check never runs.
+        var pwd = AccountHost.Input(dialog, "pwdInput");
+        pwd.Text = "";
         host.Click(dialog, "loginBtn");
+        Assert.Equal("no", AccountHost.State(dialog, "pwdInput"));
+        pwd.OnFocusIn.Call();
+        host.Click(dialog, "loginBtn");
+        Assert.Equal("ok", AccountHost.State(dialog, "pwdInput"));
+        host.Host.StepSeconds(0.6f);
+
+        pwd.Text = "pw-mistyped";
         host.Click(dialog, "loginBtn");
         Assert.True(host.StepUntil(() => !host.Client.isRequesting));
         host.Host.Step(2);
-        Assert.Single(server.RequestsTo("login"));
-        host.Click(dialog, "loginBtn");
-        host.Host.Step(3);
         Assert.Single(server.RequestsTo("login"));
         Assert.Equal(("no", "no"), (AccountHost.State(dialog, "emailInput"), AccountHost.State(dialog, "pwdInput")));
         Assert.True(dialog.isOpen);
