@@ -93,6 +93,9 @@ public sealed class HttpRequest
 
     internal bool WantsImage { get; }
 
+    /// <summary>Longest reply body taken, in bytes; 0 or less for no limit.</summary>
+    public long MaxReplyBytes { get; internal init; }
+
     internal Action<HttpRequest>? OnDone { get; set; }
 
     internal void Complete(HttpResult result)

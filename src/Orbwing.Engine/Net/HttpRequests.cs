@@ -18,8 +18,11 @@ public static class HttpRequests
     /// <summary>Seconds a request may take when the caller sets no timeout.</summary>
     public const float DefaultTimeoutSeconds = 30f;
 
-    /// <summary>POSTs a UTF-8 JSON text with "Content-Type: application/json" and the given extra headers.</summary>
-    public static HttpRequest PostJson(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null)
+    /// <summary>
+    /// POSTs a UTF-8 JSON text with "Content-Type: application/json" and the given extra headers. A positive
+    /// <paramref name="maxReplyBytes"/> bounds the reply body: a longer reply ends as a connection error without its bytes.
+    /// </summary>
+    public static HttpRequest PostJson(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null, long maxReplyBytes = 0)
     {
         ArgumentNullException.ThrowIfNull(json);
         return Pump.Start("POST", url, timeoutSeconds, wantsImage: false, onDone, () =>
@@ -27,7 +30,7 @@ public static class HttpRequests
             var content = new StringContent(json, new UTF8Encoding(false));
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             return content;
-        }, headers);
+        }, headers, maxReplyBytes);
     }
 
     /// <summary>POSTs form fields as "application/x-www-form-urlencoded" (an empty form sends an empty body).</summary>
@@ -87,10 +90,10 @@ public sealed class HttpRequestPump : IFrameSystem
     }
 
     internal HttpRequest Start(string method, string url, float timeoutSeconds, bool wantsImage, Action<HttpRequest>? onDone,
-        Func<HttpContent>? body, IReadOnlyDictionary<string, string>? headers)
+        Func<HttpContent>? body, IReadOnlyDictionary<string, string>? headers, long maxReplyBytes = 0)
     {
         var timeout = float.IsFinite(timeoutSeconds) && timeoutSeconds > 0 ? timeoutSeconds : HttpRequests.DefaultTimeoutSeconds;
-        var request = new HttpRequest(method, url ?? "", timeout, wantsImage) { OnDone = onDone };
+        var request = new HttpRequest(method, url ?? "", timeout, wantsImage) { OnDone = onDone, MaxReplyBytes = maxReplyBytes };
         Interlocked.Increment(ref running);
         var headerCopy = headers?.ToArray();
         _ = Task.Run(async () =>
@@ -127,8 +130,10 @@ public sealed class HttpRequestPump : IFrameSystem
         timer.CancelAfter(TimeSpan.FromSeconds(request.TimeoutSeconds));
         try
         {
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseContentRead, timer.Token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(timer.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var bytes = await ReadBody(response.Content, request.MaxReplyBytes, timer.Token).ConfigureAwait(false);
+            if (bytes is null)
+                return new HttpResult(HttpOutcome.ConnectionError, 0, null, $"Reply longer than {request.MaxReplyBytes.ToString(System.Globalization.CultureInfo.InvariantCulture)} bytes", null);
             var code = (int)response.StatusCode;
             if (code >= 400)
                 return new HttpResult(HttpOutcome.HttpError, code, bytes, $"HTTP {code} {response.ReasonPhrase}".TrimEnd(), null);
@@ -150,6 +155,23 @@ public sealed class HttpRequestPump : IFrameSystem
         {
             return new HttpResult(HttpOutcome.ConnectionError, 0, null, Describe(e), null);
         }
+    }
+
+    /// <summary>The whole body, or null when a positive limit is passed (known from the header or found while reading).</summary>
+    private static async Task<byte[]?> ReadBody(HttpContent content, long limit, CancellationToken token)
+    {
+        if (limit <= 0) return await content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+        if (content.Headers.ContentLength is { } declared && declared > limit) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var collected = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (collected.Length + read > limit) return null;
+            collected.Write(buffer, 0, read);
+        }
+        return collected.ToArray();
     }
 
     private static string Describe(Exception e)

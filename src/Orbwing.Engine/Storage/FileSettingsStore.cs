@@ -116,7 +116,19 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
-    private byte[] Serialize()
+    private byte[] Serialize() => Document(json =>
+    {
+        foreach (var (key, value) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            json.WriteStartObject(key);
+            json.WriteString("type", value.Kind.ToString().ToLowerInvariant());
+            json.WriteString("value", value.Text);
+            json.WriteEndObject();
+        }
+    });
+
+    /// <summary>A store document of the current format whose values object the callback writes.</summary>
+    private static byte[] Document(Action<Utf8JsonWriter> writeValues)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -124,13 +136,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
             json.WriteStartObject();
             json.WriteNumber("version", FormatVersion);
             json.WriteStartObject("values");
-            foreach (var (key, value) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
-            {
-                json.WriteStartObject(key);
-                json.WriteString("type", value.Kind.ToString().ToLowerInvariant());
-                json.WriteString("value", value.Text);
-                json.WriteEndObject();
-            }
+            writeValues(json);
             json.WriteEndObject();
             json.WriteEndObject();
         }
@@ -195,7 +201,11 @@ public sealed class FileSettingsStore : MemorySettingsStore
         foreach (var (key, value) in file.Values)
             Values[key] = (value.Type switch { "string" => Kind.String, "int" => Kind.Int, _ => Kind.Float }, value.Text);
         if (file.Version > FormatVersion)
+        {
+            // Entries of kinds this version does not know stay in the file, which is never written this run.
             StartReadOnly(StoreProblemKind.NewerFormat, $"{Name(path)} was written by a later version of the game (format {file.Version}); it is read but not overwritten this run.");
+            return;
+        }
         if (file.BadEntries.Count == 0) return;
         BadEntriesPath = KeepBadEntries(path, file.BadEntries);
         var names = string.Join(", ", file.BadEntries.Select(e => e.Key));
@@ -215,21 +225,14 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// <summary>Writes the bad entries, with their original text, to a new file beside the store; null when that failed.</summary>
     private string? KeepBadEntries(string source, IReadOnlyList<KeyValuePair<string, string>> entries)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var bytes = Document(json =>
         {
-            json.WriteStartObject();
-            json.WriteNumber("version", FormatVersion);
-            json.WriteStartObject("values");
             foreach (var (key, raw) in entries)
             {
                 json.WritePropertyName(key);
                 json.WriteRawValue(raw, skipInputValidation: true);
             }
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        var bytes = buffer.ToArray();
+        });
         for (var attempt = 0; attempt < 10; attempt++)
         {
             var path = AsideName(source, "bad-entries", attempt);

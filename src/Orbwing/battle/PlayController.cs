@@ -1,14 +1,95 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Tweening;
+
 namespace Orbwing;
 
-/// <summary>Root of the battle scene. On opening it starts the battle music.</summary>
+/// <summary>
+/// Root of the battle scene: the battle state that gates every battle reaction, the lists of living enemies and of
+/// pickups on screen, and the player group and camera found in the scene before the first frame.
+/// On opening it starts the battle music.
+/// </summary>
 public class PlayController : StageController
 {
     /// <summary>Music of the battle scene.</summary>
     public const string BattleMusic = "Audios/ss_background";
+
+    /// <summary>States of a battle; only <see cref="PLAYING"/> lets damage, pickups, touch and deaths act.</summary>
+    public enum Game_Status
+    {
+        PLAYING = 0,
+        PAUSE = 1,
+        START = 2,
+        GAMEOVER = 3,
+        WAIT = 4,
+    }
+
+    public Game_Status GameStatus = Game_Status.PLAYING;
+
+    /// <summary>The player's group; looked up in the scene before the first frame when the scene does not set it.</summary>
+    public Player? Player;
+
+    /// <summary>Living enemies, in the order they were released.</summary>
+    public List<Character> ListEnemy = new();
+
+    /// <summary>Pickups on screen.</summary>
+    public List<ItemObject> ListItem = new();
+
+    /// <summary>The battle HUD; absent until the scene carries one.</summary>
+    public UIPlay? UIPlay;
+
+    /// <summary>The battle camera; looked up in the scene before the first frame when the scene does not set it.</summary>
+    public CameraController? CameraController;
+
+    /// <summary>True while the once-per-match fatal-hit shield of power core 3 is still unused.</summary>
+    public bool IsFirstFatalDamaged = true;
+
+    public override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        var runtime = SceneObject.Runtime;
+        if (runtime is null) return;
+        if (!Player.Alive()) Player = runtime.Find<Player>(includeInactive: true);
+        if (!CameraController.Alive()) CameraController = runtime.Find<CameraController>(includeInactive: true);
+    }
+
+    /// <summary>Seconds the ship takes to fly to its place at the start of a battle.</summary>
+    public const float OpeningFlight = 0.5f;
+
+    /// <summary>
+    /// Equips the ship, tiny ship and power core chosen for the battle, then flies the ship to the group's origin;
+    /// once there it waits for the finger.
+    /// </summary>
+    public void InitData()
+    {
+        if (!Player.Alive()) return;
+        var rules = DataManager.Instance;
+        Player!.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
+        var ship = Player.MainFighter;
+        if (ship is null) return;
+        ship.Transform.TweenLocalPosition(System.Numerics.Vector2.Zero, OpeningFlight).OnComplete(() =>
+        {
+            if (ship.IsAlive && ship.PlayerMoving is { } moving) moving.IsMove = false;
+        });
+    }
 
     public override void OnStageOpen()
     {
         base.OnStageOpen();
         GameController.AudioController?.PlayLoop(BattleMusic);
     }
+
+    /// <summary>
+    /// The ship was destroyed while the battle was running. Until the end sequences exist the battle is simply
+    /// decided here; the victory, defeat and second-chance paths replace this.
+    /// </summary>
+    public virtual void GameOver() => GameStatus = Game_Status.GAMEOVER;
+
+    /// <summary>True while the pilot's speech dialog is up; the dialog does not exist yet, so never.</summary>
+    public virtual bool IsTalkShowing => false;
+
+    /// <summary>
+    /// Shows a one-time tutorial talk. The talk dialog does not exist yet, so the call only logs the line and
+    /// leaves the battle running.
+    /// </summary>
+    public virtual void PlayTutorial(string text) => Engine.Platform.Log.Info("Tutorial talk: " + text.Replace('\n', ' '));
 }

@@ -16,6 +16,13 @@ public class HttpRequestTests
         ["/ok"] = c => LoopbackServer.Reply(c, 200, "{\"countryCode\":\"VN\"}"),
         ["/fail"] = c => LoopbackServer.Reply(c, 500, "server broke"),
         ["/slow"] = c => { Thread.Sleep(1500); LoopbackServer.Reply(c, 200, "late"); },
+        ["/big"] = c => LoopbackServer.Reply(c, 200, new string('x', 5000)),
+        ["/big-chunked"] = c =>
+        {
+            c.Response.SendChunked = true;
+            for (var i = 0; i < 5; i++) c.Response.OutputStream.Write(new byte[1000]);
+            c.Response.Close();
+        },
         ["/flag.png"] = c => { c.Response.StatusCode = 200; c.Response.OutputStream.Write(png); c.Response.Close(); },
     });
 
@@ -127,5 +134,24 @@ public class HttpRequestTests
         Assert.Equal(HttpOutcome.DataError, notImage.Outcome);
         Assert.Null(notImage.Image);
         Assert.Equal(0, host.Runtime.GetSystem<HttpRequestPump>().Pending);
+    }
+
+    [Theory]
+    [InlineData("/big")]
+    [InlineData("/big-chunked")]
+    public void A_bounded_post_gives_up_on_a_longer_reply_and_keeps_one_within_the_bound(string path)
+    {
+        using var host = new HeadlessHost();
+        using var server = Server();
+        var bounded = HttpRequests.PostJson(server.Url(path), "{}", maxReplyBytes: 4096);
+        var roomy = HttpRequests.PostJson(server.Url(path), "{}", maxReplyBytes: 5000);
+        StepUntilDone(host, bounded);
+        StepUntilDone(host, roomy);
+
+        Assert.Equal(HttpOutcome.ConnectionError, bounded.Outcome);
+        Assert.Empty(bounded.Bytes);
+        Assert.Contains("longer than 4096 bytes", bounded.Error);
+        Assert.True(roomy.IsSuccess);
+        Assert.Equal(5000, roomy.Bytes.Length);
     }
 }

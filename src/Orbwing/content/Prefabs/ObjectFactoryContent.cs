@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbwing.Content.Battle;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
@@ -13,7 +14,14 @@ public static class ObjectFactoryContent
     public const string StarEffectPath = "Prefabs/Effect/StarEffect";
 
     /// <summary>Registers the templates (once per process is enough; registering again replaces them).</summary>
-    public static void Register() => Assets.RegisterTemplate(StarEffectPath, BuildStarEffect);
+    public static void Register()
+    {
+        Assets.RegisterTemplate(StarEffectPath, BuildStarEffect);
+        Assets.RegisterTemplate(PowerUpEffectPath, BuildPowerUpEffect);
+    }
+
+    /// <summary>Resource path of the flash over an upgraded part.</summary>
+    public const string PowerUpEffectPath = "Prefabs/Effect/PowerUpEffect";
 
     /// <summary>Gives the factory its templates and sprites.</summary>
     public static void Fill(PrefabController factory)
@@ -22,6 +30,26 @@ public static class ObjectFactoryContent
         factory.StarEffectPrefab = Assets.Load<SceneObject>(StarEffectPath);
         factory.SpriteStarYSmall = UiArt.Star;
         Menus.MenuFactoryContent.Fill(factory);
+        factory.PowerUpEffect = Assets.Load<SceneObject>(PowerUpEffectPath);
+        factory.PrefabMainFightter = PlayerTemplates.Load(PlayerTemplates.MainShipPath, PlayerTemplates.MainShipCount);
+        factory.PrefabTinyShip = PlayerTemplates.Load(PlayerTemplates.TinyShipPath, PlayerTemplates.TinyShipCount);
+        factory.PrefabPowercore = PlayerTemplates.Load(PlayerTemplates.PowerCorePath, PlayerTemplates.PowerCoreCount);
+        factory.ScaleScaleMaterial = new UiMaterial { Grey = true };
+        factory.NormalSpinMaterial = new UiMaterial { Grey = false };
+        // The power numbers of the upgrade screens read the weapon records of the ship templates.
+        DataManager.Instance.MainShipStats = PlayerTemplates.MainShipWeapon;
+        DataManager.Instance.TinyShipStats = PlayerTemplates.TinyShipWeapon;
+    }
+
+    private static SceneObject BuildPowerUpEffect()
+    {
+        var root = new SceneObject("PowerUpEffect");
+        root.AddComponent<RectLayout>().SizeDelta = new Vector2(160f, 160f);
+        var image = root.AddComponent<Image>();
+        image.Sprite = ShotArt.AuraHalo;
+        image.RaycastTarget = false;
+        root.AddComponent<PowerUpEffect>().Image = image;
+        return root;
     }
 
     private static SceneObject BuildStarEffect()

@@ -1,4 +1,5 @@
 using Orbwing.Content.Audio;
+using Orbwing.Content.Battle;
 using Orbwing.Content.Dialogs;
 using Orbwing.Content.Effects;
 using Orbwing.Content.Framework;
@@ -27,6 +28,7 @@ public static class GameScenes
         GameSounds.Register();
         CommonPackage.Register();
         EffectTemplates.Register();
+        PlayerTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
@@ -56,6 +58,74 @@ public class PrefabController : Component
     public SkeletonData?[] ShipsConstructAsset = Array.Empty<SkeletonData?>();
     public SkeletonData?[] ShipsIngameAsset = Array.Empty<SkeletonData?>();
     public SkeletonData? TinyAsset;
+
+    /// <summary>The grey look of locked pictures.</summary>
+    public UiMaterial? ScaleScaleMaterial;
+
+    /// <summary>The plain look of unlocked pictures.</summary>
+    public UiMaterial? NormalSpinMaterial;
+
+    /// <summary>
+    /// Drops coins worth <paramref name="value"/> in <paramref name="goldPiece"/> pickups that pop out around the point
+    /// (farther for more pieces); nothing for no pieces.
+    /// </summary>
+    public void CreateCoins(float value, Vector2 position, int goldPiece)
+    {
+        if (CoinPrefab is null || goldPiece <= 0) return;
+        for (var i = 0; i < goldPiece; i++)
+        {
+            var coin = Item(CoinPrefab, position);
+            if (coin is null) continue;
+            coin.Value = value / goldPiece;
+            var r = goldPiece * 0.06f;
+            var dx = GameRandom.Range(-r, r);
+            var dy = GameRandom.Range(-r, r);
+            coin.OnStartMove(position.X + dx, position.Y + dy);
+        }
+    }
+
+    /// <summary>A power-up pickup, popping out when asked.</summary>
+    public ItemObject? CreatePowerUp(Vector2 position, bool isMove)
+    {
+        var item = Item(PowerUpPrefab, position);
+        if (item is not null && isMove) item.OnStartMove(position.X, position.Y);
+        return item;
+    }
+
+    /// <summary>A pickup that gives main ship <paramref name="id"/>.</summary>
+    public ItemObject? CreateShipItem(Vector2 position, int id) => ShipPickup(ShipItemPrefab, SpriteShipItem, position, id);
+
+    /// <summary>A pickup that gives tiny ship <paramref name="id"/>.</summary>
+    public ItemObject? CreateTinyShipItem(Vector2 position, int id) => ShipPickup(TinyItemPrefab, SpriteTinyShipItem, position, id);
+
+    /// <summary>A regeneration pickup, without a pop-out.</summary>
+    public ItemObject? CreateRegenItem(Vector2 position) => Item(RegenItemPrefab, position);
+
+    /// <summary>A super-mode pickup, without a pop-out.</summary>
+    public ItemObject? CreateAuraItem(Vector2 position) => Item(AuraItemPrefab, position);
+
+    /// <summary>Flashes the power-up effect over <paramref name="target"/>, over the dialogs.</summary>
+    public void StartPowupEffect(RectLayout target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (PowerUpEffect is null) return;
+        var layer = GameController.DialogManager?.Transform;
+        var effect = Templates.Instantiate(PowerUpEffect, layer, keepWorldPlacement: false).GetComponent<PowerUpEffect>();
+        effect?.StartEffect(target.Transform.Position);
+    }
+
+    private static ItemObject? Item(SceneObject? template, Vector2 position) =>
+        template is null ? null : Templates.Instantiate(template, position, 0f).GetComponent<ItemObject>();
+
+    private static ItemObject? ShipPickup(SceneObject? template, Sprite?[] sprites, Vector2 position, int id)
+    {
+        var item = Item(template, position);
+        if (item is null) return null;
+        item.OnStartMove(position.X, position.Y);
+        if (item.SpriteView is not null && At(sprites, id) is { } sprite) item.SpriteView.Sprite = sprite;
+        item.Id = id;
+        return item;
+    }
 
     /// <summary>Flies a star from the middle of the screen into <paramref name="target"/> after <paramref name="delay"/> s, over the dialogs.</summary>
     public void StartStarEffect(RectLayout target, float delay)

@@ -162,7 +162,8 @@ public partial class SPlayer
         _component = pump;
         host.AddComponent<SAudioManager>();
         host.AddComponent<SVibrationManager>();
-        // The account layer's web-payment component joins here once that layer exists.
+        // Stays idle: only the component made by WebPayManager.Instance polls.
+        host.AddComponent<UserLogin.WebPayManager>();
 
         Tweens.System.SetCapacity(750, 300);
 

@@ -24,6 +24,9 @@ public sealed class LanguageMgr
     public const string SaveKey = "LanguageMgr_languageKey";
     public const string DefaultLanguageKey = "en";
 
+    /// <summary>The loader material whose picture addresses are translated.</summary>
+    public const string ImageMaterial = "Pakette/Image";
+
     /// <summary>The resource path of the translation table.</summary>
     public const string ConfigPath = "language_config";
 
@@ -306,7 +309,7 @@ public sealed class LanguageMgr
                     break;
                 case UiLoader loader:
                     if (loader.Component is { } held) RegisterObserver(held);
-                    else if (loader.Url is { } url && _languageConfigDict.TryGetValue(url, out var urlRow))
+                    else if (loader.Material?.Name == ImageMaterial && loader.Url is { } url && _languageConfigDict.TryGetValue(url, out var urlRow))
                         Observe(loader, urlRow);
                     break;
                 case UiComponent inner:

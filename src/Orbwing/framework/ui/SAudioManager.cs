@@ -98,6 +98,7 @@ public sealed class SAudioManager : Component
             _isSoundOpen = value;
             Settings.SetInt(S_PREF_SOUND_OPEN, value ? 1 : 0);
             Settings.Save();
+            ApplySoundSwitchToToolkit();
         }
     }
 
@@ -117,8 +118,18 @@ public sealed class SAudioManager : Component
 
     public override void OnFirstFrame()
     {
-        // The package toolkit plays no click sounds of its own, so the sound switch has nothing to pass on to it.
         SPlayer.listener.OnRunningChange(this, OnRunningChange);
+        ApplySoundSwitchToToolkit();
+    }
+
+    /// <summary>
+    /// The package toolkit's own sounds (button clicks) follow the sound switch; its source is made here when missing,
+    /// so that the clicks of a dialog's buttons go on while the open dialog pauses game sound.
+    /// </summary>
+    private void ApplySoundSwitchToToolkit()
+    {
+        UiSettings.SoundsEnabled = _isSoundOpen;
+        if (_isSoundOpen && Runtime.HasCurrent) UiRoot.Current.SoundSource.IgnoreListenerPause = true;
     }
 
     public override void OnDestroyed()
@@ -251,8 +262,7 @@ public sealed class SAudioManager : Component
     {
         var self = s_instance;
         if (self is null || !self._isSoundOpen || self._isPause) return;
-        // Items of our package toolkit are components and pictures; none carries a sound, so a found item plays nothing.
-        _ = UiPackage.GetItemByUrl(url);
+        if (UiPackage.GetItemByUrl(url)?.Clip is { } clip && Runtime.HasCurrent) UiRoot.Current.PlaySound(clip);
     }
 
     /// <summary>Pauses the music and sets the listener pause.</summary>

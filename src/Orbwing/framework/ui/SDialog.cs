@@ -134,8 +134,12 @@ public abstract class SDialog : UiComponent
         this.TweenScale(Vector2.One, 0.4f).SetEase(UiEase.BounceOut).OnComplete(OnShowAnimationFinish);
     }
 
-    /// <summary>Makes the dialog take touches once it is shown.</summary>
-    protected virtual void OnShowAnimationFinish() => Touchable = true;
+    /// <summary>Makes the dialog take touches and the keyboard focus once it is shown.</summary>
+    protected virtual void OnShowAnimationFinish()
+    {
+        Touchable = true;
+        Focusable = true;
+    }
 
     /// <summary>Grows a little and fades out; disposal follows the fade.</summary>
     protected virtual void DoHideAnimation()
@@ -204,6 +208,7 @@ public abstract class SDialog : UiComponent
         Size = content.Size;
         AddChild(content);
         Touchable = false;
+        Focusable = false;
         content.Relations.Add(this, UiRelationType.Size);
 
         if (content.GetChild("frame") is UiComponent frame && frame.GetChild("closeButton") is { } frameClose)

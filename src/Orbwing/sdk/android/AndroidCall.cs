@@ -15,18 +15,7 @@ public class AndroidCall : JavaInterfaceProxy
     private static AndroidCall? _imp;
 
     private readonly IJavaInterop java;
-    private readonly object gate = new();
-    private readonly List<SdkAction.OnAction> _onActions = new();
-    private readonly List<SdkAction.DoAction> _doActions = new();
-    private readonly List<SdkAction.IsAction> _isActions = new();
-    private readonly List<SdkAction.JumpAction> _jumpActions = new();
-    private readonly List<SdkAction.SetAction> _setActions = new();
-    private readonly List<SdkAction.GetIntAction> _getIntActions = new();
-    private readonly List<SdkAction.GetStringAction> _getStringActions = new();
-    private readonly List<SdkAction.GetLongAction> _getLongActions = new();
-    private readonly List<SdkAction.GetFloatAction> _getFloatActions = new();
-    private readonly List<SdkAction.GetDoubleAction> _getDoubleActions = new();
-    private readonly List<SdkAction.GetObjectAction> _getObjectActions = new();
+    private readonly SdkListeners listeners = new();
 
     static AndroidCall() => StaticState.OnReset(() => _imp = null);
 
@@ -38,28 +27,28 @@ public class AndroidCall : JavaInterfaceProxy
     /// <summary>The most recently created proxy.</summary>
     public static AndroidCall? Get() => _imp;
 
-    public void addAction(SdkAction.OnAction action) => Add(_onActions, action);
-    public void removeAction(SdkAction.OnAction action) => Remove(_onActions, action);
-    public void addAction(SdkAction.DoAction action) => Add(_doActions, action);
-    public void removeAction(SdkAction.DoAction action) => Remove(_doActions, action);
-    public void addAction(SdkAction.IsAction action) => Add(_isActions, action);
-    public void removeAction(SdkAction.IsAction action) => Remove(_isActions, action);
-    public void addAction(SdkAction.JumpAction action) => Add(_jumpActions, action);
-    public void removeAction(SdkAction.JumpAction action) => Remove(_jumpActions, action);
-    public void addAction(SdkAction.SetAction action) => Add(_setActions, action);
-    public void removeAction(SdkAction.SetAction action) => Remove(_setActions, action);
-    public void addAction(SdkAction.GetIntAction action) => Add(_getIntActions, action);
-    public void removeAction(SdkAction.GetIntAction action) => Remove(_getIntActions, action);
-    public void addAction(SdkAction.GetStringAction action) => Add(_getStringActions, action);
-    public void removeAction(SdkAction.GetStringAction action) => Remove(_getStringActions, action);
-    public void addAction(SdkAction.GetLongAction action) => Add(_getLongActions, action);
-    public void removeAction(SdkAction.GetLongAction action) => Remove(_getLongActions, action);
-    public void addAction(SdkAction.GetFloatAction action) => Add(_getFloatActions, action);
-    public void removeAction(SdkAction.GetFloatAction action) => Remove(_getFloatActions, action);
-    public void addAction(SdkAction.GetDoubleAction action) => Add(_getDoubleActions, action);
-    public void removeAction(SdkAction.GetDoubleAction action) => Remove(_getDoubleActions, action);
-    public void addAction(SdkAction.GetObjectAction action) => Add(_getObjectActions, action);
-    public void removeAction(SdkAction.GetObjectAction action) => Remove(_getObjectActions, action);
+    public void addAction(SdkAction.OnAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.OnAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.DoAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.DoAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.IsAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.IsAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.JumpAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.JumpAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.SetAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.SetAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetIntAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetIntAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetStringAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetStringAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetLongAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetLongAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetFloatAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetFloatAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetDoubleAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetDoubleAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetObjectAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetObjectAction action) => listeners.Remove(action);
 
     /// <summary>
     /// Every Java call: the method name is matched, ignoring case, against the descriptor's interface method names;
@@ -96,7 +85,7 @@ public class AndroidCall : JavaInterfaceProxy
         catch (ArgumentException e) { Invalid(".On(", text, e); return; }
         if (string.IsNullOrEmpty(key)) return;
         SdkLog.Log("Called", "[on]:", key, "--", text);
-        foreach (var action in Snapshot(_onActions)) action(key, i, s);
+        foreach (var action in listeners.Of<SdkAction.OnAction>()) action(key, i, s);
     }
 
     public void Do(object?[]? args)
@@ -107,7 +96,7 @@ public class AndroidCall : JavaInterfaceProxy
         catch (ArgumentException e) { Invalid(".Do(", text, e); return; }
         if (string.IsNullOrEmpty(key)) return;
         SdkLog.Log("Called", "[Do]:", key, "--", text);
-        foreach (var action in Snapshot(_doActions)) action(key, i, b, s);
+        foreach (var action in listeners.Of<SdkAction.DoAction>()) action(key, i, b, s);
     }
 
     public void Set(object?[]? args)
@@ -118,38 +107,38 @@ public class AndroidCall : JavaInterfaceProxy
         catch (ArgumentException e) { Invalid(".Set(", text, e); return; }
         if (string.IsNullOrEmpty(key)) return;
         SdkLog.Log("Called", "[set]:", key, "--", text);
-        foreach (var action in Snapshot(_setActions)) action(key, i, b, s, o);
+        foreach (var action in listeners.Of<SdkAction.SetAction>()) action(key, i, b, s, o);
     }
 
     public bool Is(object?[]? args) =>
-        Query(args, ".Is(", "[Is]:", _isActions, false, KeyIntText, (a, k, i, s) => a(k, i, s), r => r.HasValue, r => r!.Value);
+        Query(args, ".Is(", "[Is]:", false, KeyIntText, (SdkAction.IsAction a, string k, int i, string s) => a(k, i, s), r => r.HasValue, r => r!.Value);
 
     public bool Jump(object?[]? args) =>
-        Query(args, ".Jump(", "[jump]:", _jumpActions, false, KeyTextInt, (a, k, i, s) => a(k, s, i), r => r.HasValue, r => r!.Value);
+        Query(args, ".Jump(", "[jump]:", false, KeyTextInt, (SdkAction.JumpAction a, string k, int i, string s) => a(k, s, i), r => r.HasValue, r => r!.Value);
 
     public int GetInt(object?[]? args) =>
-        Query(args, ".GetInt(", "[getInt]:", _getIntActions, 0, KeyIntText, (a, k, i, s) => a(k, i, s), r => r.HasValue, r => r!.Value);
+        Query(args, ".GetInt(", "[getInt]:", 0, KeyIntText, (SdkAction.GetIntAction a, string k, int i, string s) => a(k, i, s), r => r.HasValue, r => r!.Value);
 
     public string GetString(object?[]? args) =>
-        Query(args, ".GetString(", "[getString]:", _getStringActions, "", KeyIntText, (a, k, i, s) => a(k, i, s), r => r is not null, r => r!);
+        Query(args, ".GetString(", "[getString]:", "", KeyIntText, (SdkAction.GetStringAction a, string k, int i, string s) => a(k, i, s), r => r is not null, r => r!);
 
     public long GetLong(object?[]? args) =>
-        Query(args, ".GetLong(", "[getLong]:", _getLongActions, 0L, KeyIntText, (a, k, i, s) => a(k, i, s), r => r.HasValue, r => r!.Value);
+        Query(args, ".GetLong(", "[getLong]:", 0L, KeyIntText, (SdkAction.GetLongAction a, string k, int i, string s) => a(k, i, s), r => r.HasValue, r => r!.Value);
 
     public float GetFloat(object?[]? args) =>
-        Query(args, ".GetFloat(", "[getFloat]:", _getFloatActions, 0f, KeyIntText, (a, k, i, s) => a(k, i, s), r => r.HasValue, r => r!.Value);
+        Query(args, ".GetFloat(", "[getFloat]:", 0f, KeyIntText, (SdkAction.GetFloatAction a, string k, int i, string s) => a(k, i, s), r => r.HasValue, r => r!.Value);
 
     /// <summary>The listeners answer single precision, widened here.</summary>
     public double GetDouble(object?[]? args) =>
-        Query(args, ".GetDouble(", "[getDouble]:", _getDoubleActions, 0d, KeyIntText, (a, k, i, s) => a(k, i, s), r => r.HasValue, r => (double)r!.Value);
+        Query(args, ".GetDouble(", "[getDouble]:", 0d, KeyIntText, (SdkAction.GetDoubleAction a, string k, int i, string s) => a(k, i, s), r => r.HasValue, r => (double)r!.Value);
 
     public object? GetObject(object?[]? args) =>
-        Query<SdkAction.GetObjectAction, object?, object?>(args, ".GetObject(", "[getObject]:", _getObjectActions, null, KeyIntText, (a, k, i, s) => a(k, i, s), r => r is not null, r => r);
+        Query<SdkAction.GetObjectAction, object?, object?>(args, ".GetObject(", "[getObject]:", null, KeyIntText, (a, k, i, s) => a(k, i, s), r => r is not null, r => r);
 
     /// <summary>Asks the listeners in order until one answers; the answer (or the empty value) is logged and returned.</summary>
-    private TResult Query<TAction, TAnswer, TResult>(object?[]? args, string handler, string tag, List<TAction> list, TResult empty,
+    private TResult Query<TAction, TAnswer, TResult>(object?[]? args, string handler, string tag, TResult empty,
         Func<object?[]?, (string? Key, int Int, string Text)> read, Func<TAction, string, int, string, TAnswer> ask,
-        Func<TAnswer, bool> answered, Func<TAnswer, TResult> value)
+        Func<TAnswer, bool> answered, Func<TAnswer, TResult> value) where TAction : Delegate
     {
         var text = ArgsText(args);
         (string? Key, int Int, string Text) decoded;
@@ -157,7 +146,7 @@ public class AndroidCall : JavaInterfaceProxy
         catch (ArgumentException e) { Invalid(handler, text, e); return empty; }
         if (string.IsNullOrEmpty(decoded.Key)) return empty;
         var result = empty;
-        foreach (var action in Snapshot(list))
+        foreach (var action in listeners.Of<TAction>())
         {
             var answer = ask(action, decoded.Key, decoded.Int, decoded.Text);
             if (!answered(answer)) continue;
@@ -208,18 +197,4 @@ public class AndroidCall : JavaInterfaceProxy
     private static bool Matches(string methodName, string? descriptorName) =>
         descriptorName is not null && string.Equals(methodName, descriptorName, StringComparison.OrdinalIgnoreCase);
 
-    private void Add<T>(List<T> list, T action)
-    {
-        lock (gate) list.Add(action);
-    }
-
-    private void Remove<T>(List<T> list, T action)
-    {
-        lock (gate) list.Remove(action);
-    }
-
-    private T[] Snapshot<T>(List<T> list)
-    {
-        lock (gate) return list.ToArray();
-    }
 }

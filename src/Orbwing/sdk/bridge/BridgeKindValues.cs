@@ -23,6 +23,9 @@ internal sealed class BridgeKindValues
     /// <summary>The A/B switch values.</summary>
     public JsonObject TestJson { get; private set; } = null!;
 
+    /// <summary>A configuration JSON that replaces the built-in one, or null for the built-in one.</summary>
+    public string? ConfigJson { get; set; }
+
     public void SetTestJson(JsonObject json)
     {
         ArgumentNullException.ThrowIfNull(json);
@@ -31,6 +34,7 @@ internal sealed class BridgeKindValues
 
     private void Reset()
     {
+        ConfigJson = null;
         TestConfig = new JsonObject { ["log"] = switchesOn, ["testmode"] = switchesOn, ["adtest"] = switchesOn };
         TestJson = new JsonObject
         {

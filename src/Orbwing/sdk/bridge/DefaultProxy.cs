@@ -18,4 +18,7 @@ public class DefaultProxy : InProcessProxy
 
     /// <summary>The A/B switch values of this bridge kind.</summary>
     public static JsonObject GetTestJson() => values.TestJson;
+
+    /// <summary>Replaces the configuration JSON of this bridge kind for the run (null: the built-in one again), e.g. to point the account clients at a local server.</summary>
+    public static void SetConfigJson(string? json) => values.ConfigJson = json;
 }

@@ -25,6 +25,9 @@ public class FixedAndroidProxy : InProcessProxy
     /// <summary>The A/B switch values of this bridge kind.</summary>
     public static JsonObject GetTestJson() => values.TestJson;
 
+    /// <summary>Replaces the configuration JSON of this bridge kind for the run (null: the built-in one again), e.g. to point the account clients at a local server.</summary>
+    public static void SetConfigJson(string? json) => values.ConfigJson = json;
+
     /// <summary>Opens the configured page; the URL a caller passes is not used.</summary>
     protected override void OpenPage(string key)
     {

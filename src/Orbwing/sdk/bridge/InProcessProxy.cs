@@ -27,22 +27,12 @@ public abstract class InProcessProxy : IBridge
     private static readonly string[] gameFunSwitches = { "lucky_gold_switch", "game_gold_switch", "value_state", "zs_k" };
     private static readonly JsonSerializerOptions indented = new() { WriteIndented = true };
 
-    private readonly List<SdkAction.OnAction> _onActions = new();
-    private readonly List<SdkAction.DoAction> _doActions = new();
-    private readonly List<SdkAction.IsAction> _isActions = new();
-    private readonly List<SdkAction.JumpAction> _jumpActions = new();
-    private readonly List<SdkAction.SetAction> _setActions = new();
-    private readonly List<SdkAction.GetIntAction> _getIntActions = new();
-    private readonly List<SdkAction.GetStringAction> _getStringActions = new();
-    private readonly List<SdkAction.GetLongAction> _getLongActions = new();
-    private readonly List<SdkAction.GetFloatAction> _getFloatActions = new();
-    private readonly List<SdkAction.GetDoubleAction> _getDoubleActions = new();
-    private readonly List<SdkAction.GetObjectAction> _getObjectActions = new();
-
+    private readonly SdkListeners listeners = new();
     private int fullAdTimes;
     private int rewardAdTimes;
 
     private readonly BridgeKindValues values;
+    private readonly string builtInConfigJson;
 
     /// <summary>
     /// Takes the switch values shared by every bridge of this kind, the app name, and the built-in resources holding
@@ -53,7 +43,7 @@ public abstract class InProcessProxy : IBridge
         this.values = values;
         AppName = appName;
         HeaderJson = headerResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(headerResource);
-        ConfigJson = configResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(configResource);
+        builtInConfigJson = configResource is null ? SdkConst.DEFAULT_STRING : BuiltInContent.CompactJson(configResource);
     }
 
     /// <summary>The test configuration of this bridge kind ("log", "testmode", "adtest").</summary>
@@ -68,8 +58,8 @@ public abstract class InProcessProxy : IBridge
     /// <summary>Answer to "header": the request-header JSON, or "" when there is none.</summary>
     protected string HeaderJson { get; }
 
-    /// <summary>Answer to "util_getConfigJson": the configuration JSON, or "" when there is none.</summary>
-    protected string ConfigJson { get; }
+    /// <summary>Answer to "util_getConfigJson": the configuration JSON (the one set for this bridge kind, else the built-in one), or "" when there is none.</summary>
+    protected string ConfigJson => values.ConfigJson ?? builtInConfigJson;
 
     /// <summary>Answer to "host".</summary>
     protected virtual string Host => BuiltInContent.Setting(SettingsPath, "host");
@@ -168,28 +158,28 @@ public abstract class InProcessProxy : IBridge
 
     public object? GetObject(string key, int intValue, string strValue) => null;
 
-    public void addAction(SdkAction.OnAction action) => _onActions.Add(action);
-    public void removeAction(SdkAction.OnAction action) => _onActions.Remove(action);
-    public void addAction(SdkAction.DoAction action) => _doActions.Add(action);
-    public void removeAction(SdkAction.DoAction action) => _doActions.Remove(action);
-    public void addAction(SdkAction.IsAction action) => _isActions.Add(action);
-    public void removeAction(SdkAction.IsAction action) => _isActions.Remove(action);
-    public void addAction(SdkAction.JumpAction action) => _jumpActions.Add(action);
-    public void removeAction(SdkAction.JumpAction action) => _jumpActions.Remove(action);
-    public void addAction(SdkAction.SetAction action) => _setActions.Add(action);
-    public void removeAction(SdkAction.SetAction action) => _setActions.Remove(action);
-    public void addAction(SdkAction.GetIntAction action) => _getIntActions.Add(action);
-    public void removeAction(SdkAction.GetIntAction action) => _getIntActions.Remove(action);
-    public void addAction(SdkAction.GetStringAction action) => _getStringActions.Add(action);
-    public void removeAction(SdkAction.GetStringAction action) => _getStringActions.Remove(action);
-    public void addAction(SdkAction.GetLongAction action) => _getLongActions.Add(action);
-    public void removeAction(SdkAction.GetLongAction action) => _getLongActions.Remove(action);
-    public void addAction(SdkAction.GetFloatAction action) => _getFloatActions.Add(action);
-    public void removeAction(SdkAction.GetFloatAction action) => _getFloatActions.Remove(action);
-    public void addAction(SdkAction.GetDoubleAction action) => _getDoubleActions.Add(action);
-    public void removeAction(SdkAction.GetDoubleAction action) => _getDoubleActions.Remove(action);
-    public void addAction(SdkAction.GetObjectAction action) => _getObjectActions.Add(action);
-    public void removeAction(SdkAction.GetObjectAction action) => _getObjectActions.Remove(action);
+    public void addAction(SdkAction.OnAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.OnAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.DoAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.DoAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.IsAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.IsAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.JumpAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.JumpAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.SetAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.SetAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetIntAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetIntAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetStringAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetStringAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetLongAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetLongAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetFloatAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetFloatAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetDoubleAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetDoubleAction action) => listeners.Remove(action);
+    public void addAction(SdkAction.GetObjectAction action) => listeners.Add(action);
+    public void removeAction(SdkAction.GetObjectAction action) => listeners.Remove(action);
 
     public void IOS_SetIsHideIdfaReward(Func<bool> callback) { }
     public void IOS_SetIdfaRewardCallback(Action<int> callback) { }
@@ -203,9 +193,7 @@ public abstract class InProcessProxy : IBridge
     /// </summary>
     private void SendAdEvents(string[] events, int position)
     {
-        if (_onActions.Count == 0) return;
-        var listeners = _onActions.ToArray();
-        foreach (var listener in listeners)
+        foreach (var listener in listeners.Of<SdkAction.OnAction>())
             foreach (var adEvent in events)
                 listener(adEvent, position, "");
     }

@@ -1,0 +1,274 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Master;
+using Orbwing;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Platform;
+using Orbwing.Engine.Storage;
+using Orbwing.Engine.UiPackages;
+using sdk;
+
+namespace UserLogin;
+
+/// <summary>
+/// The web-payment poller on the persistent object "WebPayObject" (which also carries the account client): while
+/// an account is logged in it lists the account's paid web orders every 5 s, claims them and adds the gems of each
+/// claimed gem order to the saved profile, once per order, saving at once.
+/// </summary>
+public sealed partial class WebPayManager : Component
+{
+    /// <summary>Key of the polling timer on the framework's timer set.</summary>
+    public const string TimerKey = "WebRechargeTimer";
+
+    /// <summary>Settings key of the order ids already credited on this device (a JSON list of texts).</summary>
+    public const string CreditedOrdersKey = "web_pay_credited_orders";
+
+    /// <summary>Seconds between two polls.</summary>
+    public const float PollInterval = 5f;
+
+    private static WebPayManager? s_instance;
+
+    private Dictionary<PayNetType, string> _urls = new();
+    private string _urlBase = "";
+    private bool _requestingTips;
+    private bool pollInFlight;
+    private int pollGeneration;
+
+    static WebPayManager() => StaticState.OnReset(() => s_instance = null);
+
+    /// <summary>The poller, created with its persistent object "WebPayObject" on first use.</summary>
+    public static WebPayManager Instance
+    {
+        get
+        {
+            if (s_instance.Alive()) return s_instance!;
+            var host = new SceneObject("WebPayObject");
+            host.MarkPersistent();
+            s_instance = host.AddComponent<WebPayManager>();
+            return s_instance;
+        }
+    }
+
+    /// <summary>True while a request that asked for the spinner, or the spinner, is up; nothing reads it.</summary>
+    public bool isRequesting;
+
+    /// <summary>True from the list request of a poll until its claim (or the end of the poll) came back.</summary>
+    public bool IsPolling => pollInFlight;
+
+    public static string Reward_URL => LoginNetManager.Reward_URL;
+
+    public static string SIGN_KEY => AccountProtocol.SignKey;
+
+    public static string PUBLIC_KEY_RSA_XML => AccountProtocol.PublicKeyRsaXml;
+
+    public static long localTimeStamp => Util.localTimeStamp();
+
+    public static long localTimeStampMill => Util.localTimeStampMill();
+
+    /// <summary>The request-header JSON of the platform layer as a text map.</summary>
+    public static Dictionary<string, string> GetBasicDict => AccountProtocol.HeaderTexts();
+
+    /// <summary>A reply envelope of the web-payment server.</summary>
+    public sealed class NetResponseData<T> : NetReplyEnvelope<T>
+    {
+    }
+
+    /// <summary>Part of the server's vocabulary; nothing builds or reads it.</summary>
+    public sealed class PayResponseData
+    {
+        public string? ks;
+        public string? url_path;
+        public Dictionary<string, string>? host;
+    }
+
+    /// <summary>The server settings of the build's configuration, parsed once; null without one.</summary>
+    public static ParamConfigs? GetParamConfigs() => AccountProtocol.GetParamConfigs();
+
+    /// <summary>True when the settings exist and mark a release build; nothing acts on it.</summary>
+    public static bool IsReleasePay() => GetParamConfigs()?.is_syn_release == 1;
+
+    /// <summary>Builds the URL table from the server settings.</summary>
+    public override void OnCreate() => BuildUrls();
+
+    /// <summary>A plain request of the payload.</summary>
+    public static EncryptionData RequestDataToJson<T>(T? data) where T : LoginNetRequestDataBase => AccountProtocol.Plain(data);
+
+    /// <summary>An encrypted, signed request of the map.</summary>
+    public static EncryptionData RequestDataToJson(Dictionary<string, object?> param) => AccountProtocol.Encrypted(param);
+
+    /// <summary>The reply envelope of reply bytes; never throws.</summary>
+    public static NetResponseData<T> ByteToResponseData<T>(byte[]? bytes) =>
+        AccountProtocol.Decode<NetResponseData<T>, T>(bytes, accountSide: false);
+
+    /// <summary>The record of type <typeparamref name="T"/> in a reply's cipher-text "data", or nothing.</summary>
+    public static T? DecryptData<T>(JsonNode? data) where T : class => AccountProtocol.DecryptData(data, typeof(T), accountSide: false) as T;
+
+    /// <summary>Posts a prepared request to the endpoint and hands the reply bytes (null: no reply) to <paramref name="onResponse"/>.</summary>
+    public void DoSendRequest(PayNetType netType, EncryptionData encryptionData, Action<byte[]?> onResponse, bool requestingTips) =>
+        Post(Url(netType), encryptionData, onResponse, requestingTips, alwaysSignHeaders: false);
+
+    /// <summary>Encrypts and signs <paramref name="param"/> and posts it to <paramref name="url"/> with the signature headers.</summary>
+    public void DoSendRequest(string url, Dictionary<string, object?> param, Action<byte[]?> onResponse, bool requestingTips)
+    {
+        ArgumentNullException.ThrowIfNull(param);
+        Post(url ?? "", RequestDataToJson(param), onResponse, requestingTips, alwaysSignHeaders: true);
+    }
+
+    /// <summary>Starts polling for the logged-in account (with one poll at once when asked); nothing while logged out.</summary>
+    public void StartCheckWebRecharge(bool atOnce)
+    {
+        if (!LoginNetManager.Instance.isLogin) return;
+        if (atOnce) RequestRewardList();
+        if (SPlayer.timer.HasTimer(TimerKey)) return;
+        SPlayer.timer.SetTimer(PollInterval, RequestRewardList, TimerKey, -1);
+    }
+
+    /// <summary>Stops polling; a list reply still on its way claims nothing.</summary>
+    public void StopCheckWebRecharge()
+    {
+        SPlayer.timer.RemoveTimer(TimerKey);
+        pollGeneration++;
+    }
+
+    /// <summary>One poll: the list of paid orders, then their claim. Skipped while the previous poll runs or without a usable account id.</summary>
+    public void RequestRewardList()
+    {
+        if (pollInFlight || !TryUserId(out var userId)) return;
+        pollInFlight = true;
+        var generation = pollGeneration;
+        var data = new PayNetPostRewardList { userId = userId, uuid = Sdk.GetGaId() };
+        DoSendRequest(PayNetType.RewardList, RequestDataToJson(data), bytes =>
+        {
+            var reply = ByteToResponseData<PayNetGetRewardList>(bytes);
+            var ids = new List<string>();
+            if (generation == pollGeneration && reply.isSuccess && reply.dataObject is { } list)
+                foreach (var reward in list.rewards ?? Array.Empty<PayNetReward>())
+                    if (!string.IsNullOrEmpty(reward?.orderId) && !ids.Contains(reward.orderId)) ids.Add(reward.orderId);
+            if (ids.Count == 0) pollInFlight = false;
+            else Claim(ids, userId);
+        }, false);
+    }
+
+    /// <summary>Claims the orders and credits what the reply delivers of them; skipped while a poll runs.</summary>
+    public void RequestClaim(List<string> ids)
+    {
+        ArgumentNullException.ThrowIfNull(ids);
+        if (pollInFlight || ids.Count == 0 || !TryUserId(out var userId)) return;
+        pollInFlight = true;
+        Claim(ids, userId);
+    }
+
+    /// <summary>Shows the web-payment spinner, which stops every touch; a second call does nothing.</summary>
+    public void ShowRequestingTips()
+    {
+        if (_requestingTips) return;
+        isRequesting = true;
+        UiRoot.Current.Touchable = false;
+        _requestingTips = true;
+    }
+
+    /// <summary>Hides the spinner and lets touches through again.</summary>
+    public void HideRequestingTips()
+    {
+        if (_requestingTips)
+        {
+            _requestingTips = false;
+            UiRoot.Current.Touchable = true;
+        }
+        isRequesting = false;
+    }
+
+    private void Claim(List<string> ids, int userId)
+    {
+        var asked = new List<string>(ids);
+        var data = new PayNetPostClaim { rewardOrderIds = asked, userId = userId };
+        DoSendRequest(PayNetType.Claim, RequestDataToJson(data), bytes =>
+        {
+            pollInFlight = false;
+            var reply = ByteToResponseData<PayNetGetClaim>(bytes);
+            if (!reply.isSuccess || reply.data is null || reply.dataObject?.claim_rewards is not { } rewards) return;
+            Credit(asked, rewards);
+        }, false);
+    }
+
+    /// <summary>
+    /// Adds the gems of the delivered gem orders that this client asked to claim and never credited before; only
+    /// positive counts, never past the largest gem count. The profile and the credited ids go out in one store save.
+    /// </summary>
+    private static void Credit(List<string> asked, PayNetReward[] rewards)
+    {
+        var credited = LoadCreditedOrders();
+        var changed = false;
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        foreach (var reward in rewards)
+        {
+            if (reward?.orderId is not { Length: > 0 } orderId || !asked.Contains(orderId)) continue;
+            if (!credited.Add(orderId)) continue;
+            changed = true;
+            if (reward.itemType is < 100 or > 199 || reward.itemCount <= 0) continue;
+            var total = (long)profile.Gem + reward.itemCount;
+            if (total > int.MaxValue) Log.Warning($"WebPayManager: order {orderId} would pass the largest gem count; the count stops there");
+            profile.Gem = (int)Math.Min(total, int.MaxValue);
+        }
+        if (!changed) return;
+        Preference.Instance.SaveData();
+        Settings.SetString(CreditedOrdersKey, JsonSerializer.Serialize(credited.ToList()));
+        Settings.Save();
+    }
+
+    /// <summary>The order ids credited on this device; a damaged entry is reported and read as none.</summary>
+    public static HashSet<string> LoadCreditedOrders()
+    {
+        var text = Settings.GetString(CreditedOrdersKey);
+        if (text.Length == 0) return new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            return new HashSet<string>(JsonSerializer.Deserialize<List<string>>(text) ?? new List<string>(), StringComparer.Ordinal);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"WebPayManager: the credited web orders under '{CreditedOrdersKey}' cannot be read ({e.Message}); starting a new list");
+            return new HashSet<string>(StringComparer.Ordinal);
+        }
+    }
+
+    private static bool TryUserId(out int userId)
+    {
+        userId = 0;
+        return LoginNetManager.TryAccountId(LoginNetManager.Instance.loginId, out var id) && int.TryParse(id, out userId);
+    }
+
+    private void Post(string url, EncryptionData data, Action<byte[]?> onResponse, bool tips, bool alwaysSignHeaders)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(onResponse);
+        StartRoutine(AccountProtocol.Send(new AccountProtocol.Post
+        {
+            Tag = AccountProtocol.PayTag,
+            Url = url,
+            Data = data,
+            OnResponse = onResponse,
+            ShowTips = tips,
+            AlwaysSignHeaders = alwaysSignHeaders,
+            ShowSpinner = ShowRequestingTips,
+            HideSpinner = HideRequestingTips,
+            SetInFlight = flying => isRequesting = flying,
+        }));
+    }
+
+    private string Url(PayNetType type)
+    {
+        if (_urlBase.Length == 0) BuildUrls();
+        return _urls.TryGetValue(type, out var url) ? url : "";
+    }
+
+    private void BuildUrls()
+    {
+        _urlBase = LoginNetManager.URL;
+        _urls = new Dictionary<PayNetType, string>
+        {
+            [PayNetType.RewardList] = Reward_URL + "list",
+            [PayNetType.Claim] = Reward_URL + "claim",
+        };
+    }
+}

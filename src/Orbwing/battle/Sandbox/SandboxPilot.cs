@@ -1,0 +1,47 @@
+using System.Numerics;
+using Orbwing.Engine.Time;
+
+namespace Orbwing;
+
+/// <summary>
+/// Flies the player's group in the battle sandbox: equips it, lists the practice targets as enemies, weaves the ship
+/// across the field at power level 3, and every few seconds swaps in the next main ship and tiny ship.
+/// </summary>
+public class SandboxPilot : BaseController
+{
+    public const float SwapSeconds = 4f, PowerLevel = 3;
+
+    public PlayController? Battle;
+
+    [NonSerialized] private Player? player;
+    [NonSerialized] private float nextSwap;
+    [NonSerialized] private float start;
+
+    public override void OnFirstFrame()
+    {
+        player = GetComponent<Player>();
+        if (player is null) return;
+        var rules = DataManager.Instance;
+        player.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
+        player.MainFighter?.SetCurrentBooster((int)PowerLevel);
+        if (Battle is not null)
+            foreach (var enemy in SceneObject.Runtime!.FindAll<Enemy>()) Battle.ListEnemy.Add(enemy);
+        start = GameTime.Time;
+        nextSwap = start + SwapSeconds;
+    }
+
+    public override void OnFrame()
+    {
+        var ship = player?.MainFighter;
+        if (player is null || ship is null || !ship.IsAlive) return;
+        var t = GameTime.Time - start;
+        var home = player.Transform.Position;
+        ship.Transform.Position = home + new Vector2(2.4f * MathF.Sin(t * 0.9f), 0.6f * MathF.Sin(t * 1.7f));
+        var lean = MathF.Cos(t * 0.9f);
+        ship.PlayerMoving?.SetAnim(lean > 0.3f ? PlayerMoving.RightAnimation : lean < -0.3f ? PlayerMoving.LeftAnimation : PlayerMoving.FlyAnimation);
+        if (GameTime.Time < nextSwap) return;
+        nextSwap += SwapSeconds;
+        player.ChangeShip((player.CurrentShip + 1) % player.PrefabMainFightter.Length);
+        player.ChangeTinyShip((player.CurrentTinyShip + 1) % player.PrefabTinyShip.Length);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Collections;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Randomness;
+using Orbwing.Engine.Routines;
+using Orbwing.Engine.Tweening;
+
+namespace Orbwing;
+
+/// <summary>
+/// Fires a fan of bullets centred on the muzzle's direction, optionally one after another, repeated in waves; enemy
+/// cones point down and play the boss volley sound. The weapon part may swing at each volley.
+/// </summary>
+public class ConeShooting : CharacterShooting
+{
+    public const string VolleySound = "Audios/Effect/boss_firing";
+
+    public bool IsDelay = true;
+    public bool IsRandomDelay = true;
+
+    /// <summary>Degrees between neighbouring bullets; it only ever narrows to fit <see cref="MaxAngle"/>.</summary>
+    public float Angle = 12f;
+
+    public float MaxAngle = 180f;
+    public bool IsRotateParent = true;
+    public bool IsEnemyShooting = true;
+    public int NumWave = 1;
+    public float DelayWave = 0.1f;
+    public float DelayBullet = 0.04f;
+    public bool Flip;
+    public bool IsArrow;
+
+    public override void OnStartShoot()
+    {
+        base.OnStartShoot();
+        if (!IsRotateParent || WeaponParent is null) return;
+        var part = WeaponParent.Transform;
+        part.TweenRotation(20f, 0.3f).OnComplete(() => { if (part.SceneObject.IsAlive) part.TweenRotation(0f, 0.3f); });
+    }
+
+    public override void MakeAShot(Transform gun, int indexGun)
+    {
+        base.MakeAShot(gun, indexGun);
+        var a = GetBulletAmount();
+        if (a <= 0) return;
+        Angle = MathF.Min(Angle, MaxAngle / a);
+        var mirrored = Flip || MathF.Round(gun.LocalScale.X) == -1f;
+        var baseAngle = IsEnemyShooting ? 180f : 0f;
+        for (var i = 0; i < a; i++)
+        {
+            for (var j = 0; j < NumWave; j++)
+            {
+                var angle = mirrored
+                    ? baseAngle + (a * 0.5f - i - 0.5f) * Angle
+                    : gun.Rotation + (i - a * 0.5f + 0.5f) * Angle + baseAngle;
+                var delay = IsDelay ? DelayBullet * i + (IsRandomDelay ? GameRandom.Range(0f, 0.15f) : 0f) : 0f;
+                if (IsArrow) delay = MathF.Abs(DelayBullet * (a / 2 - i));
+                else delay += DelayWave * j;
+                StartRoutine(Fire(gun, delay, angle, i == 0 && indexGun == 0));
+            }
+        }
+        if (indexGun == 0 && DelayBullet < 0.12f && IsEnemyShooting) PlaySound();
+    }
+
+    private IEnumerator Fire(Transform gun, float delay, float angle, bool sound)
+    {
+        if (delay > 0f) yield return Wait.Seconds(delay);
+        if (!gun.SceneObject.IsAlive || BulletPrefab is null) yield break;
+        if (gun.LocalScale.Y < 0f) angle = 180f - angle;
+        var bullet = CreateBullet(BulletPrefab, gun.Position, angle);
+        if (IsAutoTracking && bullet is FollowTargetBullet homing) homing.Target = FindWeakEnemy(true);
+        var playsEach = NumWave < 2 ? DelayBullet >= 0.12f && IsEnemyShooting : sound;
+        if (bullet is not null && playsEach && IsEnemyShooting) PlaySound();
+    }
+
+    private static void PlaySound() => Orbwing.GameController.AudioController?.PlayOneShot(VolleySound);
+}

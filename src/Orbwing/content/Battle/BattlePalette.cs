@@ -1,0 +1,63 @@
+using Orbwing.Engine.Rendering;
+
+namespace Orbwing.Content.Battle;
+
+/// <summary>The battle's colours: each player ship's two tones, rim and glow, the shot colours (cool for the player) and the effects.</summary>
+public static class BattlePalette
+{
+    /// <summary>Colours of one ship: light and deep hull tones, the wing tone, the rim light and the engine glow.</summary>
+    public sealed record ShipTones(Rgba Light, Rgba Deep, Rgba Wing, Rgba Rim, Rgba Glow);
+
+    /// <summary>Main ships by id: WHITE KNIGHT, VIOLET WITCH, CRIMSON, COWBOY, FAIRY TWIN, GIANTS LAYER.</summary>
+    public static readonly ShipTones[] MainShips =
+    [
+        new(Rgba.Hex("#f4f8ff"), Rgba.Hex("#6f8fc4"), Rgba.Hex("#4a6ea8"), Rgba.Hex("#d8ecff"), Rgba.Hex("#7fd8ff")),
+        new(Rgba.Hex("#e2b8ff"), Rgba.Hex("#6a2fa8"), Rgba.Hex("#d05ab4"), Rgba.Hex("#ffd0f4"), Rgba.Hex("#ff8ae0")),
+        new(Rgba.Hex("#ff6a6a"), Rgba.Hex("#8a1020"), Rgba.Hex("#f0b030"), Rgba.Hex("#ffe0a0"), Rgba.Hex("#ffb040")),
+        new(Rgba.Hex("#e8a070"), Rgba.Hex("#8a4a22"), Rgba.Hex("#2aa8a0"), Rgba.Hex("#ffe0c0"), Rgba.Hex("#60f0e0")),
+        new(Rgba.Hex("#b8ffe0"), Rgba.Hex("#3a9a80"), Rgba.Hex("#ffc0d8"), Rgba.Hex("#f0fff8"), Rgba.Hex("#90ffd0")),
+        new(Rgba.Hex("#ffe070"), Rgba.Hex("#b06010"), Rgba.Hex("#ff8a20"), Rgba.Hex("#fff4c0"), Rgba.Hex("#ffb040")),
+    ];
+
+    /// <summary>Tiny ships by id: WHITE SPIKE, LADY BUG, BLUE BOLT, PLUM ARMY, YELLOW LASER, GREEN LIGHT.</summary>
+    public static readonly ShipTones[] TinyShips =
+    [
+        new(Rgba.Hex("#ffffff"), Rgba.Hex("#8aa0c0"), Rgba.Hex("#c0d0e8"), Rgba.Hex("#ffffff"), Rgba.Hex("#a0e0ff")),
+        new(Rgba.Hex("#ff5050"), Rgba.Hex("#901818"), Rgba.Hex("#202028"), Rgba.Hex("#ffd0d0"), Rgba.Hex("#ff9090")),
+        new(Rgba.Hex("#60a8ff"), Rgba.Hex("#1a3a90"), Rgba.Hex("#a0e0ff"), Rgba.Hex("#e0f4ff"), Rgba.Hex("#80d0ff")),
+        new(Rgba.Hex("#c070e0"), Rgba.Hex("#502070"), Rgba.Hex("#e0a0ff"), Rgba.Hex("#f8e0ff"), Rgba.Hex("#d090ff")),
+        new(Rgba.Hex("#ffe840"), Rgba.Hex("#a08010"), Rgba.Hex("#fff4a0"), Rgba.Hex("#fffbe0"), Rgba.Hex("#fff080")),
+        new(Rgba.Hex("#70f070"), Rgba.Hex("#1a7a30"), Rgba.Hex("#c0ffc0"), Rgba.Hex("#e8ffe8"), Rgba.Hex("#90ff90")),
+    ];
+
+    /// <summary>Power cores by id: GREEN, RED, GOLDEN, AQUA.</summary>
+    public static readonly ShipTones[] PowerCores =
+    [
+        new(Rgba.Hex("#80ff90"), Rgba.Hex("#1a8030"), Rgba.Hex("#c0ffc8"), Rgba.Hex("#ffffff"), Rgba.Hex("#60ff80")),
+        new(Rgba.Hex("#ff7060"), Rgba.Hex("#901a20"), Rgba.Hex("#ffc0b0"), Rgba.Hex("#ffffff"), Rgba.Hex("#ff6040")),
+        new(Rgba.Hex("#ffe060"), Rgba.Hex("#a07010"), Rgba.Hex("#fff0b0"), Rgba.Hex("#ffffff"), Rgba.Hex("#ffd040")),
+        new(Rgba.Hex("#60f0ff"), Rgba.Hex("#107090"), Rgba.Hex("#c0f8ff"), Rgba.Hex("#ffffff"), Rgba.Hex("#40e0ff")),
+    ];
+
+    /// <summary>Cockpit glass: bright centre, deep edge.</summary>
+    public static readonly Rgba Glass = Rgba.Hex("#d0faff"), GlassDeep = Rgba.Hex("#15508a");
+
+    /// <summary>The white core of every shot.</summary>
+    public static readonly Rgba ShotCore = Rgba.White;
+
+    /// <summary>Player shot tints: cyan, pale violet, the crescent's gold, the seeker's teal, the beam's mint, the slug's amber.</summary>
+    public static readonly Rgba ShotCyan = Rgba.Hex("#7fe8ff"), ShotViolet = Rgba.Hex("#d8b0ff"), ShotGold = Rgba.Hex("#ffd070"),
+        ShotTeal = Rgba.Hex("#70fff0"), ShotMint = Rgba.Hex("#b0ffe0"), ShotAmber = Rgba.Hex("#ffc060");
+
+    /// <summary>Enemy shots: red with a dark rim.</summary>
+    public static readonly Rgba EnemyShot = Rgba.Hex("#ff3050"), EnemyShotRim = Rgba.Hex("#40061a");
+
+    /// <summary>Sparks and explosions.</summary>
+    public static readonly Rgba Spark = Rgba.Hex("#fff4c0"), Fire = Rgba.Hex("#ff8a30"), Smoke = Rgba.Hex("#40304a");
+
+    /// <summary>The super-mode halo and the shield bubble.</summary>
+    public static readonly Rgba Aura = Rgba.Hex("#ffe060"), ShieldBubble = Rgba.Hex("#60d8ff");
+
+    /// <summary>The sandbox's practice targets.</summary>
+    public static readonly Rgba Target = Rgba.Hex("#e0603a"), TargetDeep = Rgba.Hex("#5a1a2a"), TargetRim = Rgba.Hex("#ffb08a");
+}
