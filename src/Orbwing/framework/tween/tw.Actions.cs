@@ -27,15 +27,6 @@ public static partial class tw
         Z = 8,
     }
 
-    /// <summary>How a path's points are read; the engine's world and UI are flat, so every mode follows x and y.</summary>
-    public enum PathMode
-    {
-        Ignore,
-        Full3D,
-        TopDown2D,
-        Sidescroller2D,
-    }
-
     /// <summary>A reusable description of one animation step: duration, ease, loop count and start delay.</summary>
     public abstract class TWAction
     {
@@ -283,10 +274,7 @@ public static partial class tw
             return tween;
         }
 
-        /// <summary>
-        /// Z is the transform's rotation and Y its spin; the engine's transforms do not turn about x, so the plane
-        /// and X forms have none.
-        /// </summary>
+        /// <summary>Z is the transform's rotation, Y its spin and X its tilt; the plane rotation has no transform form.</summary>
         public override Tween? ApplyTween(Transform target)
         {
             FloatTween tween;
@@ -297,6 +285,9 @@ public static partial class tw
                     break;
                 case RotationAxis.Y:
                     tween = Tweens.To(() => Alive(target) ? target.LocalSpin : 0f, v => { if (Alive(target)) target.LocalSpin = v; }, _rotation, _duration);
+                    break;
+                case RotationAxis.X:
+                    tween = Tweens.To(() => Alive(target) ? target.LocalTilt : 0f, v => { if (Alive(target)) target.LocalTilt = v; }, _rotation, _duration);
                     break;
                 default:
                     return null;
@@ -456,7 +447,7 @@ public static partial class tw
         private readonly PathKind _pathType;
         private readonly PathMode _pathMode;
         private readonly int _resolution;
-        private readonly Rgba? _gizmoColor;
+        private readonly Rgba? _gizmoColor; // the editor's path preview colour; nothing draws paths at run time
 
         public TWPath(float duration, Vector3[] path, PathKind pathType, PathMode pathMode, int resolution, Rgba? gizmoColor)
         {
@@ -472,13 +463,12 @@ public static partial class tw
         /// <summary>Subdivisions per segment.</summary>
         public int resolution => _resolution;
 
-        private Vector2[] Points => Array.ConvertAll(_path, p => new Vector2(p.X, p.Y));
-
         public override Tween? ApplyTween(UiObject target) =>
-            Settle(Tweens.Path(() => target.Position, v => { if (!target.IsDisposed) target.Position = v; }, Points, _duration, _pathType, _resolution), target);
+            Settle(Tweens.Path(() => UiPosition(target), v => SetUiPosition(target, v), _path, _duration, _pathType, _pathMode, _resolution), target);
 
         public override Tween? ApplyTween(Transform target) =>
-            Settle(Tweens.Path(() => Alive(target) ? target.Position : Vector2.Zero, v => { if (Alive(target)) target.Position = v; }, Points, _duration, _pathType, _resolution), target);
+            Settle(Tweens.Path(() => Alive(target) ? new Vector3(target.Position, 0f) : Vector3.Zero, v => { if (Alive(target)) target.Position = new Vector2(v.X, v.Y); },
+                _path, _duration, _pathType, _pathMode, _resolution), target);
     }
 
     /// <summary>Counts a float from one value to another, handing each value to a callback.</summary>
