@@ -59,9 +59,20 @@ public static partial class tw
         /// <summary>Sets the ease and returns the action.</summary>
         public TWAction SetEase(Ease ease) { _ease = ease; return this; }
 
+        /// <summary>True for the By forms: the end value is added to the value the target has when the tween starts.</summary>
+        protected virtual bool relative => false;
+
         /// <summary>Files a tween under its target with this action's ease, loops and delay.</summary>
         protected T Settle<T>(T tween, object target) where T : Tween =>
             tween.SetTarget(target).SetEase(_ease).SetLoops(_loop).SetDelay(_delay);
+
+        /// <summary>Files a value tween as <see cref="Settle{T}"/> does, relative for the By forms.</summary>
+        protected Tween SettleValue<T>(ValueTween<T> tween, object target) where T : struct
+        {
+            Settle(tween, target);
+            if (relative) tween.SetRelative();
+            return tween;
+        }
     }
 
     private static bool Alive(Transform t) => t.SceneObject.IsAlive;
@@ -94,20 +105,12 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         public override Tween? ApplyTween(UiObject target) =>
-            Relative(Settle(Tweens.To(() => UiPosition(target), v => SetUiPosition(target, v), _position, _duration), target));
+            SettleValue(Tweens.To(() => UiPosition(target), v => SetUiPosition(target, v), _position, _duration), target);
 
         // Transforms are flat: z has nothing to follow, so the z of the end value is never written.
         public override Tween? ApplyTween(Transform target) =>
-            Relative(Settle(Tweens.To(() => LocalPosition(target), v => SetLocalPosition(target, v), _position, _duration), target));
-
-        private Tween Relative(Vector3Tween tween)
-        {
-            if (relative) tween.SetRelative();
-            return tween;
-        }
+            SettleValue(Tweens.To(() => LocalPosition(target), v => SetLocalPosition(target, v), _position, _duration), target);
     }
 
     /// <summary>Moves by an offset.</summary>
@@ -132,8 +135,6 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         public override Tween? ApplyTween(UiObject target) => Build(Tweens.To(() => UiPosition(target), v => SetUiPosition(target, v), End, _duration), target);
 
         public override Tween? ApplyTween(Transform target) => Build(Tweens.To(() => LocalPosition(target), v => SetLocalPosition(target, v), End, _duration), target);
@@ -148,9 +149,7 @@ public static partial class tw
         private Tween Build(Vector3Tween tween, object target)
         {
             tween.Axis = _axis switch { Axis.Y => AxisConstraint.Y, Axis.Z => AxisConstraint.Z, _ => AxisConstraint.X };
-            Settle(tween, target);
-            if (relative) tween.SetRelative();
-            return tween;
+            return SettleValue(tween, target);
         }
     }
 
@@ -176,20 +175,12 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         public override Tween? ApplyTween(UiObject target) =>
-            Relative(Settle(Tweens.To(() => target.Scale, v => { if (!target.IsDisposed) target.Scale = v; }, new Vector2(_scale.X, _scale.Y), _duration), target));
+            SettleValue(Tweens.To(() => target.Scale, v => { if (!target.IsDisposed) target.Scale = v; }, new Vector2(_scale.X, _scale.Y), _duration), target);
 
         public override Tween? ApplyTween(Transform target) =>
-            Relative(Settle(Tweens.To(() => Alive(target) ? target.LocalScale : Vector2.Zero, v => { if (Alive(target)) target.LocalScale = v; },
-                new Vector2(_scale.X, _scale.Y), _duration), target));
-
-        private Tween Relative(Vector2Tween tween)
-        {
-            if (relative) tween.SetRelative();
-            return tween;
-        }
+            SettleValue(Tweens.To(() => Alive(target) ? target.LocalScale : Vector2.Zero, v => { if (Alive(target)) target.LocalScale = v; },
+                new Vector2(_scale.X, _scale.Y), _duration), target);
     }
 
     /// <summary>Adds to the scale.</summary>
@@ -263,16 +254,10 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         protected virtual RotationAxis axis => RotationAxis.Plane;
 
-        public override Tween? ApplyTween(UiObject target)
-        {
-            var tween = Settle(Tweens.To(() => target.Rotation, v => { if (!target.IsDisposed) target.Rotation = v; }, _rotation, _duration), target);
-            if (relative) tween.SetRelative();
-            return tween;
-        }
+        public override Tween? ApplyTween(UiObject target) =>
+            SettleValue(Tweens.To(() => target.Rotation, v => { if (!target.IsDisposed) target.Rotation = v; }, _rotation, _duration), target);
 
         /// <summary>Z is the transform's rotation, Y its spin and X its tilt; the plane rotation has no transform form.</summary>
         public override Tween? ApplyTween(Transform target)
@@ -292,9 +277,7 @@ public static partial class tw
                 default:
                     return null;
             }
-            Settle(tween, target);
-            if (relative) tween.SetRelative();
-            return tween;
+            return SettleValue(tween, target);
         }
     }
 
