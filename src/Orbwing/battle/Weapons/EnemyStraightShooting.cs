@@ -25,7 +25,8 @@ public class EnemyStraightShooting : CharacterShooting
         for (var i = 0; i < a; i++) StartRoutine(Fire(gun, TimeDelay * i, indexGun == 0));
     }
 
-    private float AngleOf(Transform gun) => Transform.Rotation + 180f + gun.Rotation;
+    // A muzzle below the weapon adds its own turn; a weapon that is its own muzzle counts its turn once.
+    private float AngleOf(Transform gun) => Transform.Rotation + 180f + (gun == Transform ? 0f : gun.LocalRotation);
 
     private IEnumerator Fire(Transform gun, float delay, bool sound)
     {
