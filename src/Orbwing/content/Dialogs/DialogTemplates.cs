@@ -23,6 +23,11 @@ public static class DialogTemplates
         Row<DialogSetting>(DialogSettingLayout.Build),
         Row<DialogAboutUs>(DialogAboutUsLayout.Build),
         Row<Toast>(ToastLayout.Build),
+        Row<DialogEvolution>(DialogEvolutionLayout.Build),
+        Row<DialogReplacePlane>(DialogReplacePlaneLayout.Build),
+        Row<DialogInstantEvolution>(DialogInstantEvolutionLayout.Build),
+        Row<DialogSelectPart>(DialogSelectPartLayout.Build),
+        Row<DialogNewDevice>(DialogNewDeviceLayout.Build),
         // Stand-ins until the store's dialogs exist.
         Row<DialogBuyEnergy>(StandInLayout.Build<DialogBuyEnergy>),
         Row<DialogPremium>(StandInLayout.Build<DialogPremium>),

@@ -23,6 +23,21 @@ public static class MenuFactoryContent
         factory.SpritesVip = Enumerable.Range(0, 7).Select(i => (Sprite?)MenuArt.Vip(i)).ToArray();
         factory.BoxsSprite = Enumerable.Range(0, 3).Select(i => (Sprite?)MenuArt.Box(i)).ToArray();
         factory.SpriteStarBSmall = MenuArt.StarEmpty;
+        factory.SpriteShipItem = ships.Select(i => (Sprite?)MenuArt.Ship(i)).ToArray();
+        factory.SpriteTinyShipItem = ships.Select(i => (Sprite?)MenuArt.TinyShip(i)).ToArray();
+        factory.SpritesCardCommon = Enumerable.Range(0, 7).Select(i => (Sprite?)MenuArt.Card(i, 0)).ToArray();
+        factory.SpritesCardRare = Enumerable.Range(0, 7).Select(i => (Sprite?)MenuArt.Card(i, 1)).ToArray();
+        factory.SpritesCardLegend = Enumerable.Range(0, 7).Select(i => (Sprite?)MenuArt.Card(i, 2)).ToArray();
+        factory.SpriteMainShipSkill = ships.Select(i => (Sprite?)MenuArt.Skill(0, i, 0)).ToArray();
+        factory.SpriteTinyShipSkill = ships.Select(i => (Sprite?)MenuArt.Skill(1, i, 0)).ToArray();
+        factory.SpritePowerCoreSkill = Enumerable.Range(0, 4).Select(i => (Sprite?)MenuArt.Skill(2, i, 0)).ToArray();
+        factory.SpriteMainShipSkillS = MenuArt.Skill(0, 0, 1);
+        factory.SpriteMainShipSkillSS = MenuArt.Skill(0, 0, 2);
+        factory.SpriteTinyShipSkillS = MenuArt.Skill(1, 2, 1);
+        factory.SpriteTinyShipSkillSS = MenuArt.Skill(1, 2, 2);
+        factory.SpritePowerCoreSkillS = MenuArt.Skill(2, 3, 1);
+        factory.SpritePowerCoreSkillSS = MenuArt.Skill(2, 3, 2);
+        factory.SpriteBkgPartItem = MenuArt.PartTile;
         factory.SpriteStarYSmall ??= UiArt.Star;
     }
 }
