@@ -23,7 +23,7 @@ internal sealed class BattleScenario : IScenario
 
     public string Description => $"battle: ship + 2 tiny ships at power 6, {EnemyCount} enemies, ~{TargetBullets} bullets";
 
-    public int WarmUpFrames => 600;
+    public int WarmUpFrames => 2400; // 40 s of battle: the pools and lists have reached their steady size
 
     public void Build(HeadlessHost host)
     {

@@ -61,6 +61,9 @@ public sealed class SceneObject
     /// <summary>On the root of a copy of a reusable template: what its reuse needs.</summary>
     internal Assets.CopyRecord? Copy;
 
+    /// <summary>The scene whose root list holds this object, so that membership needs no search.</summary>
+    internal Scene? RootOf;
+
     /// <summary>On a template: how many destroyed copies each runtime keeps for reuse; 0 keeps none.</summary>
     internal int ReuseLimit;
 

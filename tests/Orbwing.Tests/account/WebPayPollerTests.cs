@@ -109,7 +109,7 @@ public class WebPayPollerTests
     public void Polling_runs_every_five_seconds_only_while_logged_in_and_stops_at_logout()
     {
         using var server = new AccountServerDouble();
-        using var host = new AccountHost(server, frameDelta: 0.1f);
+        using var host = new AccountHost(server);
         var id = server.AddAccount(Pilot, "pw-one");
         host.Poller.StartCheckWebRecharge(true);
         Assert.False(SPlayer.timer.HasTimer(WebPayManager.TimerKey));
