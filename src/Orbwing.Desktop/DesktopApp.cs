@@ -91,6 +91,7 @@ internal sealed class DesktopApp
             Orbwing.Content.Samples.SampleScenes.Register();
             Orbwing.Content.Samples.MenuPreviewScenes.Register();
             Orbwing.Content.Battle.BattleSandboxScene.Register();
+            Orbwing.Content.Battle.WeaponGalleryScenes.Register();
             if (!SceneLoader.IsRegistered(asked))
             {
                 Console.Error.WriteLine($"orbwing: there is no scene named '{asked}'.");
