@@ -15,6 +15,8 @@ public static class Program
         ["render-stress"] = new RenderScenesScenario(Content.Samples.SampleScenes.Stress, Content.Samples.SampleScenes.StressBullets + Content.Samples.SampleScenes.StressEnemies),
         ["render-sample"] = new RenderScenesScenario(Content.Samples.SampleScenes.Showcase, 60),
         ["ui"] = new UiScenario(),
+        ["copies"] = new TemplateCopiesScenario(),
+        ["battle"] = new BattleScenario(),
     };
 
     /// <summary>Scenarios that time their own inner step (a single system's pass) and print their own line.</summary>

@@ -87,6 +87,25 @@ public static class Assets
         return list;
     }
 
+    /// <summary>
+    /// Every built-in resource path, in ordinal order: registered assets and builders, and the embedded resources of
+    /// the resource assemblies (by path without extension), also those not read yet.
+    /// </summary>
+    public static IReadOnlyList<string> ListPaths()
+    {
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        Assembly[] assemblies;
+        lock (gate)
+        {
+            paths.UnionWith(loaded.Keys);
+            paths.UnionWith(builders.Keys);
+            assemblies = resourceAssemblies.ToArray();
+        }
+        foreach (var assembly in assemblies)
+            foreach (var name in assembly.GetManifestResourceNames()) paths.Add(EmbeddedPath(name));
+        return paths.ToArray();
+    }
+
     /// <summary>Text of a text or JSON resource, or null.</summary>
     public static string? LoadText(string path) => Load<TextAsset>(path)?.Text;
 
@@ -126,6 +145,14 @@ public static class Assets
         return made;
     }
 
+    /// <summary>The path an embedded resource is loaded by: its name with '/' separators and without its extension.</summary>
+    private static string EmbeddedPath(string resourceName)
+    {
+        var normal = resourceName.Replace('\\', '/');
+        var dot = normal.LastIndexOf('.');
+        return dot > normal.LastIndexOf('/') ? normal[..dot] : normal;
+    }
+
     private static TextAsset? ReadEmbedded(string path)
     {
         Assembly[] assemblies;
@@ -133,10 +160,7 @@ public static class Assets
         foreach (var assembly in assemblies)
             foreach (var name in assembly.GetManifestResourceNames())
             {
-                var normal = name.Replace('\\', '/');
-                var dot = normal.LastIndexOf('.');
-                var withoutExtension = dot > normal.LastIndexOf('/') ? normal[..dot] : normal;
-                if (withoutExtension != path && normal != path) continue;
+                if (EmbeddedPath(name) != path && name.Replace('\\', '/') != path) continue;
                 using var stream = assembly.GetManifestResourceStream(name)!;
                 using var buffer = new MemoryStream();
                 stream.CopyTo(buffer);

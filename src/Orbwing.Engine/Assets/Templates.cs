@@ -3,14 +3,44 @@ using Orbwing.Engine.Core;
 
 namespace Orbwing.Engine.Assets;
 
-/// <summary>Instantiation of templates and live trees by deep clone; the clone joins the active scene and its creation steps run before the call returns.</summary>
+/// <summary>
+/// Instantiation of templates and live trees by deep clone; the clone joins the active scene and its creation steps
+/// run before the call returns. Copies of a template marked with <see cref="ReuseCopies"/> reuse the memory of its
+/// destroyed copies: such a copy is indistinguishable from a fresh one (every field as the template has it, runtime
+/// fields as a new instance has them), but a reference kept to a destroyed copy may later see the new copy; compare
+/// <see cref="SceneObject.Generation"/> when holding on to copies of such templates.
+/// </summary>
 public static class Templates
 {
+    /// <summary>Copies kept for reuse per template and runtime unless told otherwise.</summary>
+    public const int DefaultReuseLimit = 256;
+
+    /// <summary>
+    /// Lets copies of <paramref name="template"/> reuse the memory of destroyed ones, keeping up to
+    /// <paramref name="keep"/> destroyed copies per runtime (0 turns reuse off). False, with a warning, when one of its
+    /// component types holds per-instance objects that cannot be reset in place.
+    /// </summary>
+    public static bool ReuseCopies(SceneObject template, int keep = DefaultReuseLimit)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (keep > 0 && !TreeCloner.CanReuse(template, out var reason))
+        {
+            Platform.Log.Warning($"Copies of '{template.Name}' cannot reuse memory: {reason}.");
+            template.ReuseLimit = 0;
+            return false;
+        }
+        template.ReuseLimit = Math.Max(0, keep);
+        return true;
+    }
+
+    /// <summary>Destroyed copies of reusable templates the current runtime keeps.</summary>
+    public static int KeptCopies => Runtime.HasCurrent ? Runtime.Current.Copies.Count : 0;
+
     /// <summary>Clones at the source's own placement, at the root of the active scene.</summary>
     public static SceneObject Instantiate(SceneObject source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        var copy = TreeCloner.Clone(source);
+        var copy = MakeCopy(source);
         AttachRoot(copy);
         return copy;
     }
@@ -19,7 +49,7 @@ public static class Templates
     public static SceneObject Instantiate(SceneObject source, Vector2 position, float rotation = 0f)
     {
         ArgumentNullException.ThrowIfNull(source);
-        var copy = TreeCloner.Clone(source);
+        var copy = MakeCopy(source);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         AttachRoot(copy);
@@ -31,7 +61,7 @@ public static class Templates
     {
         ArgumentNullException.ThrowIfNull(source);
         if (parent is null) return Instantiate(source);
-        var copy = TreeCloner.Clone(source);
+        var copy = MakeCopy(source);
         copy.Transform.SetParent(parent, keepWorldPlacement);
         return copy;
     }
@@ -52,6 +82,13 @@ public static class Templates
         ArgumentNullException.ThrowIfNull(source);
         var copy = Instantiate(source.SceneObject, position, rotation);
         return (T)copy.Components[IndexOf(source.SceneObject, source)];
+    }
+
+    private static SceneObject MakeCopy(SceneObject source)
+    {
+        if (source.ReuseLimit <= 0 || !Runtime.HasCurrent) return TreeCloner.Clone(source);
+        var runtime = Runtime.Current;
+        return runtime.Copies.Take(source, runtime.Clock.FrameCount) ?? TreeCloner.Clone(source, keepRecord: true);
     }
 
     private static int IndexOf(SceneObject obj, Component component)

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Orbwing.Engine.Core;
 
 namespace Orbwing.Engine.Assets;
@@ -9,23 +7,97 @@ namespace Orbwing.Engine.Assets;
 /// Deep-clones an object tree: new objects and components copied field by field; references to objects, transforms
 /// and components inside the tree point at the copies; plain records (classes marked [Serializable]) and lists and
 /// arrays are copied by value; assets and anything outside the tree are shared; delegates and [NonSerialized]
-/// fields are not copied.
+/// fields are not copied. It can also refill the tree of a destroyed copy of the same template in place
+/// (<see cref="Refill"/>), reusing the copy's own arrays, lists and records, so that a reused copy allocates nothing.
 /// </summary>
 internal sealed class TreeCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
-    private static readonly FieldInfo enabledField = typeof(Component).GetField("enabled", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    [ThreadStatic] private static TreeCloner? spare;
 
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> components = new();
+    private List<object>? owned;
 
-    public static SceneObject Clone(SceneObject source) => new TreeCloner().Run(source);
-
-    private SceneObject Run(SceneObject source)
+    /// <summary>A fresh copy of <paramref name="source"/>, outside every scene; copies of reusable templates keep a record for reuse.</summary>
+    public static SceneObject Clone(SceneObject source, bool keepRecord = false)
     {
-        var copy = SceneObject.CreateDetached(() => CopyStructure(source, null));
-        foreach (var (from, to) in components) CopyFields(from, to, typeof(Component));
-        return copy;
+        var cloner = Rent();
+        try
+        {
+            if (keepRecord) cloner.owned = new List<object>();
+            var copy = SceneObject.CreateDetached(() => cloner.CopyStructure(source, null));
+            cloner.CopyAllFields();
+            if (keepRecord) copy.Copy = new CopyRecord(source, cloner.owned!);
+            return copy;
+        }
+        finally { cloner.Return(); }
+    }
+
+    /// <summary>
+    /// Makes the tree of a destroyed copy of <paramref name="source"/> look exactly like a fresh copy: objects,
+    /// transforms and components back to the template's values and a fresh instance's runtime fields, alive, detached.
+    /// The tree must have the template's shape (<see cref="SameShape"/>).
+    /// </summary>
+    public static void Refill(SceneObject source, SceneObject copy)
+    {
+        var cloner = Rent();
+        try
+        {
+            cloner.owned = copy.Copy!.Owned;
+            cloner.Pair(source, copy, isRoot: true);
+            cloner.CopyAllFields();
+            foreach (var (_, to) in cloner.components) CopyPlan.For(to.GetType(), typeof(Component)).Reset(to);
+            copy.RefreshActiveInHierarchy();
+        }
+        finally { cloner.Return(); }
+    }
+
+    /// <summary>True when a copy still has its template's objects and components in the same places (nothing added, removed or moved).</summary>
+    public static bool SameShape(SceneObject source, SceneObject copy)
+    {
+        var a = source.Components;
+        var b = copy.Components;
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (a[i].GetType() != b[i].GetType() || a[i].Destroyed) return false;
+        var sourceChildren = source.Transform.Children;
+        var copyChildren = copy.Transform.Children;
+        if (sourceChildren.Count != copyChildren.Count) return false;
+        for (var i = 0; i < sourceChildren.Count; i++)
+        {
+            if (!sourceChildren[i].SceneObject.IsAlive || copyChildren[i].Parent != copy.Transform) return false;
+            if (!SameShape(sourceChildren[i].SceneObject, copyChildren[i].SceneObject)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>True when every component type of the template can be reset in place.</summary>
+    public static bool CanReuse(SceneObject source, out string? reason)
+    {
+        foreach (var c in source.Components)
+        {
+            var plan = CopyPlan.For(c.GetType(), typeof(Component));
+            if (plan.NotReusableBecause is { } why) { reason = why; return false; }
+        }
+        foreach (var child in source.Transform.Children)
+            if (!CanReuse(child.SceneObject, out reason)) return false;
+        reason = null;
+        return true;
+    }
+
+    private static TreeCloner Rent()
+    {
+        var cloner = spare ?? new TreeCloner();
+        spare = null; // a constructor that instantiates while we clone gets its own cloner
+        return cloner;
+    }
+
+    private void Return()
+    {
+        map.Clear();
+        components.Clear();
+        owned = null;
+        spare = this;
     }
 
     private SceneObject CopyStructure(SceneObject source, SceneObject? parent)
@@ -35,17 +107,13 @@ internal sealed class TreeCloner
         map[source.Transform] = copy.Transform;
         var t = copy.Transform;
         if (parent is not null) t.SetParent(parent.Transform, keepWorldPlacement: false);
-        t.LocalPosition = source.Transform.LocalPosition;
-        t.LocalRotation = source.Transform.LocalRotation;
-        t.LocalSpin = source.Transform.LocalSpin;
-        t.LocalTilt = source.Transform.LocalTilt;
-        t.LocalScale = source.Transform.LocalScale;
+        t.CopyLocalPlacement(source.Transform);
         if (!source.ActiveSelf) copy.SetActive(false);
         foreach (var component in source.Components)
         {
             if (component.Destroyed) continue;
-            var clone = (Component)CreateInstance(component.GetType());
-            enabledField.SetValue(clone, component.Enabled);
+            var clone = (Component)CopyPlan.CreateInstance(component.GetType());
+            clone.SetEnabledQuietly(component.Enabled);
             copy.AddComponent(clone);
             map[component] = clone;
             components.Add((component, clone));
@@ -55,13 +123,34 @@ internal sealed class TreeCloner
         return copy;
     }
 
-    private void CopyFields(object from, object to, Type stopAt)
+    private void Pair(SceneObject source, SceneObject copy, bool isRoot)
     {
-        foreach (var field in FieldsOf(from.GetType(), stopAt))
-            field.SetValue(to, CloneValue(field.GetValue(from)));
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        copy.ResetForReuse(source, isRoot);
+        var a = source.Components;
+        var b = copy.Components;
+        for (var i = 0; i < a.Count; i++)
+        {
+            b[i].ResetForReuse(a[i].Enabled);
+            map[a[i]] = b[i];
+            components.Add((a[i], b[i]));
+        }
+        var sourceChildren = source.Transform.Children;
+        var copyChildren = copy.Transform.Children;
+        for (var i = 0; i < sourceChildren.Count; i++) Pair(sourceChildren[i].SceneObject, copyChildren[i].SceneObject, isRoot: false);
     }
 
-    private object? CloneValue(object? value)
+    private void CopyAllFields()
+    {
+        foreach (var (from, to) in components) CopyPlan.For(from.GetType(), typeof(Component)).Copy(from, to, this);
+    }
+
+    /// <summary>
+    /// The copy of one referenced value: mapped tree members, shared assets, and copied arrays, lists and records; a
+    /// copy's own earlier array, list or record of the same type (and length) is refilled instead of allocating.
+    /// </summary>
+    internal object? CloneInto(object? value, object? existing)
     {
         switch (value)
         {
@@ -76,29 +165,45 @@ internal sealed class TreeCloner
 
         if (value is Array array)
         {
-            var copy = (Array)array.Clone();
+            var reuse = existing is Array old && old.GetType() == type && old.Length == array.Length && Owns(old);
+            var copy = reuse ? (Array)existing! : Own((Array)array.Clone());
             map[value] = copy;
             var elementType = type.GetElementType()!;
-            if (!elementType.IsValueType || !elementType.IsPrimitive)
-                for (var i = 0; i < copy.Length; i++) copy.SetValue(CloneValue(array.GetValue(i)), i);
+            if (elementType.IsValueType) { if (reuse) Array.Copy(array, copy, array.Length); }
+            else
+                for (var i = 0; i < copy.Length; i++) copy.SetValue(CloneInto(array.GetValue(i), reuse ? copy.GetValue(i) : null), i);
             return copy;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+            var copy = existing is IList old && old.GetType() == type && Owns(old) ? old : Own((IList)Activator.CreateInstance(type, source.Count)!);
             map[value] = copy;
-            foreach (var item in source) copy.Add(CloneValue(item));
+            ListCopier.For(type).Fill(source, copy, this);
             return copy;
         }
         if (IsRecord(type))
         {
-            var copy = CreateInstance(type);
+            var copy = existing is not null && existing.GetType() == type && Owns(existing) ? existing : Own(CopyPlan.CreateInstance(type));
             map[value] = copy;
-            CopyFields(value, copy, typeof(object));
+            CopyPlan.For(type, typeof(object)).Copy(value, copy, this);
             return copy;
         }
         return value; // an asset or service: shared
+    }
+
+    private bool Owns(object candidate)
+    {
+        if (owned is null) return false;
+        for (var i = 0; i < owned.Count; i++)
+            if (ReferenceEquals(owned[i], candidate)) return true;
+        return false;
+    }
+
+    private T Own<T>(T made) where T : class
+    {
+        owned?.Add(made);
+        return made;
     }
 
     private static bool IsRecord(Type type) =>
@@ -106,28 +211,68 @@ internal sealed class TreeCloner
         && type.Assembly != typeof(object).Assembly
         && !(type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false);
 
-    private static object CreateInstance(Type type)
+    /// <summary>Fills a copied list from the template's list without boxing value elements.</summary>
+    private abstract class ListCopier
     {
-        var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        return ctor is not null ? ctor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
-    }
+        private static readonly Dictionary<Type, ListCopier> copiers = new();
 
-    private static FieldInfo[] FieldsOf(Type type, Type stopAt)
-    {
-        lock (fieldCache)
+        public static ListCopier For(Type listType)
         {
-            if (fieldCache.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != stopAt && t != typeof(object); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            lock (copiers)
+            {
+                if (copiers.TryGetValue(listType, out var copier)) return copier;
+                var element = listType.GetGenericArguments()[0];
+                copier = (ListCopier)Activator.CreateInstance(typeof(Typed<>).MakeGenericType(element))!;
+                copiers[listType] = copier;
+                return copier;
+            }
+        }
+
+        public abstract void Fill(IList from, IList to, TreeCloner cloner);
+
+        private sealed class Typed<T> : ListCopier
+        {
+            private static readonly bool byValue = typeof(T).IsValueType;
+
+            public override void Fill(IList from, IList to, TreeCloner cloner)
+            {
+                var source = (List<T>)from;
+                var target = (List<T>)to;
+                if (byValue)
                 {
-                    if (f.IsDefined(typeof(NonSerializedAttribute), inherit: false)) continue;
-                    if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                    fields.Add(f);
+                    target.Clear();
+                    target.AddRange(source);
+                    return;
                 }
-            cached = fields.ToArray();
-            fieldCache[type] = cached;
-            return cached;
+                // Elements of the earlier list are refilled in place where the cloner owns them.
+                for (var i = 0; i < source.Count; i++)
+                {
+                    var old = i < target.Count ? target[i] : default;
+                    var copy = (T)cloner.CloneInto(source[i], old)!;
+                    if (i < target.Count) target[i] = copy;
+                    else target.Add(copy);
+                }
+                if (target.Count > source.Count) target.RemoveRange(source.Count, target.Count - source.Count);
+            }
         }
     }
+}
+
+/// <summary>What a copy of a reusable template keeps for its reuse: the template and the arrays, lists and records made for it.</summary>
+internal sealed class CopyRecord
+{
+    public CopyRecord(SceneObject template, List<object> owned)
+    {
+        Template = template;
+        Owned = owned;
+    }
+
+    /// <summary>The template the copy was made from.</summary>
+    public SceneObject Template { get; }
+
+    /// <summary>Arrays, lists and records the copy owns; only these are refilled in place.</summary>
+    public List<object> Owned { get; }
+
+    /// <summary>Frame in which the copy was destroyed; it is reused from the next frame on.</summary>
+    public int DestroyedFrame;
 }

@@ -47,6 +47,18 @@ public abstract class Component
     /// <summary>True while enabled on an object that is active in its scene.</summary>
     public bool IsActiveAndEnabled => Live;
 
+    /// <summary>Sets the enabled flag of a component that is not on a live object yet (cloning).</summary>
+    internal void SetEnabledQuietly(bool value) => enabled = value;
+
+    /// <summary>Puts the lifecycle back to that of a component never created (reuse of a destroyed copy's memory).</summary>
+    internal void ResetForReuse(bool enabledAsTemplate)
+    {
+        enabled = enabledAsTemplate;
+        Created = Started = Live = Destroyed = InFrameList = QueuedForFirstFrame = false;
+        Sequence = 0;
+        OwnedRoutines?.Clear();
+    }
+
     /// <summary>False once the component or its object was destroyed.</summary>
     public bool IsAlive => !Destroyed && SceneObject is { IsAlive: true };
 

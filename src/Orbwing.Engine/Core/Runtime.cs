@@ -85,6 +85,9 @@ public sealed class Runtime
     /// <summary>Objects that survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
+    /// <summary>Destroyed copies of reusable templates, waiting to be refilled.</summary>
+    internal Assets.CopyPools Copies { get; } = new();
+
     /// <summary>True between <see cref="SetPaused"/>(true) and (false).</summary>
     public bool IsPaused { get; private set; }
 
@@ -295,6 +298,7 @@ public sealed class Runtime
         MarkDead(obj);
         obj.Transform.Parent?.RemoveChildForDestroy(obj.Transform);
         obj.DropFromScene();
+        if (obj.Copy is not null) Copies.Return(obj, Clock.FrameCount);
     }
 
     private void MarkDead(SceneObject obj)

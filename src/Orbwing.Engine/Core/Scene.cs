@@ -29,10 +29,17 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject obj)
     {
-        if (!roots.Contains(obj)) roots.Add(obj);
+        if (obj.RootOf == this) return;
+        obj.RootOf = this;
+        roots.Add(obj);
     }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (obj.RootOf != this) return;
+        obj.RootOf = null;
+        roots.Remove(obj);
+    }
 
     internal int IndexOfRoot(SceneObject obj) => roots.IndexOf(obj);
 

@@ -55,6 +55,18 @@ public sealed class SceneObject
     /// <summary>True when a destroy was requested and takes effect at the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>Counts the times this object's memory was reused for a new copy of its template; references taken before see a change.</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>On the root of a copy of a reusable template: what its reuse needs.</summary>
+    internal Assets.CopyRecord? Copy;
+
+    /// <summary>The scene whose root list holds this object, so that membership needs no search.</summary>
+    internal Scene? RootOf;
+
+    /// <summary>On a template: how many destroyed copies each runtime keeps for reuse; 0 keeps none.</summary>
+    internal int ReuseLimit;
+
     /// <summary>True for objects that survive scene loads.</summary>
     public bool IsPersistent => Scene is { IsPersistent: true };
 
@@ -226,6 +238,23 @@ public sealed class SceneObject
 
     internal void MarkDestroyed() => IsAlive = false;
 
+    /// <summary>Turns a destroyed object of a reused copy back into a fresh, detached one with the template's name, tag, layer and active flag.</summary>
+    internal void ResetForReuse(SceneObject template, bool isRoot)
+    {
+        Name = template.Name;
+        Tag = template.Tag;
+        Layer = template.Layer;
+        activeSelf = template.ActiveSelf;
+        IsAlive = true;
+        IsDestroyPending = false;
+        Scene = null;
+        Generation++;
+        Transform.ResetForReuse(template.Transform, isRoot);
+    }
+
+    /// <summary>Recomputes active-in-hierarchy for this subtree without touching components.</summary>
+    internal void RefreshActiveInHierarchy() => UpdateActiveInHierarchy();
+
     internal void DropFromScene()
     {
         if (Transform.Parent is null) Scene?.RemoveRoot(this);
@@ -235,13 +264,15 @@ public sealed class SceneObject
     private void UpdateActiveInHierarchy()
     {
         activeInHierarchy = activeSelf && (Transform.Parent?.SceneObject.activeInHierarchy ?? true);
-        foreach (var child in Transform.Children) child.SceneObject.UpdateActiveInHierarchy();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.UpdateActiveInHierarchy();
     }
 
     private void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children) child.SceneObject.SetSceneRecursive(scene);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.SetSceneRecursive(scene);
     }
 
     private void DestroyDetached()

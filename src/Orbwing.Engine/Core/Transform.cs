@@ -167,6 +167,25 @@ public sealed class Transform
 
     internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
 
+    /// <summary>Takes another transform's local position, rotation, spin, tilt and scale.</summary>
+    internal void CopyLocalPlacement(Transform source)
+    {
+        localPosition = source.localPosition;
+        localRotation = source.localRotation;
+        localSpin = source.localSpin;
+        localTilt = source.localTilt;
+        localScale = source.localScale;
+        worldDirty = true;
+        foreach (var child in children) child.MarkDirty();
+    }
+
+    /// <summary>Back to the template's local placement; a reused root also leaves the parent it had when it was destroyed.</summary>
+    internal void ResetForReuse(Transform template, bool isRoot)
+    {
+        if (isRoot) Parent = null;
+        CopyLocalPlacement(template);
+    }
+
     private Vector2 Direction(Vector2 axis)
     {
         var d = Vector2.TransformNormal(axis, WorldMatrix);

@@ -34,6 +34,7 @@ public sealed record DownloadedImage(byte[] Bytes, int Width, int Height, string
 public sealed class HttpRequest
 {
     private static readonly byte[] noBytes = Array.Empty<byte>();
+    private static readonly IReadOnlyDictionary<string, string> noHeaders = new Dictionary<string, string>();
     internal readonly CancellationTokenSource Cancel = new();
 
     internal HttpRequest(string method, string url, float timeoutSeconds, bool wantsImage)
@@ -93,6 +94,9 @@ public sealed class HttpRequest
 
     internal bool WantsImage { get; }
 
+    /// <summary>The reply's headers by name (any case; repeated values joined with ", "); empty until a reply came.</summary>
+    public IReadOnlyDictionary<string, string> ReplyHeaders { get; private set; } = noHeaders;
+
     /// <summary>Longest reply body taken, in bytes; 0 or less for no limit.</summary>
     public long MaxReplyBytes { get; internal init; }
 
@@ -105,6 +109,7 @@ public sealed class HttpRequest
         Bytes = result.Bytes ?? noBytes;
         Error = result.Error;
         Image = result.Image;
+        ReplyHeaders = result.Headers ?? noHeaders;
         IsDone = true;
         Cancel.Dispose();
     }
@@ -113,4 +118,5 @@ public sealed class HttpRequest
 }
 
 /// <summary>The outcome of a request as the background task found it.</summary>
-internal readonly record struct HttpResult(HttpOutcome Outcome, int StatusCode, byte[]? Bytes, string? Error, DownloadedImage? Image);
+internal readonly record struct HttpResult(HttpOutcome Outcome, int StatusCode, byte[]? Bytes, string? Error, DownloadedImage? Image,
+    IReadOnlyDictionary<string, string>? Headers = null);

@@ -135,13 +135,14 @@ public sealed class HttpRequestPump : IFrameSystem
             if (bytes is null)
                 return new HttpResult(HttpOutcome.ConnectionError, 0, null, $"Reply longer than {request.MaxReplyBytes.ToString(System.Globalization.CultureInfo.InvariantCulture)} bytes", null);
             var code = (int)response.StatusCode;
+            var replyHeaders = HeadersOf(response);
             if (code >= 400)
-                return new HttpResult(HttpOutcome.HttpError, code, bytes, $"HTTP {code} {response.ReasonPhrase}".TrimEnd(), null);
-            if (!request.WantsImage) return new HttpResult(HttpOutcome.Success, code, bytes, null, null);
+                return new HttpResult(HttpOutcome.HttpError, code, bytes, $"HTTP {code} {response.ReasonPhrase}".TrimEnd(), null, replyHeaders);
+            if (!request.WantsImage) return new HttpResult(HttpOutcome.Success, code, bytes, null, null, replyHeaders);
             var image = ImageHeader.Read(bytes);
             return image is null
-                ? new HttpResult(HttpOutcome.DataError, code, bytes, "The reply is not an image", null)
-                : new HttpResult(HttpOutcome.Success, code, bytes, null, image);
+                ? new HttpResult(HttpOutcome.DataError, code, bytes, "The reply is not an image", null, replyHeaders)
+                : new HttpResult(HttpOutcome.Success, code, bytes, null, image, replyHeaders);
         }
         catch (OperationCanceledException) when (request.Cancel.IsCancellationRequested)
         {
@@ -155,6 +156,14 @@ public sealed class HttpRequestPump : IFrameSystem
         {
             return new HttpResult(HttpOutcome.ConnectionError, 0, null, Describe(e), null);
         }
+    }
+
+    private static Dictionary<string, string> HeadersOf(HttpResponseMessage response)
+    {
+        var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, values) in response.Headers) all[name] = string.Join(", ", values);
+        foreach (var (name, values) in response.Content.Headers) all[name] = string.Join(", ", values);
+        return all;
     }
 
     /// <summary>The whole body, or null when a positive limit is passed (known from the header or found while reading).</summary>

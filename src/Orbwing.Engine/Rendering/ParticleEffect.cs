@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Time;
 
 namespace Orbwing.Engine.Rendering;
@@ -60,7 +61,7 @@ public sealed class ParticleEffect : Renderer, IAnimatedRenderer
     // Seeds restart with every test host, so a test sees the same particles whatever ran before it.
     static ParticleEffect() => StaticState.OnReset(static () => Interlocked.Exchange(ref seeds, 0));
 
-    [NonSerialized] private Particle[] particles = [];
+    [NonSerialized, KeepOnReuse] private Particle[] particles = [];
     [NonSerialized] private int count;
     [NonSerialized] private float cycleTime;
     [NonSerialized] private float rateCarry;

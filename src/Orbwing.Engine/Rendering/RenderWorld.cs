@@ -21,6 +21,7 @@ public sealed class RenderWorld : IFrameSystem
 
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> drawList = new();
+    private bool drawListStale;
     private readonly List<SortingGroup> groups = new();
     private readonly List<ISortedItem> topLevel = new();
     private readonly List<IAnimatedRenderer> animated = new();
@@ -37,7 +38,16 @@ public sealed class RenderWorld : IFrameSystem
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     /// <summary>Enabled renderers back to front as of the last <see cref="Step"/>.</summary>
-    public IReadOnlyList<Renderer> DrawList => drawList;
+    public IReadOnlyList<Renderer> DrawList
+    {
+        get
+        {
+            // Renderers that left since the last sort are dropped here once, not searched for one by one.
+            if (drawListStale) drawList.RemoveAll(static r => r.WorldSlot < 0);
+            drawListStale = false;
+            return drawList;
+        }
+    }
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
@@ -65,6 +75,7 @@ public sealed class RenderWorld : IFrameSystem
     public void SortDrawList()
     {
         drawList.Clear();
+        drawListStale = false;
         if (groups.Count == 0)
         {
             drawList.AddRange(renderers);
@@ -130,7 +141,7 @@ public sealed class RenderWorld : IFrameSystem
         renderers.RemoveAt(renderers.Count - 1);
         renderer.WorldSlot = -1;
         if (renderer is IAnimatedRenderer moving) animated.Remove(moving);
-        drawList.Remove(renderer); // never draw a disabled renderer, even before the next sort
+        drawListStale = true; // never draw a disabled renderer, even before the next sort
     }
 
     internal void Add(SortingGroup group)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Time;
 
 namespace Orbwing.Engine.Rendering;
@@ -12,8 +13,8 @@ namespace Orbwing.Engine.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Renderer, IAnimatedRenderer
 {
-    [NonSerialized] private Vector2[] positions = [];
-    [NonSerialized] private double[] stamps = [];
+    [NonSerialized, KeepOnReuse] private Vector2[] positions = [];
+    [NonSerialized, KeepOnReuse] private double[] stamps = [];
     [NonSerialized] private int oldest;
     [NonSerialized] private int count;
     [NonSerialized] private double now;

@@ -53,8 +53,19 @@ public abstract class Tween
     internal int CreatedFrame;
     internal Runtime? Runtime;
 
+    private object? target;
+    private int targetGeneration;
+
     /// <summary>The object the tween animates, used by kill-by-target and the liveness check; may be null.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => target;
+        internal set
+        {
+            target = value;
+            targetGeneration = OwnerOf(value)?.Generation ?? 0;
+        }
+    }
 
     /// <summary>Length of one loop in seconds, delay excluded.</summary>
     public float Duration { get; protected set; }
@@ -217,14 +228,23 @@ public abstract class Tween
         MoveTo(elapsed + dt);
     }
 
-    internal bool TargetAlive() => Target switch
+    /// <summary>False once the target is gone, also when its memory now serves a new copy of its template.</summary>
+    internal bool TargetAlive() => target switch
     {
         null => true,
-        Component c => c.IsAlive,
-        SceneObject o => o.IsAlive,
-        Transform t => t.SceneObject.IsAlive,
+        Component c => c.IsAlive && c.SceneObject.Generation == targetGeneration,
+        SceneObject o => o.IsAlive && o.Generation == targetGeneration,
+        Transform t => t.SceneObject.IsAlive && t.SceneObject.Generation == targetGeneration,
         ITweenTarget x => x.IsTweenTargetAlive,
         _ => true,
+    };
+
+    private static SceneObject? OwnerOf(object? value) => value switch
+    {
+        SceneObject o => o,
+        Component c => c.SceneObject,
+        Transform t => t.SceneObject,
+        _ => null,
     };
 
     internal void KillSilently()

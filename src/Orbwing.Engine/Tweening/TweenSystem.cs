@@ -217,6 +217,10 @@ public static class Tweens
     public static PathTween Path(Func<Vector2> getter, Action<Vector2> setter, Vector2[] points, float duration, PathKind kind = PathKind.Linear, int resolution = 10) =>
         Start(new PathTween(getter, setter, points, duration, kind, resolution));
 
+    /// <summary>Moves a 3D position along a path through <paramref name="points"/>; the mode says which coordinates the path runs through.</summary>
+    public static PathTween Path(Func<Vector3> getter, Action<Vector3> setter, Vector3[] points, float duration, PathKind kind = PathKind.Linear, PathMode mode = PathMode.Full3D, int resolution = 10) =>
+        Start(new PathTween(getter, setter, points, duration, kind, mode, resolution));
+
     /// <summary>Shakes a position and returns it to where it was.</summary>
     public static ShakeTween Shake(Func<Vector2> getter, Action<Vector2> setter, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Start(new ShakeTween(getter, setter, duration, strength, vibrato, randomness, fadeOut));

@@ -39,6 +39,25 @@ public class HttpRequestTests
     }
 
     [Fact]
+    public void A_reply_keeps_its_headers_by_name_in_any_case()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer(new()
+        {
+            ["/h"] = c =>
+            {
+                c.Response.AddHeader("X-Served-By", "loopback");
+                LoopbackServer.Reply(c, 200, "ok");
+            },
+        });
+        var get = HttpRequests.Get(server.Url("/h"));
+        Assert.Empty(get.ReplyHeaders);
+        StepUntilDone(host, get);
+        Assert.Equal("loopback", get.ReplyHeaders["x-served-by"]);
+        Assert.True(DateTimeOffset.TryParse(get.ReplyHeaders["Date"], out _));
+    }
+
+    [Fact]
     public void Json_and_form_posts_and_gets_reach_the_server_and_complete_on_the_main_thread()
     {
         using var host = new HeadlessHost();

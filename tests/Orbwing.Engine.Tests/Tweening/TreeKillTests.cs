@@ -66,3 +66,25 @@ public class TreeKillTests
         Assert.Equal(1, done);
     }
 }
+
+public class PathModeTests
+{
+    [Theory]
+    [InlineData(PathMode.Full3D, 4f, 2f, 6f)]
+    [InlineData(PathMode.Ignore, 4f, 2f, 6f)]
+    [InlineData(PathMode.Sidescroller2D, 4f, 2f, -1f)]  // the target keeps its z
+    [InlineData(PathMode.TopDown2D, 4f, 5f, 6f)]        // the target keeps its y
+    public void A_3D_path_runs_through_the_coordinates_its_mode_names(PathMode mode, float x, float y, float z)
+    {
+        using var host = new HeadlessHost();
+        var position = new Vector3(0f, 5f, -1f);
+        var tween = Tweens.Path(() => position, v => position = v, [new Vector3(2f, 1f, 3f), new Vector3(4f, 2f, 6f)], 1f, PathKind.CatmullRom, mode)
+            .SetEase(Ease.Linear);
+        host.StepSeconds(0.5f);
+        if (mode is PathMode.Sidescroller2D) Assert.Equal(-1f, position.Z, 4);
+        if (mode is PathMode.TopDown2D) Assert.Equal(5f, position.Y, 4);
+        host.StepSeconds(0.6f);
+        Assert.Equal(new Vector3(x, y, z), position);
+        Assert.Equal(mode, tween.Mode);
+    }
+}

@@ -27,8 +27,8 @@ public class PlayerTests
         stage.StepSeconds(0.5f);
         Assert.Equal(ship.TinyL!.Position.X, stage.Player.TinyL.Transform.Position.X, 2);
         Assert.Equal(ship.TinyR!.Position.Y, stage.Player.TinyR!.Transform.Position.Y, 2);
-        Assert.True(stage.Player.TinyR.SkeletonAnim!.Transform.LocalScale.X < 0f);
-        Assert.True(stage.Player.TinyL.SkeletonAnim!.Transform.LocalScale.X > 0f);
+        Assert.True(stage.Player.TinyR.SkeletonAnim!.ScaleX < 0f);
+        Assert.True(stage.Player.TinyL.SkeletonAnim!.ScaleX > 0f);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Orbwing;
 
 /// <summary>
 /// The small world bar of an enemy or a part: hidden at creation, shown at a share of its width after each hit, and
-/// hidden again 2 s (game time) after the hit that showed it.
+/// hidden again 2 s (game time) after the hit that showed it. Its picture fills by drawn width, so it is drawn sliced.
 /// </summary>
 public class HPBar : Component
 {
@@ -18,18 +18,14 @@ public class HPBar : Component
 
     public override void OnCreate()
     {
-        _maxW = SpriteView?.Transform.LocalScale.X ?? 1f;
+        _maxW = SpriteView?.Size.X ?? 1f;
         SceneObject.SetActive(false);
     }
 
     /// <summary>Shows the bar at a share (0-100) of its full width.</summary>
     public void SetPercent(float percent)
     {
-        if (SpriteView is not null)
-        {
-            var scale = SpriteView.Transform.LocalScale;
-            SpriteView.Transform.LocalScale = new System.Numerics.Vector2(_maxW * Math.Clamp(percent, 0f, 100f) / 100f, scale.Y);
-        }
+        if (SpriteView is not null) SpriteView.Size = new System.Numerics.Vector2(_maxW * percent / 100f, SpriteView.Size.Y);
         SceneObject.SetActive(true);
         if (SceneObject.ActiveInHierarchy) StartRoutine(HideLater());
     }

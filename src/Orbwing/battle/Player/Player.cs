@@ -262,14 +262,18 @@ public class Player : BaseController
         member.SceneObject.Destroy();
     }
 
-    /// <summary>Mirrors the right tiny ship's picture (its skeleton, or its live body), not its guns.</summary>
+    /// <summary>Mirrors the right tiny ship's picture (its skeleton, or else its live body), not its guns.</summary>
     private static void Mirror(MainPart? tiny)
     {
         if (tiny is null) return;
-        var body = tiny.SkeletonAnim?.Transform ?? tiny.AliveBody?.Transform;
+        if (tiny.SkeletonAnim is { } skeleton)
+        {
+            skeleton.ScaleX = -skeleton.ScaleX;
+            return;
+        }
+        var body = tiny.AliveBody?.Transform;
         if (body is null || body == tiny.Transform) return;
-        var scale = body.LocalScale;
-        body.LocalScale = new Vector2(-scale.X, scale.Y);
+        body.LocalScale = new Vector2(-body.LocalScale.X, body.LocalScale.Y);
     }
 
     private static void Follow(Component? follower, Transform? anchor)

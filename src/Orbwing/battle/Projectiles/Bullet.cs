@@ -102,9 +102,7 @@ public class Bullet : Component, IContactHandler
     {
         if (!SceneObject.ActiveInHierarchy) return;
         var dt = GameTime.Delta;
-        BulletSpeed += _bulletAccel * dt;
-        if (BulletSpeed < _bulletMinSpeed) BulletSpeed = _bulletMinSpeed;
-        else if (BulletSpeed > _bulletMaxSpeed) BulletSpeed = _bulletMaxSpeed;
+        BulletSpeed = Accelerate(BulletSpeed, _bulletAccel, _bulletMinSpeed, _bulletMaxSpeed, dt);
         TimeLife += dt;
         if (TimeLife > TimeAlive) Destruction();
         if (IsGrowSizeBullet)
@@ -112,6 +110,14 @@ public class Bullet : Component, IContactHandler
             _size = MathF.Min(_size + SpeedGrow * dt, MaxSize);
             Transform.LocalScale = new Vector2(_size);
         }
+    }
+
+    /// <summary>A projectile's speed after a frame: accelerated, then raised to the minimum or else lowered to the maximum.</summary>
+    internal static float Accelerate(float speed, float accel, float min, float max, float dt)
+    {
+        speed += accel * dt;
+        if (speed < min) return min;
+        return speed > max ? max : speed;
     }
 
     /// <summary>Moves the bullet along its own up axis at its speed.</summary>

@@ -40,9 +40,7 @@ public class RocketBullet : BaseController, IContactHandler
     {
         if (!SceneObject.ActiveInHierarchy || destroyed) return;
         var dt = GameTime.Delta;
-        BulletSpeed += _bulletAccel * dt;
-        if (BulletSpeed < _bulletMinSpeed) BulletSpeed = _bulletMinSpeed;
-        else if (BulletSpeed > _bulletMaxSpeed) BulletSpeed = _bulletMaxSpeed;
+        BulletSpeed = Bullet.Accelerate(BulletSpeed, _bulletAccel, _bulletMinSpeed, _bulletMaxSpeed, dt);
         TimeLife += dt;
         if (TimeLife > TimeAlive) Destruction();
         Transform.Position += Transform.Down * (BulletSpeed * dt);

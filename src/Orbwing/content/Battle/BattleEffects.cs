@@ -63,6 +63,8 @@ public static class BattleEffects
         burst.SizeOverLife = new ValueCurve((0f, 1f), (1f, 0.2f));
         burst.DestroyWhenDone = true;
         burst.SortingLayer = EffectsLayer;
+        // Hits and explosions are made all the time; their copies reuse the memory of spent ones.
+        Templates.ReuseCopies(obj);
         return obj;
     }
 }

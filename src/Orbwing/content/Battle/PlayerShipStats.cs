@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orbwing.Engine.Assets;
-using Orbwing.Engine.Platform;
 
 namespace Orbwing.Content.Battle;
 
@@ -33,20 +32,6 @@ public sealed class PlayerShipStats
     public static PlayerShipStats Load()
     {
         Assets.AddResourceAssembly(typeof(PlayerShipStats).Assembly);
-        var text = Assets.LoadText(TablePath);
-        if (text is null)
-        {
-            Log.Error($"Table '{TablePath}' is missing from the built-in resources; the ships have no stats.");
-            return new PlayerShipStats();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<PlayerShipStats>(text, options) ?? new PlayerShipStats();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Table '{TablePath}' could not be read ({e.Message}); the ships have no stats.");
-            return new PlayerShipStats();
-        }
+        return DataManager.LoadTable<PlayerShipStats>(TablePath, options);
     }
 }

@@ -27,8 +27,7 @@ public static class StandInLayout
         dialog.TextTitle.FontSize = 40f;
         dialog.TextDetail = group.Body("TextDetail", "", y: 20f, height: 120f);
         group.Label("Hint", "COMING SOON - TAP TO CLOSE", UiPalette.SmallSize, UiPalette.TextDim, 0f, -130f, 520f, 34f, upper: true);
-        // The panel closes on a tap too.
-        group.Object.AddComponent<Button>().AddListener(dialog.Hide);
+        dialog.ButtonPanel = group.Object.AddComponent<Button>();
         return (root, dialog, group);
     }
 }

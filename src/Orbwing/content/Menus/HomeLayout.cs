@@ -24,6 +24,7 @@ public static class HomeLayout
         home.SkeletonGraphicTinyShip.InitialSkin = "s1";
         home.SkeletonGraphicTinyShip.StartingAnimation = "idle";
         home.SkeletonGraphicShip.SkeletonData = MenuSkeletons.Ship(0);
+        home.SkeletonGraphics = Decorations(page);
         home.SkeletonGraphicShip.InitialSkin = "lv1";
 
         var parts = page.Box("Parts", 0f, -200f, 600f, 150f);
@@ -57,6 +58,20 @@ public static class HomeLayout
         home.PremiumGroup = premium.Object;
         premium.Object.SetActive(false);
         return home;
+    }
+
+    /// <summary>Six twinkles around the ship's halo; the page plays them in pairs on opposite sides.</summary>
+    private static SkeletonUiRenderer?[] Decorations(UiNode page)
+    {
+        var twinkles = new SkeletonUiRenderer?[6];
+        for (var i = 0; i < twinkles.Length; i++)
+        {
+            var angle = MathF.PI / 2f + i * MathF.PI / 3f + 0.35f;
+            var twinkle = Skeleton(page, "Decoration" + i, MathF.Cos(angle) * 215f, 120f + MathF.Sin(angle) * 215f);
+            twinkle.SkeletonData = MenuSkeletons.Twinkle;
+            twinkles[i] = twinkle;
+        }
+        return twinkles;
     }
 
     private static SkeletonUiRenderer Skeleton(UiNode parent, string name, float x, float y)

@@ -359,6 +359,10 @@ public static class MenuArt
         Check(new Vector2(16, 30), 12, Rgba.White),
     ]);
 
+    /// <summary>A four-pointed sparkle for the home page's twinkles.</summary>
+    public static Sprite Twinkle => UiArt.Shared("menu/twinkle", 48, 48, () =>
+        [new PolygonShape(UiArt.StarPoints(new Vector2(24, 24), 22, 4, 4)) { Fill = Paint.Radial(Rgba.White, C("#9ff4ff"), new Vector2(24, 24), 20), Glow = new Glow(C("#3fdcff88"), 5f) }]);
+
     /// <summary>A soft round halo behind the home page's ship.</summary>
     public static Sprite Halo => UiArt.Shared("menu/halo", 400, 400, () =>
     [

@@ -37,6 +37,32 @@ public static class MenuSkeletons
         }
     }
 
+    /// <summary>A small star that flares and fades once ("animation").</summary>
+    public static SkeletonData Twinkle
+    {
+        get
+        {
+            lock (gate) return twinkle ??= BuildTwinkle();
+        }
+    }
+
+    private static SkeletonData? twinkle;
+
+    private static SkeletonData BuildTwinkle()
+    {
+        Assets.Register("Menus/Twinkle", MenuArt.Twinkle);
+        return new SkeletonBuilder("twinkle")
+            .Bone("root")
+            .Bone("star", "root", scaleX: 0.3f, scaleY: 0.3f)
+            .Slot("star", "star", "star", Rgba.White.WithAlpha(0f))
+            .Skin("default", s => s.Sprite("star", "star", "Menus/Twinkle", 48f, 48f))
+            .Animation("animation", 0.9f, a => a
+                .Scale("star", (0f, 1f, 1f), (0.3f, 3.2f, 3.2f), (0.9f, 1f, 1f))
+                .Rotate("star", (0f, 0f), (0.9f, 90f))
+                .Color("star", (0f, Rgba.White.WithAlpha(0f)), (0.3f, Rgba.White), (0.9f, Rgba.White.WithAlpha(0f))))
+            .Build();
+    }
+
     private static string ShipSprite(int id) => "Menus/Ships/" + id.ToString(CultureInfo.InvariantCulture);
 
     private static string TinySprite(int id) => "Menus/TinyShips/" + id.ToString(CultureInfo.InvariantCulture);

@@ -40,7 +40,7 @@ public static class PageFrames
         var panel = page.Object.AddComponent<ShopPanel>();
         var group = Frame(page, "SHOP");
         var view = group.Box("ScrollArea", 0f, -40f, 620f, 760f);
-        var content = view.Box("Content", 0f, 0f, 620f, 760f);
+        var content = view.Box("Content", 0f, 0f, 620f, 1400f);
         var scroll = view.Object.AddComponent<ScrollView>();
         scroll.Content = content.Rect;
         scroll.Horizontal = false;

@@ -74,7 +74,7 @@ public static class ResultsLayout
 
     private static QuestInPopup[] Quests(UiNode group, float top)
     {
-        group.Label("Quests Caption", "DAILY QUESTS", UiPalette.SmallSize, UiPalette.TextDim, 0f, top - 10f, 400f, 30f, upper: true);
+        group.Label("Quests Caption", "DAILY QUESTS", UiPalette.SmallSize, UiPalette.TextDim, 0f, top - 4f, 400f, 30f, upper: true);
         var rows = new QuestInPopup[3];
         for (var i = 0; i < rows.Length; i++) rows[i] = MenuWidgets.QuestInPopup(group, "Quest" + i, top - 55f - 68f * i);
         return rows;

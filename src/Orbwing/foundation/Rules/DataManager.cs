@@ -320,7 +320,8 @@ public partial class DataManager
         return prices is not null && id >= 0 && id < prices.Length ? prices[id] : 0;
     }
 
-    private static T LoadTable<T>(string path) where T : class, new()
+    /// <summary>A JSON table of the built-in resources; a missing or unreadable one is logged and reads as empty.</summary>
+    internal static T LoadTable<T>(string path, JsonSerializerOptions? options = null) where T : class, new()
     {
         var text = Assets.LoadText(path);
         if (text is null)
@@ -330,7 +331,7 @@ public partial class DataManager
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(text, tableOptions) ?? new T();
+            return JsonSerializer.Deserialize<T>(text, options ?? tableOptions) ?? new T();
         }
         catch (JsonException e)
         {

@@ -1,3 +1,5 @@
+using Orbwing.Engine.Assets;
+
 namespace Master;
 
 /// <summary>
@@ -10,12 +12,12 @@ public class AssetObjectGroup
     private readonly Dictionary<string, AssetBundleItem> _items = new(16, StringComparer.Ordinal);
 
     /// <summary>Indexes a bundle under its name (a name already present is an error) and returns its item.</summary>
-    public AssetBundleItem AddAssetBundleItem(string abName, IAssetBundle? assetBundle)
+    public AssetBundleItem AddAssetBundleItem(string abName, ResourceBundle? assetBundle)
     {
         var item = new AssetBundleItem(abName, assetBundle);
         if (assetBundle is not null)
         {
-            var paths = assetBundle.GetAllAssetNames();
+            var paths = assetBundle.AssetPaths;
             item.assetNames.EnsureCapacity(paths.Count * 10);
             foreach (var fullName in paths)
             {
@@ -74,7 +76,7 @@ public class AssetObjectGroup
 
     public AssetBundleItem? GetItem(string key) => _items.GetValueOrDefault(key);
 
-    public IAssetBundle? GetAssetBundle(string key) => GetItem(key)?.assetBundle;
+    public ResourceBundle? GetAssetBundle(string key) => GetItem(key)?.assetBundle;
 
     public bool HasItem(string abName) => _items.ContainsKey(abName);
 
@@ -135,7 +137,7 @@ public class AssetObjectGroup
     public class AssetBundleItem
     {
         public readonly string name;
-        public readonly IAssetBundle? assetBundle;
+        public readonly ResourceBundle? assetBundle;
         /// <summary>Path inside the bundle's own folder to full path, both lower case, top folders removed.</summary>
         public readonly Dictionary<string, string> assetFullNameList = new(StringComparer.Ordinal);
         /// <summary>Every valid short path to the full paths it may mean.</summary>
@@ -143,7 +145,7 @@ public class AssetObjectGroup
         /// <summary>Names to the objects loaded under them.</summary>
         public readonly Dictionary<string, AssetObjectLink> assetObjs = new(StringComparer.Ordinal);
 
-        public AssetBundleItem(string name, IAssetBundle? assetBundle)
+        public AssetBundleItem(string name, ResourceBundle? assetBundle)
         {
             this.name = name;
             this.assetBundle = assetBundle;
@@ -276,13 +278,3 @@ public class AssetObjectGroup
 
 /// <summary>An object taken from a bundle, with the name it was loaded under.</summary>
 public readonly record struct AssetObject(string Name, object Obj);
-
-/// <summary>A resource bundle as the asset groups see it: its asset paths, and unloading with the objects taken from it.</summary>
-public interface IAssetBundle
-{
-    /// <summary>Full paths of every asset in the bundle.</summary>
-    IReadOnlyList<string> GetAllAssetNames();
-
-    /// <summary>Unloads the bundle; with <paramref name="unloadAllLoadedObjects"/> also every object taken from it.</summary>
-    void Unload(bool unloadAllLoadedObjects);
-}

@@ -6,6 +6,7 @@ namespace Master;
 public static partial class Util
 {
     private static readonly CultureInfo numberCulture = CultureInfo.InvariantCulture;
+    private const double CutEpsilon = 0.00000001;
     private static readonly char[] UnitList = { '\0', 'k', 'm', 'b', 't' };
     private static readonly Dictionary<int, string> trimFormats = new();
     private static bool s_isCheckDotChar;
@@ -17,6 +18,9 @@ public static partial class Util
     /// </summary>
     public static string NumberToString(double value, int keepCount, bool isTrimZero)
     {
+        // A value such as 0.29 is held as 0.28999...; the nudge keeps the cut on the digits the value was written with
+        // (away from zero where the cut goes toward zero, upwards where it floors).
+        value += keepCount <= 4 ? Math.CopySign(CutEpsilon, value) : CutEpsilon;
         if (keepCount <= 0) return ((long)value + 0.1).ToString("F0", numberCulture);
         var trimFormat = TrimFormat(keepCount);
         var shown = keepCount switch
@@ -80,7 +84,7 @@ public static partial class Util
         };
     }
 
-    /// <summary>A whole number with a unit letter back to its value ("12k" gives 12000); no unit gives 0.</summary>
+    /// <summary>A whole number with a unit letter back to its value ("12k" gives 12000); no unit gives 0; beyond the 64-bit range it saturates.</summary>
     public static long KMBTStringToLong(string? str)
     {
         if (string.IsNullOrEmpty(str)) return 0;
@@ -96,7 +100,12 @@ public static partial class Util
             {
                 throw new FormatException("format failed\uFF1A" + str + ", " + e, e);
             }
-            for (var i = 0; i < unit; i++) value *= 1000;
+            // A count past the 64-bit range saturates instead of wrapping round to a wrong sign.
+            for (var i = 0; i < unit; i++)
+            {
+                if (Math.Abs(value) > long.MaxValue / 1000) return value < 0 ? long.MinValue : long.MaxValue;
+                value *= 1000;
+            }
             return value;
         }
         return 0;

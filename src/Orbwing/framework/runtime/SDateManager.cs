@@ -218,12 +218,13 @@ public sealed class SDateManager
     }
 
     /// <summary>
-    /// The first local midnight strictly after <paramref name="seconds"/>, for the device's zone (its offset taken
-    /// from local time against UTC); a time exactly at a midnight gives the following one. Right on both sides of UTC.
+    /// The first local midnight strictly after <paramref name="seconds"/>, for the device zone's base offset (without
+    /// daylight saving, so the boundary does not move by an hour twice a year); a time exactly at a midnight gives the
+    /// following one. Right on both sides of UTC.
     /// </summary>
     public static long GetNextNewDayWithLocalTime(long seconds)
     {
-        var offset = ZoneOffsetSeconds();
+        var offset = (long)Math.Round(GameTime.Device.BaseUtcOffset.TotalSeconds);
         var local = seconds + offset;
         var localDayStart = Math.Floor(local / 86400.0) * 86400.0;
         return (long)localDayStart + 86400 - offset;

@@ -186,14 +186,26 @@ public class SLockList<TEvent, TCallback> : ISRemoveAbleContainer
         CheckDelayEvent();
     }
 
-    /// <summary>Runs the deferred <see cref="Call"/> requests, first in first out.</summary>
+    /// <summary>
+    /// Runs the deferred <see cref="Call"/> requests, first in first out, each once its event is no longer being
+    /// walked; a request whose event is still walked waits for the end of that walk, which checks again.
+    /// </summary>
     public void CheckDelayEvent()
     {
-        while (_delayEventList is { Count: > 0 })
+        var i = 0;
+        while (_delayEventList is not null && i < _delayEventList.Count)
         {
-            var first = _delayEventList[0];
-            _delayEventList.RemoveAt(0);
-            Call(first.eventType, first.action);
+            var request = _delayEventList[i];
+            var slot = SlotOf(request.eventType);
+            if (slot >= 0 && slot < _callbackLinkList.Count && _callbackLinkList[slot].isLock)
+            {
+                i++;
+                continue;
+            }
+            _delayEventList.RemoveAt(i);
+            Call(request.eventType, request.action);
+            // The call may have deferred new requests or ended other walks: look again from the first.
+            i = 0;
         }
     }
 

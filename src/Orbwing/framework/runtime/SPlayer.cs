@@ -361,10 +361,103 @@ public partial class SPlayer
         return false;
     }
 
-    /// <summary>The pump component of the persistent object "SPlayer".</summary>
+    /// <summary>The pump component of the persistent object "SPlayer"; it also asks web sites for the time when told to.</summary>
     public sealed class SPlayerComponent : Component
     {
+        /// <summary>Resource of the web sites asked for the time (their "Date" reply header).</summary>
+        public const string TimeSitesPath = "Framework/TimeSites";
+
+        /// <summary>Seconds each site has to answer.</summary>
+        public const float TimeRequestTimeout = 5f;
+
         internal SPlayer? _player;
+        private List<string> _timeUrlList = new();
+        private bool _isRequesting;
+
+        /// <summary>The sites asked for the time, the last one that answered first.</summary>
+        public IReadOnlyList<string> timeUrlList => _timeUrlList;
+
+        /// <summary>True while a web-time request runs.</summary>
+        public bool isRequesting => _isRequesting;
+
+        public override void OnCreate() => _timeUrlList = LoadTimeSites();
+
+        /// <summary>Asks the sites in turn for the time until one answers with a date; ignored while a request runs.</summary>
+        public void StartSendTimeRequest()
+        {
+            if (_isRequesting)
+            {
+                Util.LogDebug("RequestWebTime", "Web Time Is Requesting Return!!! ");
+                return;
+            }
+            Util.LogDebug("RequestWebTime", "Web Time Start Request");
+            _isRequesting = true;
+            StartRoutine(SendTimeRequest());
+        }
+
+        private System.Collections.IEnumerator SendTimeRequest()
+        {
+            _isRequesting = true;
+            var finished = false;
+            var position = 0;
+            try
+            {
+                while (position < _timeUrlList.Count)
+                {
+                    var url = _timeUrlList[position++];
+                    var request = Orbwing.Engine.Net.HttpRequests.Get(url, timeoutSeconds: TimeRequestTimeout);
+                    Util.LogDebug("RequestWebTime", "Start request web:" + url);
+                    while (!request.IsDone) yield return null;
+                    if (request.IsSuccess)
+                    {
+                        if (request.ReplyHeaders.TryGetValue("Date", out var date) && TryParseHttpDate(date, out var seconds))
+                        {
+                            finished = true;
+                            Util.LogDebug("RequestWebTime", "Successful:" + url, "timeStamp:" + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                            _timeUrlList.Remove(url);
+                            _timeUrlList.Insert(0, url);
+                            _player?.ResponseServerTime(seconds);
+                        }
+                    }
+                    else
+                    {
+                        Util.LogDebug("RequestWebTime", "Failed:" + url, "error:" + request.Error);
+                    }
+                    yield return null;
+                    if (finished) break;
+                }
+            }
+            finally
+            {
+                _isRequesting = false;
+            }
+        }
+
+        /// <summary>An HTTP date ("Tue, 10 Mar 2026 12:00:00 GMT") as Unix seconds; a date that does not read is no answer.</summary>
+        public static bool TryParseHttpDate(string? text, out long seconds)
+        {
+            seconds = 0;
+            if (!DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture,
+                    System.Globalization.DateTimeStyles.AssumeUniversal, out var date)) return false;
+            seconds = date.ToUnixTimeSeconds();
+            return seconds > 0;
+        }
+
+        private static List<string> LoadTimeSites()
+        {
+            Orbwing.Engine.Assets.Assets.AddResourceAssembly(typeof(SPlayer).Assembly);
+            try { return SJsonMeta.Load<TimeSites>(TimeSitesPath)?.time_sites?.Where(u => !string.IsNullOrWhiteSpace(u)).ToList() ?? new List<string>(); }
+            catch (System.Text.Json.JsonException e)
+            {
+                Log.Exception(e, "Reading " + TimeSitesPath);
+                return new List<string>();
+            }
+        }
+
+        private sealed class TimeSites
+        {
+            public List<string>? time_sites { get; set; }
+        }
 
         /// <summary>Runs the framework pump.</summary>
         public override void OnFrame() => _player?.Update();

@@ -11,8 +11,8 @@ public class StandInPopup : Popup
 {
     public Text? TextTitle, TextDetail;
 
-    /// <summary>The backdrop and the panel: a tap anywhere closes.</summary>
-    public Button? ButtonClose;
+    /// <summary>The backdrop and the panel: a tap on either closes.</summary>
+    public Button? ButtonClose, ButtonPanel;
 
     /// <summary>Last detail shown, for tests and logs.</summary>
     public string Detail { get; private set; } = "";
@@ -21,6 +21,7 @@ public class StandInPopup : Popup
     {
         base.OnFirstFrame();
         ButtonClose?.AddListener(Hide);
+        ButtonPanel?.AddListener(Hide);
     }
 
     /// <summary>Opens the stand-in with a line saying what the real dialog would show.</summary>

@@ -48,12 +48,14 @@ public static class AbNameConfig
         {
             if (ShareObject.Get(MainTeaKeyName) is byte[] cached) return cached;
             var markers = BuiltInContent.Setting(SettingsPath, "key_markers");
-            foreach (var resource in TextResourceNames())
+            Assets.AddResourceAssembly(typeof(AbNameConfig).Assembly);
+            foreach (var path in Assets.ListPaths())
             {
+                var resource = path[(path.LastIndexOf('/') + 1)..];
                 if (resource.Length != KeyNameLength || markers.Length != 2) continue;
                 if (resource[FirstMarker] != markers[0] || resource[SecondMarker] != markers[1]) continue;
                 var hex = resource.Remove(SecondMarker, 1).Remove(FirstMarker, 1);
-                if (!IsLowerHex(hex)) continue;
+                if (!IsLowerHex(hex) || Assets.Load<TextAsset>(path) is null) continue;
                 var key = MainTea.Decrypt(Convert.FromHexString(hex), BuiltInContent.Setting(SettingsPath, "cipher_key"));
                 if (key is not null) ShareObject.Add(MainTeaKeyName, key);
                 return key;
@@ -64,18 +66,6 @@ public static class AbNameConfig
 
     /// <summary>Two lower-case hexadecimal digits per byte, high digit first.</summary>
     public static string BytesToHexString(byte[] bytes) => Convert.ToHexStringLower(bytes);
-
-    /// <summary>Names (last path element) of the built-in text resources, in path order.</summary>
-    private static IEnumerable<string> TextResourceNames()
-    {
-        var assembly = typeof(AbNameConfig).Assembly;
-        Assets.AddResourceAssembly(assembly);
-        return assembly.GetManifestResourceNames()
-            .Where(n => n.EndsWith(".txt", StringComparison.Ordinal))
-            .Select(n => n[..^4].Replace('\\', '/'))
-            .Order(StringComparer.Ordinal)
-            .Select(path => path[(path.LastIndexOf('/') + 1)..]);
-    }
 
     private static bool IsLowerHex(string text)
     {

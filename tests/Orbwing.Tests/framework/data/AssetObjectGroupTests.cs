@@ -1,23 +1,16 @@
 using Master;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Hosting;
 
 namespace Orbwing.Tests.Framework;
 
 public class AssetObjectGroupTests
 {
-    private sealed class Bundle : IAssetBundle
+    /// <summary>A loaded bundle of that name holding the paths (each builds a plain object).</summary>
+    private static ResourceBundle Bundle(string name, params string[] paths)
     {
-        private readonly string[] paths;
-        public int Unloads;
-
-        public Bundle(params string[] paths) => this.paths = paths;
-
-        public IReadOnlyList<string> GetAllAssetNames() => paths;
-
-        public void Unload(bool unloadAllLoadedObjects)
-        {
-            Assert.True(unloadAllLoadedObjects);
-            Unloads++;
-        }
+        ResourceBundles.Define(name, paths.ToDictionary(p => p, p => (Func<object>)(() => new object())));
+        return ResourceBundles.Load(name)!;
     }
 
     private class Art { }
@@ -36,8 +29,9 @@ public class AssetObjectGroupTests
     [Fact]
     public void A_bundle_is_indexed_under_every_short_path_and_a_name_only_once()
     {
+        using var host = new HeadlessHost();
         var group = new AssetObjectGroup();
-        var bundle = new Bundle("assets/assetsmaster/ui/a.png", "assets/ui/icons/coin.png");
+        var bundle = Bundle("groups-ui", "assets/assetsmaster/ui/a.png", "assets/ui/icons/coin.png");
         var item = group.AddAssetBundleItem("ui", bundle);
 
         foreach (var key in new[] { "a.png", "a", "ui/a.png", "ui/a", "icons/coin" })
@@ -55,7 +49,8 @@ public class AssetObjectGroupTests
     [Fact]
     public void A_name_known_in_lower_case_gets_its_own_copy_or_the_same_list()
     {
-        var item = new AssetObjectGroup().AddAssetBundleItem("ui", new Bundle("assets/assetsmaster/ui/a.png"));
+        using var host = new HeadlessHost();
+        var item = new AssetObjectGroup().AddAssetBundleItem("ui", Bundle("groups-lower", "assets/assetsmaster/ui/a.png"));
         Assert.False(item.assetNames.ContainsKey("UI/A.PNG"));
         Assert.True(item.HasAsset("UI/A.PNG"));
         var copy = item.assetNames["UI/A.PNG"];
@@ -96,23 +91,26 @@ public class AssetObjectGroupTests
     [Fact]
     public void Loaded_objects_are_filed_under_their_names_and_unloading_forgets_the_bundle()
     {
+        using var host = new HeadlessHost();
         var group = new AssetObjectGroup();
-        var bundle = new Bundle("assets/ui/a.png");
+        var bundle = Bundle("groups-unload", "assets/ui/a.png");
         var item = group.AddAssetBundleItem("ui", bundle);
         group.AddLoadedObject("ui", new[] { new AssetObject("Hero", 1), new AssetObject("coin", 2) });
         group.AddLoadedObject("missing", new[] { new AssetObject("x", 3) });
         Assert.Equal(new[] { "hero", "Hero", "coin" }, item.assetObjs.Keys);
 
+        Assert.NotNull(bundle.LoadAsset("assets/ui/a.png"));
         group.Unload("missing");
         group.Unload("ui");
-        Assert.Equal(1, bundle.Unloads);
+        Assert.False(bundle.IsLoaded);
+        Assert.Empty(bundle.LoadedObjects);
         Assert.False(group.HasItem("ui"));
 
-        var second = new Bundle("b.png");
+        var second = Bundle("groups-second", "b.png");
         group.AddAssetBundleItem("b", second);
         group.AppendAllValidPath("loose", "c.png");
         group.Dispose();
-        Assert.Equal(1, second.Unloads);
+        Assert.False(second.IsLoaded);
         Assert.Null(group.GetItem("b"));
         Assert.Null(group.GetItem("loose"));
     }

@@ -59,8 +59,19 @@ public class NumberTextTests
     [InlineData("123", 0L)]
     [InlineData("", 0L)]
     [InlineData(null, 0L)]
+    [InlineData("9999999999999t", long.MaxValue)]
+    [InlineData("-9999999999999t", long.MinValue)]
     public void KMBTStringToLong_reads_whole_numbers_with_a_unit(string? text, long expected) =>
         Assert.Equal(expected, Util.KMBTStringToLong(text));
+
+    [Theory]
+    [InlineData(0.29, 2, "0.29")]
+    [InlineData(1.15, 2, "1.15")]
+    [InlineData(-0.29, 2, "-0.29")]
+    [InlineData(0.299, 2, "0.29")]
+    [InlineData(2.3, 1, "2.3")]
+    public void NumberToString_cuts_at_the_digits_the_value_was_written_with(double value, int keep, string expected) =>
+        Assert.Equal(expected, Util.NumberToString(value, keep, true));
 
     [Fact]
     public void KMBTStringToLong_rejects_a_fraction_before_the_unit()

@@ -66,6 +66,28 @@ public class EventDispatchTests
     }
 
     [Fact]
+    public void A_call_of_x_deferred_inside_y_inside_x_runs_once_x_is_free_and_the_chain_ends()
+    {
+        var list = new SLockList<Ev, Action>();
+        var owner = new object();
+        var calls = new List<string>();
+        var xRuns = 0;
+        list.Add(owner, Ev.A, () =>
+        {
+            calls.Add("x");
+            if (++xRuns == 1) list.Call(Ev.B, cb => cb());
+        });
+        list.Add(owner, Ev.B, () =>
+        {
+            calls.Add("y");
+            list.Call(Ev.A, cb => cb()); // X is still walked: deferred until the outer walk of X ends
+        });
+
+        list.Call(Ev.A, cb => cb());
+        Assert.Equal(new[] { "x", "y", "x" }, calls);
+    }
+
+    [Fact]
     public void A_throwing_callback_does_not_leave_the_event_locked()
     {
         var list = new SLockList<Ev, Action>();

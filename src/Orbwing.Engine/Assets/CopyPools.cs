@@ -1,0 +1,63 @@
+using Orbwing.Engine.Core;
+
+namespace Orbwing.Engine.Assets;
+
+/// <summary>
+/// The destroyed copies of reusable templates of one runtime, kept per template (up to the template's limit) so that a
+/// new copy refills one instead of allocating. A copy is kept only when it still has its template's shape and none of
+/// its components waits for a first-frame step; it is reused from the frame after its destruction on, oldest first.
+/// </summary>
+internal sealed class CopyPools
+{
+    private readonly Dictionary<SceneObject, Queue<SceneObject>> byTemplate = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Copies kept for reuse, over all templates.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var queue in byTemplate.Values) n += queue.Count;
+            return n;
+        }
+    }
+
+    /// <summary>Keeps a destroyed copy's tree when it can be reused.</summary>
+    public void Return(SceneObject root, int frame)
+    {
+        if (root.Copy is not { } record || record.Template.ReuseLimit <= 0) return;
+        if (!byTemplate.TryGetValue(record.Template, out var queue)) byTemplate[record.Template] = queue = new Queue<SceneObject>();
+        if (queue.Count >= record.Template.ReuseLimit || !Settled(root) || !TreeCloner.SameShape(record.Template, root)) return;
+        record.DestroyedFrame = frame;
+        queue.Enqueue(root);
+    }
+
+    /// <summary>A destroyed copy of the template refilled as a fresh copy, or null when none is ready.</summary>
+    public SceneObject? Take(SceneObject template, int frame)
+    {
+        if (!byTemplate.TryGetValue(template, out var queue)) return null;
+        while (queue.Count > 0 && queue.Peek().Copy!.DestroyedFrame < frame)
+        {
+            var copy = queue.Dequeue();
+            if (!TreeCloner.SameShape(template, copy)) continue; // the template itself changed
+            TreeCloner.Refill(template, copy);
+            return copy;
+        }
+        return null;
+    }
+
+    /// <summary>Forgets every kept copy (their memory goes to the collector).</summary>
+    public void Clear() => byTemplate.Clear();
+
+    /// <summary>False when a component still sits in the first-frame queue: reusing it would run its first frame twice.</summary>
+    private static bool Settled(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].QueuedForFirstFrame) return false;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (!Settled(children[i].SceneObject)) return false;
+        return true;
+    }
+}

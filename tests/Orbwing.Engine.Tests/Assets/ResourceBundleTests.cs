@@ -1,0 +1,66 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Platform;
+using AssetStore = Orbwing.Engine.Assets.Assets;
+using Orbwing.Engine.Assets;
+
+namespace Orbwing.Engine.Tests.Assets;
+
+public class ResourceBundleTests
+{
+    [Fact]
+    public void A_bundle_lists_its_paths_makes_assets_once_and_forgets_them_when_unloaded_with_its_objects()
+    {
+        using var host = new HeadlessHost();
+        var builds = 0;
+        ResourceBundles.Define("ui_icons", new Dictionary<string, Func<object>>
+        {
+            ["assets/ui/icons/coin.png"] = () => { builds++; return new TextAsset("coin", [1]); },
+            ["assets/ui/icons/gem.png"] = () => new TextAsset("gem", [2]),
+            ["assets/ui/panel"] = () => SceneObject.CreateDetached(() => new SceneObject("Panel")),
+            ["assets/ui/broken"] = () => throw new InvalidDataException("bad"),
+        });
+
+        var bundle = ResourceBundles.Load("ui_icons")!;
+        Assert.Same(bundle, ResourceBundles.Load("ui_icons"));
+        Assert.Equal(new[] { "assets/ui/broken", "assets/ui/icons/coin.png", "assets/ui/icons/gem.png", "assets/ui/panel" }, bundle.AssetPaths);
+        var coin = bundle.LoadAsset<TextAsset>("assets/ui/icons/coin.png");
+        Assert.Same(coin, bundle.LoadAsset<TextAsset>("assets/ui/icons/coin.png"));
+        Assert.Equal(1, builds);
+        Assert.Null(bundle.LoadAsset<SceneObject>("assets/ui/icons/gem.png")); // another type
+        Assert.Null(bundle.LoadAsset("assets/ui/missing"));
+        Assert.Null(bundle.LoadAsset("assets/ui/broken"));
+        Assert.Contains(host.Log.Of(LogLevel.Error), l => l.Contains("bad"));
+        var panel = bundle.LoadAsset<SceneObject>("assets/ui/panel")!;
+        Assert.Equal(3, bundle.LoadedObjects.Count);
+
+        bundle.Unload(unloadLoadedObjects: true);
+        Assert.False(bundle.IsLoaded);
+        Assert.Empty(bundle.LoadedObjects);
+        Assert.False(panel.IsAlive);
+        Assert.Null(bundle.LoadAsset("assets/ui/icons/gem.png"));
+        Assert.Empty(ResourceBundles.Loaded);
+
+        var again = ResourceBundles.Load("ui_icons")!;
+        Assert.NotSame(bundle, again);
+        Assert.NotSame(coin, again.LoadAsset("assets/ui/icons/coin.png"));
+        again.Unload(unloadLoadedObjects: false);
+        Assert.Single(again.LoadedObjects); // kept by whoever holds them
+        Assert.Null(ResourceBundles.Load("nowhere"));
+    }
+
+    [Fact]
+    public void Every_built_in_path_is_listed_also_embedded_resources_not_read_yet()
+    {
+        using var host = new HeadlessHost();
+        AssetStore.Register("Data/Ready", new TextAsset("ready", [1]));
+        AssetStore.RegisterBuilder("Prefabs/Later", () => new TextAsset("later", [2]));
+        AssetStore.AddResourceAssembly(typeof(AssetStore).Assembly);
+        var paths = AssetStore.ListPaths();
+        Assert.Contains("Data/Ready", paths);
+        Assert.Contains("Prefabs/Later", paths);
+        Assert.Contains("Orbwing.Engine.Ui.Fonts.Play-Bold", paths);
+        Assert.Equal(paths.OrderBy(p => p, StringComparer.Ordinal), paths);
+        Assert.NotNull(AssetStore.Load<TextAsset>("Orbwing.Engine.Ui.Fonts.Play-Bold"));
+    }
+}
