@@ -8,6 +8,13 @@ public class Enemy : Character
 {
     public override void OnFirstFrame() => Reset();
 
+    /// <summary>A hit from a weapon that brings its own effect: the effect where the enemy is, then the hit.</summary>
+    public override void OnHit(float damage, Engine.Core.SceneObject? effect)
+    {
+        if (effect is not null) Engine.Assets.Templates.Instantiate(effect, Transform.Position);
+        OnHit(damage, false);
+    }
+
     public override void Destruction()
     {
         if (SceneObject.IsDestroyPending || !SceneObject.IsAlive) return;
