@@ -19,8 +19,30 @@ public sealed class AccountHost : IDisposable
         Host = new HeadlessHost(settings: settings, zoneOffset: zoneOffset, frameDelta: frameDelta);
         DefaultProxy.SetConfigJson(Config(baseUrl ?? server?.BaseUrl ?? ""));
         AccountProtocol.TimeoutSeconds = 2f;
+        Content.Framework.CommonPackage.Register();
+        Content.Account.UserLoginPackage.Register();
         SPlayer.instance.CheckInit();
     }
+
+    /// <summary>Clicks the child of a dialog's content at a dot-separated path, as a tap would, then runs a frame.</summary>
+    public void Click(SDialog dialog, string path)
+    {
+        var target = dialog.contentPane?.GetChildByPath(path);
+        Assert.True(target is not null, "the dialog has " + path);
+        target!.OnClick.Call();
+        Host.Step();
+    }
+
+    /// <summary>The text input of a form field of a dialog.</summary>
+    public static Engine.UiPackages.UiTextInput Input(SDialog dialog, string field) =>
+        Assert.IsAssignableFrom<Engine.UiPackages.UiTextInput>(dialog.contentPane!.GetChildByPath(field + ".input"));
+
+    /// <summary>The "state" page of a form field of a dialog ("ok" or "no").</summary>
+    public static string? State(SDialog dialog, string field) =>
+        (dialog.contentPane!.GetChild(field) as Engine.UiPackages.UiComponent)?.GetController("state")?.SelectedPage;
+
+    /// <summary>The open managed dialog of type T, or null.</summary>
+    public static T? Open<T>() where T : SDialog => SDialogManager.instance.GetDialog<T>();
 
     public HeadlessHost Host { get; }
 

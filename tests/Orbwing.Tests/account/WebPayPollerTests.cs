@@ -109,10 +109,14 @@ public class WebPayPollerTests
     public void Polling_runs_every_five_seconds_only_while_logged_in_and_stops_at_logout()
     {
         using var server = new AccountServerDouble();
-        using var host = new AccountHost(server, frameDelta: 0.1f);
+        using var host = new AccountHost(server);
         var id = server.AddAccount(Pilot, "pw-one");
         host.Poller.StartCheckWebRecharge(true);
         Assert.False(SPlayer.timer.HasTimer(WebPayManager.TimerKey));
+        var idle = SPlayer.instance.component!.GetComponent<WebPayManager>();
+        Assert.NotNull(idle);
+        Assert.NotSame(idle, WebPayManager.Instance);
+        Assert.Equal("WebPayObject", WebPayManager.Instance.SceneObject.Name);
 
         Assert.True(host.Login(Pilot, "pw-one").isSuccess);
         Assert.True(host.StepUntil(() => server.RequestsTo("list").Count == 1));

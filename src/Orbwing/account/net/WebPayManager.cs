@@ -30,7 +30,7 @@ public sealed partial class WebPayManager : Component
 
     private Dictionary<PayNetType, string> _urls = new();
     private string _urlBase = "";
-    private bool _requestingTips;
+    private WebPayRequesting? _requestingTips;
     private bool pollInFlight;
     private int pollGeneration;
 
@@ -161,18 +161,19 @@ public sealed partial class WebPayManager : Component
     /// <summary>Shows the web-payment spinner, which stops every touch; a second call does nothing.</summary>
     public void ShowRequestingTips()
     {
-        if (_requestingTips) return;
+        if (_requestingTips is not null) return;
         isRequesting = true;
         UiRoot.Current.Touchable = false;
-        _requestingTips = true;
+        _requestingTips = WebPayRequesting.OpenDialog();
     }
 
     /// <summary>Hides the spinner and lets touches through again.</summary>
     public void HideRequestingTips()
     {
-        if (_requestingTips)
+        if (_requestingTips is { } spinner)
         {
-            _requestingTips = false;
+            _requestingTips = null;
+            spinner.Close();
             UiRoot.Current.Touchable = true;
         }
         isRequesting = false;

@@ -35,6 +35,7 @@ public static class SampleScenes
         SceneLoader.Register(Stress, BuildStress);
         EngineSampleScene.Register();
         FrameworkSampleScene.Register();
+        AccountSampleScene.Register();
     }
 
     private static void BuildShowcase(Scene scene)

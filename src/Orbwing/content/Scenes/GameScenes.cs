@@ -1,3 +1,4 @@
+using Orbwing.Content.Account;
 using Orbwing.Content.Audio;
 using Orbwing.Content.Battle;
 using Orbwing.Content.Dialogs;
@@ -27,6 +28,7 @@ public static class GameScenes
     {
         GameSounds.Register();
         CommonPackage.Register();
+        UserLoginPackage.Register();
         EffectTemplates.Register();
         PlayerTemplates.Register();
         ObjectFactoryContent.Register();
@@ -41,6 +43,7 @@ public static class GameScenes
         // The loading dialog covers the screen; the camera only clears behind it.
         Starfield.Camera();
         CreateGameRoot();
+        new SceneObject("UserLoginObj").AddComponent<UserLogin.UserLoginObj>();
         new SceneObject("LoadController").AddComponent<LoadController>();
     }
 

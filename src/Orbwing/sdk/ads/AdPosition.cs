@@ -125,6 +125,14 @@ public abstract class AdPosition
         return true;
     }
 
+    /// <summary>Loads when the VIP filters allow it.</summary>
+    protected bool LoadWhenVipAllows()
+    {
+        if (!CheckVipFilter4Load()) return false;
+        LoadAd();
+        return true;
+    }
+
     /// <summary>The event as given, or a new one, with the placement's name under "ext_key1".</summary>
     protected AdEvent Named(AdEvent? adEvent) => (adEvent ?? new AdEvent()).Put1(Name);
 

@@ -34,12 +34,7 @@ public class BannerAd : AdPosition
     }
 
     /// <summary>Loads the banner when the VIP filters allow it.</summary>
-    public bool PreShow()
-    {
-        if (!CheckFilter4Load()) return false;
-        LoadAd();
-        return true;
-    }
+    public bool PreShow() => LoadWhenVipAllows();
 
     public bool HasVisible() => _hasVisible;
 

@@ -21,9 +21,7 @@ public class FullAd : AdPosition
     public bool PreShow(AdEvent? adEvent = null)
     {
         SdkAd.AdPageShow(PositionId, Named(adEvent));
-        if (!CheckFilter4Load()) return false;
-        LoadAd();
-        return true;
+        return LoadWhenVipAllows();
     }
 
     /// <summary>Shows when the filters allow it and the bridge starts the show; false otherwise, and the close action is dropped.</summary>

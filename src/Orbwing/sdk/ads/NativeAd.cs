@@ -43,12 +43,7 @@ public class NativeAd : AdPosition
         SdkAd.UpdateNativeXyWh(PositionId, new JsonObject { ["x"] = _x, ["y"] = _y, ["w"] = _w, ["h"] = _h }.ToJsonString());
     }
 
-    public bool PreShow()
-    {
-        if (!CheckFilter4Load()) return false;
-        LoadAd();
-        return true;
-    }
+    public bool PreShow() => LoadWhenVipAllows();
 
     public void SetVisible(bool visible)
     {

@@ -241,6 +241,7 @@ public sealed class DialogLayerTests : IDisposable
     public void The_account_button_closes_the_settings_and_opens_the_account_dialog_through_the_framework()
     {
         Content.Framework.CommonPackage.Register();
+        Content.Account.UserLoginPackage.Register();
         var settings = manager.DialogSetting;
         settings.Show();
         host.StepSeconds(0.3f);
@@ -250,7 +251,7 @@ public sealed class DialogLayerTests : IDisposable
         var account = Master.SDialogManager.instance.GetDialog<UserLogin.AccountDialog>();
         Assert.NotNull(account);
         Assert.True(account.isOpen);
-        Assert.Equal(UserLogin.AccountDialog.Message, account.contentPane!.GetChild("message")!.Text);
+        Assert.Equal(Content.Account.UserLoginPackage.LoggedOutPage, account.contentPane!.GetController("state")!.SelectedPage);
         Assert.False(Master.SPlayer.isRunning);
     }
 

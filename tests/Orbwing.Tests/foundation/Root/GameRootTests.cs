@@ -70,7 +70,8 @@ public class GameRootTests
 
         var ticked = game.Runtime.TickedComponents.Select(c => c.GetType().Name).Order(StringComparer.Ordinal).ToArray();
 
-        Assert.Equal(new[] { "StarDrift", "StarDrift", "StarDrift", "UiSpin" }, ticked);
+        // Beside the loader, only the framework's pump and services (started by the account layer's scene object) tick.
+        Assert.Equal(new[] { "Loom", "SAudioManager", "SPlayerComponent", "SVibrationManager", "StarDrift", "StarDrift", "StarDrift", "UiSpin" }, ticked);
     }
 
     /// <summary>Counts the writes of the saved progress.</summary>

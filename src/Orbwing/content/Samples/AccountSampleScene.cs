@@ -1,0 +1,58 @@
+using Master;
+using Orbwing.Content.Account;
+using Orbwing.Content.Framework;
+using Orbwing.Content.Scenes;
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Scenes;
+using Orbwing.Engine.Ui;
+using UserLogin;
+
+namespace Orbwing.Content.Samples;
+
+/// <summary>
+/// The account screens over the menu backdrop: "account-login" (the login dialog after a rejected password, both
+/// fields marked), "account-register" (the sign-up form) and "account-entry" (the account dialog of a player who is
+/// not logged in). The desktop host opens them with <c>--scene NAME</c>.
+/// </summary>
+public static class AccountSampleScene
+{
+    public const string Login = "account-login";
+    public const string SignUp = "account-register";
+    public const string Entry = "account-entry";
+
+    /// <summary>Registers the three scenes (harmless to repeat).</summary>
+    public static void Register()
+    {
+        SceneLoader.Register(Login, scene => Build(() =>
+        {
+            LoginUIManager.SetLastUserAccount("pilot@orbwing.example");
+            var dialog = LoginUIManager.OpenDialog<LoginDialog>();
+            dialog.Form.password = "not-it";
+            dialog.ShowTagErrorState();
+        }));
+        SceneLoader.Register(SignUp, scene => Build(() => LoginUIManager.OpenDialog<RegisterDialog>()));
+        SceneLoader.Register(Entry, scene => Build(() => SDialogManager.instance.OpenDialog<AccountDialog>()));
+    }
+
+    private static void Build(Action open)
+    {
+        CommonPackage.Register();
+        UserLoginPackage.Register();
+        Starfield.Camera();
+        StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", GameScenes.BackdropCanvasOrder), seed: 5);
+        new SceneObject("AccountSample").AddComponent<Opener>().Open = open;
+    }
+
+    /// <summary>Opens the dialog in the scene's first frame.</summary>
+    private sealed class Opener : Component
+    {
+        public Action? Open;
+
+        public override void OnFirstFrame()
+        {
+            SPlayer.instance.CheckInit();
+            Open?.Invoke();
+        }
+    }
+}
