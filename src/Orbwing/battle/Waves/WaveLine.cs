@@ -33,6 +33,9 @@ public class WaveLine : Component
         return into;
     }
 
+    /// <summary>The control points in a new list.</summary>
+    public List<Transform> ControlPoints() => GetPathPoints(new List<Transform>());
+
     private static void Collect(Transform parent, List<Transform> into)
     {
         for (var i = 0; i < parent.ChildCount; i++)
