@@ -133,6 +133,10 @@ public static class EnemyTemplates
         }
         else
         {
+            // The part turns toward the ship; its muzzle sits on it unturned, so the stream leaves along the aim.
+            var muzzle = new SceneObject("Muzzle");
+            muzzle.Transform.SetParent(gun.Transform, keepWorldPlacement: false);
+            part.Guns = [muzzle.Transform];
             gun.AddComponent<RotateFollowTarget>();
             var stream = gun.AddComponent<EnemyStraightShooting>();
             (stream.BulletPrefab, stream.TimeDelay, stream.AboveEnemy) = (shot, 0.15f, true);
