@@ -56,7 +56,12 @@ public class BossPilot : BaseController
     private void SpawnBoss()
     {
         var template = Assets.Load<SceneObject>(BossPath);
-        if (template is null) return;
+        if (template is null)
+        {
+            Engine.Platform.Log.Error($"There is no boss template at '{BossPath}'.");
+            Respawn = false;
+            return;
+        }
         var obj = Templates.Instantiate(template, HoverPath[0]);
         boss = obj.GetComponent<Boss>();
         if (boss is null) return;
