@@ -15,7 +15,7 @@ namespace Orbwing.Content.Menus;
 public static class ShopLayout
 {
     /// <summary>Height of the scrolled content.</summary>
-    public const float ContentHeight = 1900f;
+    public const float ContentHeight = 2080f;
 
     private const float Width = 640f;
 
@@ -30,19 +30,22 @@ public static class ShopLayout
         content.Rect.Pivot = new Vector2(0.5f, 1f);
         content.Rect.AnchoredPosition = Vector2.Zero;
         var scroll = view.Object.AddComponent<ScrollView>();
+        view.Object.AddComponent<Mask>();
         scroll.Content = content.Rect;
         scroll.Horizontal = false;
         panel.ScrollArea = scroll;
+        // Rows are placed from the content's top edge down.
+        content = content.Box("Rows", 0f, ContentHeight / 2f, Width, 10f);
 
         var y = -40f;
         panel.TextTimeReset = content.Label("TextTimeReset", "", UiPalette.SmallSize, UiPalette.Cyan, 0f, y, 500f, 36f);
         y -= 120f;
         Gift(panel, content, y);
-        y -= 250f;
+        y -= 170f;
         Section(content, "GEM PACKS", y);
         y -= 150f;
         panel.ProductItemSale = Sale(content, y);
-        y -= 210f;
+        y -= 240f;
         for (var i = 1; i <= 6; i++)
         {
             var column = (i - 1) % 3;
@@ -70,10 +73,10 @@ public static class ShopLayout
     private static void Gift(ShopPanel panel, UiNode content, float y)
     {
         var card = content.Panel("FreeGift", 620, 200, 0f, y);
-        card.Label("Caption", "FREE DAILY GIFT", UiPalette.BodySize, UiPalette.Text, 60f, 50f, 380f, 44f, upper: true);
+        card.Label("Caption", "FREE DAILY GIFT", UiPalette.BodySize, UiPalette.Text, 60f, 62f, 380f, 44f, upper: true);
         panel.ImageGift = card.Picture("FreeGiftImage", MenuArt.Gift, -220f, 0f, 130f, 130f);
-        panel.TextValue = card.Label("TextValue", "", 44f, UiPalette.Gold, 60f, -6f, 300f, 56f);
-        var claim = card.Box("GoClaimGift", 60f, -60f, 300f, 70f);
+        panel.TextValue = card.Label("TextValue", "", 44f, UiPalette.Gold, 60f, 12f, 300f, 56f);
+        var claim = card.Box("GoClaimGift", 60f, -52f, 240f, 70f);
         panel.ButtonFreeGift = claim.Object.AddComponent<Button>();
         claim.Paint(UiArt.ActionButton(240, 70), blocks: true);
         claim.ShadowedLabel("Label", "CLAIM", 30f, 3f, 220f, 60f);
@@ -130,8 +133,8 @@ public static class ShopLayout
         row.VipPoint = vip;
         row.Price = price;
         row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(0), -230f, 0f, 110f, 110f);
-        card.Label("Caption", "PREMIUM - 8 DAYS", UiPalette.BodySize, UiPalette.Gold, -10f, 36f, 320f, 44f, upper: true);
-        row.TextValue = card.Label("TextValue", "UNLIMITED ENERGY + 400 GEMS A DAY", 20f, UiPalette.Text, -10f, -20f, 320f, 60f);
+        card.Label("Caption", "PREMIUM - 8 DAYS", UiPalette.BodySize, UiPalette.Gold, -30f, 36f, 300f, 44f, upper: true);
+        row.TextValue = card.Label("TextValue", "UNLIMITED ENERGY + 400 GEMS A DAY", 20f, UiPalette.Text, -30f, -20f, 280f, 60f);
         row.TextValue.Wrap = true;
         (row.Button, row.TextPrice) = StoreWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 220f, 0f, 160, 70);
     }

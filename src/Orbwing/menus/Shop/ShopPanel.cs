@@ -29,6 +29,9 @@ public class ShopPanel : GameState
     public ItemOfferProduct?[] ItemOfferProducts = Array.Empty<ItemOfferProduct?>();
     private float _time;
 
+    // The day of the reset the page shows; another page's tick may run the reset first.
+    [NonSerialized] private DateTime shownDay;
+
     private static DataGame Data => Preference.Instance.DataGame;
 
     public override void OnFirstFrame()
@@ -56,16 +59,19 @@ public class ShopPanel : GameState
         if (_time < 1f) return;
         _time = 0f;
         ShowTimeReset();
-        if (!DataManager.Instance.NextDay()) return;
-        DataManager.Instance.InitDaily();
-        MainController?.CheckDailyPremium();
-        RefreshInfo();
+        if (DataManager.Instance.NextDay())
+        {
+            DataManager.Instance.InitDaily();
+            MainController?.CheckDailyPremium();
+        }
+        if (ResetDay() != shownDay) RefreshInfo();
     }
 
     /// <summary>Refreshes the gift, the gem packs with the day's sale, and the offers.</summary>
     public void RefreshInfo()
     {
         var data = Data;
+        shownDay = ResetDay();
         GoClaimGift?.SetActive(!data.IsClaimedGiftDaily);
         GoClaimedGift?.SetActive(data.IsClaimedGiftDaily);
         if (TextValue is not null) TextValue.Content = "+" + data.DailyGiftValue.ToString(CultureInfo.InvariantCulture);
@@ -78,6 +84,12 @@ public class ShopPanel : GameState
         var offers = data.OfferInfos!;
         for (var k = 0; k < ItemOfferProducts.Length && k < offers.Length; k++)
             if (ItemOfferProducts[k] is { } slot && offers[k] is { } offer) slot.SetOfferInfo(offer);
+    }
+
+    private static DateTime ResetDay()
+    {
+        var stamp = Data.DailyRewardLastTime;
+        return stamp > DateTime.MinValue.Ticks && stamp < DateTime.MaxValue.Ticks ? new DateTime(stamp).Date : DateTime.MinValue;
     }
 
     /// <summary>Seconds from now to the next local midnight.</summary>
