@@ -17,7 +17,7 @@ public class Boss3Stage0 : Boss
     public const float GuideDelay = 8f, GuideSeconds = 5f, EntrySeconds = 3f, LaserDelay = 11f;
 
     /// <summary>The beam of the strike, inactive until the script shows it.</summary>
-    public Component? LaserRenderer;
+    public LaserRenderer? LaserRenderer;
 
     public override void OnFirstFrame()
     {

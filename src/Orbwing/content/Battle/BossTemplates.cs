@@ -49,6 +49,9 @@ public static class BossTemplates
         for (var i = 1; i <= MiniBossCount; i++) yield return MiniBossName(i);
     }
 
+    /// <summary>True for the name of a boss or mini-boss template.</summary>
+    public static bool IsBoss(string name) => scripts.ContainsKey(name);
+
     /// <summary>
     /// The boss that stands at a stage index: the chapter's boss at its last stage (4, 9, ..., 49), a mini-boss in
     /// the middle of chapters 2 to 10 (7, 12, ..., 47, cycling 1 to 4); none elsewhere.
@@ -183,12 +186,12 @@ public static class BossTemplates
 
         var gun = Child(obj, "Gun", new Vector2(0f, -spec.Size * 0.42f));
         part.Guns = [gun.Transform];
-        Arm(obj, weapon, Shot(weapon.Shot, shots));
+        Arm(obj, part, weapon, Shot(weapon.Shot, shots));
         return part;
     }
 
-    /// <summary>The weapon of a part; the ring is a full-circle cone until the ring pattern is on the part.</summary>
-    private static void Arm(SceneObject on, BossStats.Weapon weapon, SceneObject shot)
+    /// <summary>The weapon of a part: a fan, a stream, rings of orbs, or a laser that warns before it fires.</summary>
+    private static void Arm(SceneObject on, MainPart part, BossStats.Weapon weapon, SceneObject shot)
     {
         switch (weapon.Pattern)
         {
@@ -197,12 +200,15 @@ public static class BossTemplates
                 (stream.BulletPrefab, stream.RandomAngle, stream.TimeDelay) = (shot, weapon.RandomAngle, 0.09f);
                 break;
             case "ring":
-                var ring = on.AddComponent<ConeShooting>();
-                (ring.BulletPrefab, ring.Angle, ring.MaxAngle, ring.IsDelay, ring.IsRotateParent) = (shot, weapon.Angle, 360f, false, false);
+                var ring = on.AddComponent<SphereShooting>();
+                (ring.BulletPrefab, ring.IsOrb, ring.NumBulletOrb, ring.TimeDelay, ring.AboveEnemy) = (shot, true, weapon.Waves, 0.2f, true);
+                break;
+            case "laser":
+                ArmedEnemyTemplates.LaserWeapon(part.Guns[0].SceneObject, part);
                 break;
             default:
                 var cone = on.AddComponent<ConeShooting>();
-                (cone.BulletPrefab, cone.Angle, cone.IsRotateParent, cone.NumWave, cone.DelayWave) = (shot, weapon.Angle, weapon.Swing, weapon.Waves, 0.25f);
+                (cone.BulletPrefab, cone.Angle, cone.IsRotateParent, cone.NumWave, cone.DelayWave, cone.AboveEnemy) = (shot, weapon.Angle, weapon.Swing, weapon.Waves, 0.25f, true);
                 break;
         }
     }
@@ -231,18 +237,19 @@ public static class BossTemplates
     }
 
     /// <summary>The tutorial boss's strike: a beam from its cannon to the bottom of the field, hidden until the strike.</summary>
-    private static Component StrikeBeam(SceneObject root)
+    private static LaserRenderer StrikeBeam(SceneObject root)
     {
         var obj = Child(root, "StrikeBeam", Vector2.Zero);
-        var line = obj.AddComponent<LineRenderer>();
-        line.Material = new LineMaterial("boss/strike-beam", BossArt.StrikeBeamTexture) { Additive = true };
-        (line.UseWorldSpace, line.Width, line.StartColour, line.EndColour) = (false, 0.7f, Rgba.White, BossPalette.StrikeBeam);
-        (line.SortingLayer, line.OrderInLayer) = (EffectsLayer, 2);
-        line.PositionCount = 2;
-        line.SetPosition(0, new Vector2(0f, -1.5f));
-        line.SetPosition(1, new Vector2(0f, -16f));
+        var laser = obj.AddComponent<LaserRenderer>();
+        var (line, start, hit) = WeaponTemplates.Beam(obj, BossArt.StrikeBeamTexture, BossPalette.StrikeBeam, 0.9f);
+        start.Transform.LocalPosition = new Vector2(0f, -1.5f);
+        hit.Transform.LocalPosition = new Vector2(0f, -16f);
+        start.SetActive(true);
+        hit.SetActive(true);
+        line.Enabled = true;
+        (laser.BeamLine, laser.LaserStart, laser.LaserHit, laser.LaserSize) = (line, start, hit, 0.8f);
         obj.SetActive(false);
-        return line;
+        return laser;
     }
 
     /// <summary>The two tethers of the gliding eyes, each a pair of scrolling lines from an anchor on the body.</summary>

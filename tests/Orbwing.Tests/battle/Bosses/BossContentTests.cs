@@ -15,6 +15,7 @@ public class BossContentTests(ITestOutputHelper output)
     public void Every_part_with_hit_points_is_shown_by_some_step_of_the_script_and_the_boss_falls_when_they_are_all_down(string name)
     {
         using var stage = new BattleStage();
+        stage.Ship.IsImmortal = true;
         var boss = stage.AddBoss(name, new Vector2(0f, 3f), level: BossArenaScene.BossLevelOf(name));
         var withHp = boss.MainParts.Where(p => p.MaxHearth > 0f).ToList();
         Assert.NotEmpty(withHp);

@@ -9,6 +9,14 @@ public class BossScriptTests
 {
     private static readonly Vector2 Station = new(0f, 3f);
 
+    /// <summary>A battle whose ship cannot be hurt, so that no hit stops the clock for a one-time talk.</summary>
+    private static BattleStage NewStage()
+    {
+        var stage = new BattleStage();
+        stage.Ship.IsImmortal = true;
+        return stage;
+    }
+
     private static bool Shown(Boss boss, int n) => boss.MainParts[n].SceneObject.ActiveInHierarchy;
 
     private static bool Hittable(Boss boss, int n) => Shown(boss, n) && boss.MainParts[n].HitArea!.Enabled;
@@ -18,7 +26,7 @@ public class BossScriptTests
         var part = boss.MainParts[n];
         Assert.True(Hittable(boss, n), $"part {n} cannot be hit");
         part.OnHit(part.CurrentHearth + 1f, false);
-        Assert.True(part.IsDead, $"part {n} did not die");
+        Assert.True(part.IsDead, $"part {n} did not die: {part.CurrentHearth}/{part.MaxHearth} inside {part.IsInsideCamera()} {boss.PlayController?.GameStatus} {part.GetType().Name}");
     }
 
     private static int BulletsOf(BattleStage stage, Boss boss) =>
@@ -32,7 +40,7 @@ public class BossScriptTests
     [InlineData("Boss5", 3f)]
     public void Boss1_fires_at_once_and_the_others_only_after_their_entry_wait(string name, float wait)
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss(name, Station);
         var firedEarly = stage.Game.StepUntil(() => BulletsOf(stage, boss) > 0, wait > 0f ? wait - 0.1f : 2.5f);
         Assert.Equal(wait == 0f, firedEarly);
@@ -42,7 +50,7 @@ public class BossScriptTests
     [Fact]
     public void Boss1_shows_its_centre_gun_at_once_but_it_takes_hits_only_after_4_s_and_its_fall_brings_the_side_pods()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss1", Station);
         Assert.True(Shown(boss, 4));
         Assert.False(Hittable(boss, 4));
@@ -61,7 +69,7 @@ public class BossScriptTests
     [Fact]
     public void Boss2_can_be_hit_before_its_reveal_and_its_first_gun_falling_brings_the_second_pose_and_three_parts()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss2", Station);
         Assert.True(Hittable(boss, 1));
         stage.StepSeconds(3.2f);
@@ -81,7 +89,7 @@ public class BossScriptTests
     [InlineData(5, 4)]
     public void Boss3_reveals_parts_2_and_3_a_second_after_the_later_of_parts_4_and_5_dies(int first, int second)
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss3", Station);
         stage.StepSeconds(3.1f);
         Kill(boss, first);
@@ -97,7 +105,7 @@ public class BossScriptTests
     [Fact]
     public void Boss3_claws_swing_once_its_gun_falls()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss3", Station);
         stage.StepSeconds(3.1f);
         Kill(boss, 1);
@@ -111,7 +119,7 @@ public class BossScriptTests
     [Fact]
     public void Boss4_turret_patrols_way_points_1_2_1_0_and_its_fall_brings_parts_4_and_5()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = (Boss4)stage.AddBoss("Boss4", Station);
         var turret = boss.MainParts[6].Transform;
         var visited = new List<int>();
@@ -135,7 +143,7 @@ public class BossScriptTests
     [Fact]
     public void Boss4_locks_its_spine_and_turret_for_the_first_4_s()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss4", Station);
         stage.StepSeconds(3.9f);
         Assert.False(Hittable(boss, 1) || Hittable(boss, 6));
@@ -147,7 +155,7 @@ public class BossScriptTests
     [Fact]
     public void Boss5_parts_each_bring_their_own_successor()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss5", Station);
         stage.StepSeconds(3.1f);
         Kill(boss, 3);
@@ -163,7 +171,7 @@ public class BossScriptTests
     [Fact]
     public void Boss6_rages_a_second_after_the_fifth_of_its_first_guns_falls_and_then_shows_six_more()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss6", Station);
         stage.StepSeconds(3.1f);
         foreach (var n in new[] { 2, 5, 1, 4 }) Kill(boss, n);
@@ -183,7 +191,7 @@ public class BossScriptTests
     [Fact]
     public void Boss7_calls_each_next_pair_on_the_first_death_of_a_pair_and_splits_after_the_last_of_parts_1_to_8()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = (Boss7)stage.AddBoss("Boss7", Station);
         var path = boss.SceneObject.AddComponent<FollowThePath>();
         (path.Enemy, path.Loop) = (boss, true);
@@ -217,7 +225,7 @@ public class BossScriptTests
     [Fact]
     public void Boss8_chain_brings_each_next_part_in_the_frame_its_predecessor_dies()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss8", Station);
         stage.StepSeconds(5.1f);
         Assert.True(Shown(boss, 1) && Shown(boss, 6));
@@ -237,7 +245,7 @@ public class BossScriptTests
     [Fact]
     public void Boss9_first_arm_to_fall_opens_two_lines_of_successors()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss9", Station);
         stage.StepSeconds(7.9f);
         Assert.False(Shown(boss, 1));
@@ -259,7 +267,7 @@ public class BossScriptTests
     [Fact]
     public void Boss10_waits_6_s_and_its_arms_and_spine_bring_their_pairs()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss10", Station);
         stage.StepSeconds(5.9f);
         Assert.False(Shown(boss, 1) || Shown(boss, 2) || Shown(boss, 3));
@@ -276,7 +284,7 @@ public class BossScriptTests
     [Fact]
     public void A_part_destroyed_before_its_reveal_stays_dead_the_script_goes_on_and_the_boss_still_dies()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss10", Station);
         stage.StepSeconds(1f);
         Kill(boss, 0);
@@ -292,7 +300,7 @@ public class BossScriptTests
     [Fact]
     public void MiniBoss1_brings_its_claws_at_2_s_and_its_guns_at_2_5_s_and_lunges_at_each_claw_shot()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("MiniBoss1", Station);
         Assert.True(boss.IsShoot);
         stage.StepSeconds(1.9f);
@@ -314,7 +322,7 @@ public class BossScriptTests
     [Fact]
     public void MiniBoss2_brings_its_last_pair_a_second_after_the_later_of_parts_3_and_4()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("MiniBoss2", Station);
         stage.StepSeconds(2.1f);
         Assert.True(Shown(boss, 3) && !Shown(boss, 1));
@@ -331,7 +339,7 @@ public class BossScriptTests
     [Fact]
     public void MiniBoss3_neither_fires_nor_takes_hits_on_its_guns_for_2_s()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("MiniBoss3", Station);
         stage.StepSeconds(1.9f);
         Assert.False(boss.IsShoot);
@@ -345,7 +353,7 @@ public class BossScriptTests
     [Fact]
     public void MiniBoss4_eyes_glide_within_their_sides_and_a_tether_vanishes_with_its_eye()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = (MiniBoss4)stage.AddBoss("MiniBoss4", Station);
         Assert.False(Hittable(boss, 2));
         var seen = new HashSet<Vector2>();
@@ -374,7 +382,7 @@ public class BossScriptTests
     [Fact]
     public void Waits_run_on_game_time_so_a_slowed_battle_stretches_the_entry()
     {
-        using var stage = new BattleStage();
+        using var stage = NewStage();
         var boss = stage.AddBoss("Boss2", Station);
         GameTime.Scale = 0.1f;
         stage.StepSeconds(29f);
