@@ -31,6 +31,7 @@ public static class GameScenes
         UserLoginPackage.Register();
         EffectTemplates.Register();
         PlayerTemplates.Register();
+        ArmedEnemyTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);
