@@ -133,8 +133,8 @@ public static class ShopLayout
         row.VipPoint = vip;
         row.Price = price;
         row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(0), -230f, 0f, 110f, 110f);
-        card.Label("Caption", "PREMIUM - 8 DAYS", UiPalette.BodySize, UiPalette.Gold, -10f, 36f, 320f, 44f, upper: true);
-        row.TextValue = card.Label("TextValue", "UNLIMITED ENERGY + 400 GEMS A DAY", 20f, UiPalette.Text, -10f, -20f, 320f, 60f);
+        card.Label("Caption", "PREMIUM - 8 DAYS", UiPalette.BodySize, UiPalette.Gold, -30f, 36f, 300f, 44f, upper: true);
+        row.TextValue = card.Label("TextValue", "UNLIMITED ENERGY + 400 GEMS A DAY", 20f, UiPalette.Text, -30f, -20f, 280f, 60f);
         row.TextValue.Wrap = true;
         (row.Button, row.TextPrice) = StoreWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 220f, 0f, 160, 70);
     }
@@ -162,7 +162,8 @@ public static class ShopLayout
 
     private static Button CoinPack(UiNode content, int index, float x, float y)
     {
-        var (gems, coins) = ShopPanel.CoinPacks[index];
+        var pack = ShopTuning.Current.CoinPacks[index];
+        var (gems, coins) = (pack.Gems, pack.Coins);
         var card = content.Panel("CoinPack" + index, 200, 230, x, y);
         card.Picture("Icon", StoreArt.Prize(6 + index), 0f, 50f, 110f, 110f);
         card.Label("Coins", FormatUtil.FormatMoneyDetail(coins), 30f, UiPalette.Gold, 0f, -20f, 190f, 40f);
