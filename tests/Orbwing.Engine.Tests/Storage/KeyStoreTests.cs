@@ -62,7 +62,8 @@ public sealed class KeyStoreTests : IDisposable
         Assert.False(store.IsAvailable);
         Assert.False(store.TryOpen(new byte[40], out _));
         Assert.Throws<InvalidOperationException>(() => store.Seal(new byte[] { 1 }));
-        Assert.Single(host.Log.Of(LogLevel.Error), l => l.Contains("can be neither read nor made"));
+        var error = Assert.Single(host.Log.Of(LogLevel.Error), l => l.Contains("can be neither read nor made"));
+        Assert.DoesNotContain(folder, error); // data paths are shown relative to the data folder
     }
 
     [Theory]
