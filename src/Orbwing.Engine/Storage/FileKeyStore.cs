@@ -113,6 +113,12 @@ public sealed class FileKeyStore : IKeyStore
             if (theirs.Length != AesGcmSealing.KeySize) throw new InvalidDataException($"Key file {Path.GetFileName(KeyPath)} in the data folder is damaged.");
             return theirs;
         }
+        catch
+        {
+            // The key could not be put in place: no copy of it may stay beside the store.
+            File.Delete(temp);
+            throw;
+        }
     }
 
     private static void RestrictToOwner(string path)

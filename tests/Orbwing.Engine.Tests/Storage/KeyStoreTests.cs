@@ -66,6 +66,16 @@ public sealed class KeyStoreTests : IDisposable
         Assert.DoesNotContain(folder, error); // data paths are shown relative to the data folder
     }
 
+    [Fact]
+    public void A_key_that_cannot_be_put_in_place_leaves_no_copy_of_itself_behind()
+    {
+        var path = FileKeyStore.DefaultFileIn(folder);
+        Directory.CreateDirectory(path); // a folder where the key file should be
+        using var host = new HeadlessHost();
+        Assert.False(new FileKeyStore(path).IsAvailable);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not base64 !")]
