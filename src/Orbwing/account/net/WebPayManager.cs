@@ -207,9 +207,7 @@ public sealed partial class WebPayManager : Component
             if (!credited.Add(orderId)) continue;
             changed = true;
             if (reward.itemType is < 100 or > 199 || reward.itemCount <= 0) continue;
-            var total = (long)profile.Gem + reward.itemCount;
-            if (total > int.MaxValue) Log.Warning($"WebPayManager: order {orderId} would pass the largest gem count; the count stops there");
-            profile.Gem = (int)Math.Min(total, int.MaxValue);
+            profile.Gem = Counts.Add(profile.Gem, reward.itemCount);
         }
         if (!changed) return;
         Preference.Instance.SaveData();
