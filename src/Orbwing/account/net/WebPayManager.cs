@@ -34,7 +34,11 @@ public sealed partial class WebPayManager : Component
     private bool pollInFlight;
     private int pollGeneration;
 
-    static WebPayManager() => StaticState.OnReset(() => s_instance = null);
+    static WebPayManager() => StaticState.OnReset(() =>
+    {
+        s_instance = null;
+        s_goodItems = null;
+    });
 
     /// <summary>The poller, created with its persistent object "WebPayObject" on first use.</summary>
     public static WebPayManager Instance
