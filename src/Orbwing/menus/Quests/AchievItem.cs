@@ -96,7 +96,8 @@ public class AchievItem : BaseController
         if (AchieveInfo is not { Status: 1 } achieve) return;
         GameController.AudioController?.PlayOneShot(ClaimSound);
         GameController.DialogManager.StartGemEffect(Vector2.Zero);
-        Preference.Instance.DataGame.PlayerProfile.Gem += achieve.Reward;
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        profile.Gem = Counts.Add(profile.Gem, achieve.Reward);
         if (achieve.Level == 2) achieve.Status = 2;
         else
         {

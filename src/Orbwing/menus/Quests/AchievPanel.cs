@@ -185,7 +185,7 @@ public class AchievPanel : GameState
         Tweens.Kill(chest);
         chest.LocalScale = Vector2.One;
         GameController.DialogManager.StartGemEffect(Vector2.Zero);
-        Data.PlayerProfile.Gem += _rewardCombo[k];
+        Data.PlayerProfile.Gem = Counts.Add(Data.PlayerProfile.Gem, _rewardCombo[k]);
         GameController.AudioController?.PlayOneShot(ClaimSound);
         RefeshDailyQuest();
     }
