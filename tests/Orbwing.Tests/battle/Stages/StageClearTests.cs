@@ -1,0 +1,21 @@
+using Orbwing.Tests.Support;
+
+namespace Orbwing.Tests.Battle.Stages;
+
+/// <summary>The pilot flies whole stages from the real start-up: every stage of the first chapter falls in NORMAL.</summary>
+public class StageClearTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_stage_of_the_first_chapter_is_won_in_normal_at_the_expected_level(int stage)
+    {
+        var run = StageRun.Play(stage);
+        Assert.True(run.Won, run.Row());
+        Assert.True(run.Kills * 2 > run.Enemies, run.Row());
+        Assert.True(run.Seconds is > 30f and < StageRun.TimeLimit, run.Row());
+    }
+}
