@@ -37,10 +37,12 @@ public class RoadTests
             menu.Stage.StepUntilOrFail(() =>
             {
                 pilot.Fly();
-                return match.IsWin;
+                return menu.Stage.Dialogs.DialogVictory.IsShown;
             }, StageRun.TimeLimit, "the pilot did not win the stage");
             Assert.True(match.EnemyDestroy > 0, "the pilot shot nothing down");
             var earned = match.CoinColect;
+            menu.Stage.StepSeconds(0.3f);
+            menu.Stage.TapAt(menu.Stage.Dialogs.DialogVictory.ButtonNext!);
             menu.Stage.StepUntilOrFail(() => menu.Stage.Runtime.Scenes.ActiveSceneName == "Main" && !ScreenManager.IsLoadScreen, 15f, "the victory never came back to the menu");
 
             var victory = menu.Stage.Screens.MainController!.GameVictory!;
