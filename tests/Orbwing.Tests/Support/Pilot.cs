@@ -39,6 +39,13 @@ public sealed class Pilot
     /// <summary>Times the power core's skill was fired.</summary>
     public int SkillsUsed { get; private set; }
 
+    /// <summary>Lifts the finger (before a test taps a dialog).</summary>
+    public void Release()
+    {
+        if (down) host.PointerUp();
+        down = false;
+    }
+
     /// <summary>Moves the finger for this frame; call before each step.</summary>
     public void Fly()
     {

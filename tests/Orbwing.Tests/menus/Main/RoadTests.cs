@@ -41,6 +41,7 @@ public class RoadTests
             }, StageRun.TimeLimit, "the pilot did not win the stage");
             Assert.True(match.EnemyDestroy > 0, "the pilot shot nothing down");
             var earned = match.CoinColect;
+            pilot.Release();
             menu.Stage.StepSeconds(0.3f);
             menu.Stage.TapAt(menu.Stage.Dialogs.DialogVictory.ButtonNext!);
             menu.Stage.StepUntilOrFail(() => menu.Stage.Runtime.Scenes.ActiveSceneName == "Main" && !ScreenManager.IsLoadScreen, 15f, "the victory never came back to the menu");
