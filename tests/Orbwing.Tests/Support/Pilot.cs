@@ -171,11 +171,25 @@ public sealed class Pilot
         {
             if (!enemy.IsAlive || !enemy.IsInsideCamera()) continue;
             var at = enemy.Transform.Position;
+            // A boss is worn down part by part: the ship lines up under the weakest part it can hit.
+            if (enemy is Boss boss && WeakestPart(boss) is { } part) at = new Vector2(part.Transform.Position.X, at.Y);
             if (at.Y < lowest) (lowest, goal.X) = (at.Y, at.X);
         }
         sway = Math.Clamp(sway + ((float)random.NextDouble() - 0.5f) * 0.1f, -0.6f, 0.6f);
         goal.X = Math.Clamp(goal.X + sway, MinX, MaxX);
         return goal;
+    }
+
+    private static MainPart? WeakestPart(Boss boss)
+    {
+        MainPart? best = null;
+        foreach (var part in boss.MainParts)
+        {
+            if (!part.Alive() || part.IsDead || !part.SceneObject.ActiveInHierarchy || part.MaxHearth <= 0f) continue;
+            if (part.HitArea is { Enabled: false }) continue;
+            if (best is null || part.CurrentHearth < best.CurrentHearth) best = part;
+        }
+        return best;
     }
 
     private void UseSkill(MainFighter ship, float danger)

@@ -8,15 +8,15 @@ using Orbwing.Engine.Time;
 namespace Orbwing.Tests.Support;
 
 /// <summary>What one stage flown by the pilot came to.</summary>
-public sealed record StageResult(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, int Coins, int Kills, int Enemies, float WallSeconds)
+public sealed record StageResult(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, int Coins, int Kills, int Enemies, int Power, float WallSeconds)
 {
     public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL"];
 
-    public const string Header = "stage  mode    level  result  seconds  hp left  coins  kills";
+    public const string Header = "stage  mode    level  result  seconds  hp left  coins  kills   power";
 
     /// <summary>One line of the balance table.</summary>
-    public string Row() => string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,5}  {7,3}/{8}",
-        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, Coins, Kills, Enemies);
+    public string Row() => string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,5}  {7,3}/{8,-3}  {9}",
+        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, Coins, Kills, Enemies, Power);
 }
 
 /// <summary>
@@ -32,9 +32,13 @@ public static class StageRun
 
     /// <summary>
     /// The upgrade level a progressing player has reached at a stage: about one level a stage in NORMAL; a player
-    /// takes on HARD and HELL later in the campaign, with five and ten levels more. Capped at the first rank's 40.
+    /// takes on HARD and HELL later in the campaign, with five and ten levels more. Past the first rank's cap of 40
+    /// the parts have evolved to rank S (see <see cref="ExpectedRank"/>).
     /// </summary>
-    public static int ExpectedLevel(int stage, int mode) => Math.Clamp(stage + 1 + mode * 5, 1, 40);
+    public static int ExpectedLevel(int stage, int mode) => Math.Clamp(stage + 1 + mode * 5, 1, 70);
+
+    /// <summary>The rank a progressing player's parts have at a level: S once past 40.</summary>
+    public static int ExpectedRank(int level) => level > 40 ? 1 : 0;
 
     public static StageResult Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null)
     {
@@ -51,7 +55,7 @@ public static class StageRun
         var data = Preference.Instance.DataGame;
         var rules = DataManager.Instance;
         var profile = data.PlayerProfile;
-        foreach (var part in profile.ShipParts.Concat(profile.TinyParts).Concat(profile.PowerCoreParts)) part.Level = partLevel;
+        foreach (var part in profile.ShipParts.Concat(profile.TinyParts).Concat(profile.PowerCoreParts)) (part.Level, part.Rank) = (partLevel, ExpectedRank(partLevel));
         data.CurrentStage = stage;
         data.ModeControl = 0;
         rules.CurrentModeGame = mode;
@@ -80,7 +84,7 @@ public static class StageRun
         var fighter = Player.Instance?.MainFighter;
         var hpLeft = lost || fighter is null ? 0f : fighter.GetCurrentHpPercentage();
         return new StageResult(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft,
-            (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy, (float)clock.Elapsed.TotalSeconds);
+            (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy, fighter?.GetCurrentBooster() ?? 0, (float)clock.Elapsed.TotalSeconds);
     }
 
     /// <summary>A store holding the progress of a player past the first run.</summary>
