@@ -238,12 +238,14 @@ public class LoginNetManagerTests
     {
         using var server = new AccountServerDouble();
         using var host = new AccountHost(server);
-        AccountProtocol.TimeoutSeconds = 0.5f;
+        // Only the held request is meant to time out; the others and the login after it get time to be answered.
+        AccountProtocol.TimeoutSeconds = fault == ServerFault.Timeout ? 0.5f : 10f;
         server.AddAccount(Pilot, "pw-one");
         server.Fail(fault);
         var reply = host.Login(Pilot, "pw-one");
         Assert.Equal(-1, reply.code);
         Assert.False(host.Client.isLogin);
+        AccountProtocol.TimeoutSeconds = 10f;
         Assert.True(host.Login(Pilot, "pw-one").isSuccess);
     }
 }
