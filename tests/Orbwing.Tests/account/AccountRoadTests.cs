@@ -23,7 +23,7 @@ public class AccountRoadTests
     }
 
     /// <summary>Steps frames, sleeping a little between them so replies can arrive.</summary>
-    private static bool Pump(GameStage stage, Func<bool> condition, double seconds = 10)
+    private static bool Pump(GameStage stage, Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

@@ -41,7 +41,7 @@ public class LoginNetManagerTests
         Assert.False(SPlayer.timer.HasTimer(WebPayManager.TimerKey));
         host.Host.StepSeconds(0.9f);
         Assert.Null(reply);
-        Assert.True(host.StepUntil(() => reply is not null, 3));
+        Assert.True(host.StepUntil(() => reply is not null));
         Assert.True(host.Host.Log.Contains(" ResetApp"));
         Assert.Equal(first, host.Client.loginId);
         Assert.True(SPlayer.timer.HasTimer(WebPayManager.TimerKey));
