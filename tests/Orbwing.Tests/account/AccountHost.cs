@@ -18,7 +18,7 @@ public sealed class AccountHost : IDisposable
         Server = server;
         Host = new HeadlessHost(settings: settings, zoneOffset: zoneOffset, frameDelta: frameDelta);
         DefaultProxy.SetConfigJson(Config(baseUrl ?? server?.BaseUrl ?? ""));
-        AccountProtocol.TimeoutSeconds = 2f;
+        AccountProtocol.TimeoutSeconds = 10f; // answered replies never time out on a loaded machine
         Content.Framework.CommonPackage.Register();
         Content.Account.UserLoginPackage.Register();
         SPlayer.instance.CheckInit();

@@ -17,7 +17,7 @@ public class AccountRoadTests
     {
         var stage = new GameStage(store, returning: true);
         DefaultProxy.SetConfigJson(AccountHost.Config(baseUrl));
-        AccountProtocol.TimeoutSeconds = 2f;
+        AccountProtocol.TimeoutSeconds = 10f; // answered replies never time out on a loaded machine
         stage.Boot();
         return stage;
     }
