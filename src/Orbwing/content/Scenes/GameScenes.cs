@@ -83,6 +83,7 @@ public static class GameScenes
         var field = BattleField.Build(scene);
         field.Battle.Stage0 = Engine.Assets.Assets.Load<SceneObject>(StageTemplates.TutorialPath);
         field.Battle.StagePrefabs = StageTemplates.Stages();
+        field.Battle.UIPlay = HudLayout.Build();
     }
 
     private static T Child<T>(SceneObject parent, string name) where T : Component, new()
