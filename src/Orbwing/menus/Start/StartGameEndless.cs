@@ -26,11 +26,7 @@ public class StartGameEndless : GameState
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        ButtonBack?.AddListener(() =>
-        {
-            Close();
-            MainController?.SelectStage?.Open();
-        });
+        ButtonBack?.AddListener(BackToMap);
         ButtonPlay?.AddListener(Play);
         ButtonClaim?.AddListener(Claim);
         BoosterRow.Wire(ButtonBoosters, TextBooster);
@@ -45,7 +41,7 @@ public class StartGameEndless : GameState
         var match = DataManager.Instance.MatchData;
         if (match.IsEndless)
         {
-            Data.EnermyKillInLevel += match.EnemyDestroy;
+            Data.EnermyKillInLevel = Counts.Add(Data.EnermyKillInLevel, match.EnemyDestroy);
             Data.BestKillEnemy = Math.Max(Data.BestKillEnemy, match.EnemyDestroy);
         }
         Open();
@@ -82,7 +78,7 @@ public class StartGameEndless : GameState
     {
         if (Data.EnermyKillInLevel < DataManager.GetMissionEndless(Data.MissionLevel)) return;
         GameController.DialogManager.StartCoinEffect(Vector2.Zero);
-        Data.PlayerProfile.Coin += DataManager.GetRewardEndless(Data.MissionLevel);
+        Data.PlayerProfile.Coin = Counts.Add(Data.PlayerProfile.Coin, DataManager.GetRewardEndless(Data.MissionLevel));
         Data.MissionLevel += 1;
         Data.EnermyKillInLevel = 0;
         GameController.AudioController?.PlayOneShot(ClaimSound);
