@@ -94,4 +94,56 @@ public class HudTests
         Assert.False(hud.BossIncoming!.SceneObject.ActiveSelf);
         Assert.Equal(1, stage.Game.OneShots(LevelController.BossWarningSound));
     }
+
+    private static QuestInfo Quest(QuestType type, int current = 0, int status = 0)
+    {
+        var quest = new QuestInfo();
+        quest.Init((int)type, 0, 4);
+        quest.CurrentValue = current;
+        quest.Status = status;
+        return quest;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Quest_cards_slide_in_one_after_another_for_open_battle_quests_only(bool endless)
+    {
+        using var stage = new BattleStage();
+        var quests = Preference.Instance.DataGame.QuestInfos;
+        quests.Clear();
+        quests.Add(Quest(QuestType.UPGRADE_SHIP));
+        quests.Add(Quest(QuestType.KILL_ENEMY, current: 50));
+        quests.Add(Quest(QuestType.WIN_GAME));
+        quests.Add(Quest(QuestType.DESTROY_BOSS, current: 5, status: 1));
+        DataManager.Instance.MatchData.IsEndless = endless;
+        var hud = Hud(stage);
+        var cards = hud.QuestInGames.Select(c => c!).ToArray();
+        var rests = cards.Select(c => c.SceneObject.GetComponent<Orbwing.Engine.Ui.RectLayout>()!.AnchoredPosition.X).ToArray();
+
+        hud.Open();
+        stage.Step();
+        if (endless)
+        {
+            Assert.All(cards, c => Assert.False(c.SceneObject.IsAlive));
+            return;
+        }
+        // Battle quests first (kill, win), then the open upgrade quest, which battle cannot move: its card goes.
+        Assert.Equal("50/250", cards[0].TextProgress!.Content);
+        Assert.Equal(cards[0].WProgress * 50f / 250f, cards[0].ImageProgress!.SizeDelta.X, 3);
+        Assert.Equal("0/5", cards[1].TextProgress!.Content);
+        Assert.False(cards[2].SceneObject.IsAlive);
+
+        float X(int i) => cards[i].SceneObject.GetComponent<Orbwing.Engine.Ui.RectLayout>()!.AnchoredPosition.X;
+        stage.StepSeconds(0.65f);
+        Assert.Equal(0f, X(0), 2);
+        Assert.True(X(1) < 0f && X(1) > rests[1]);
+        stage.StepSeconds(0.4f);
+        Assert.Equal(0f, X(1), 2);
+        stage.StepSeconds(3.1f);
+        Assert.False(cards[0].SceneObject.IsAlive);
+        Assert.True(cards[1].SceneObject.IsAlive);
+        stage.StepSeconds(0.3f);
+        Assert.False(cards[1].SceneObject.IsAlive);
+    }
 }

@@ -31,6 +31,7 @@ public class UIPlay : BaseController
     public Text? TextCountDown;
     public Text? TextEnermyKill;
     public Image? ImageTop, ImageBot;
+    public QuestInGame?[] QuestInGames = Array.Empty<QuestInGame?>();
     protected float _cooldownP;
 
     [NonSerialized] private int shownKills = -1;
@@ -105,8 +106,25 @@ public class UIPlay : BaseController
         Player.Instance?.PowerCore?.ActiveSkill();
     }
 
-    /// <summary>Opens the HUD for a stage (the quest cards come with the daily quests in battle).</summary>
-    public virtual void Open() { }
+    /// <summary>Seconds before the first quest card slides in, and between cards.</summary>
+    public const float QuestCardDelay = 0.2f, QuestCardStep = 0.3f;
+
+    /// <summary>
+    /// Opens the HUD for a stage: each card shows one of the day's quests that this stage can move, one after the
+    /// other; cards without such a quest (all of them in endless) are removed.
+    /// </summary>
+    public virtual void Open()
+    {
+        var quests = DataManager.Instance.Get3QuestInfos();
+        var endless = DataManager.Instance.MatchData.IsEndless;
+        for (var i = 0; i < QuestInGames.Length; i++)
+        {
+            if (QuestInGames[i] is not { } card) continue;
+            var quest = i < quests.Count ? quests[i] : null;
+            if (quest is { IsIngame: true, IsDone: false } && !endless) card.Open(quest, QuestCardDelay + QuestCardStep * i);
+            else card.SceneObject.Destroy();
+        }
+    }
 
     /// <summary>"3", "2", "1" a second apart on unscaled time, then the battle resumes in slow motion.</summary>
     public virtual void ShowCountDown()

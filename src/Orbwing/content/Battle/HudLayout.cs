@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
@@ -77,7 +78,30 @@ public static class HudLayout
         banner.ColorTextIncoming = UiPalette.Gold;
         warning.Object.SetActive(false);
         hud.BossIncoming = banner;
+
+        hud.QuestInGames = new QuestInGame?[3];
+        for (var i = 0; i < hud.QuestInGames.Length; i++) hud.QuestInGames[i] = QuestCard(root, i);
         return hud;
+    }
+
+    /// <summary>Width of a quest card; it waits just past the left edge until it slides in.</summary>
+    private const int QuestCardWidth = 430, QuestCardHeight = 92;
+
+    private static QuestInGame QuestCard(UiNode root, int index)
+    {
+        var node = root.Box("QuestInGame" + index, 0f, 0f, QuestCardWidth, QuestCardHeight).AnchorAt(0f, 1f);
+        node.Rect.Pivot = new Vector2(0f, 0.5f);
+        node.Rect.AnchoredPosition = new Vector2(-QuestCardWidth - 10f, -190f - 104f * index);
+        node.Paint(UiArt.Panel(QuestCardWidth, QuestCardHeight));
+        var card = node.Object.AddComponent<QuestInGame>();
+        card.ImageIcon = node.Picture("ImageIcon", null, -QuestCardWidth / 2f + 50f, 0f, 64f, 64f);
+        card.TextContent = node.Label("TextContent", "", 19f, UiPalette.Text, 45f, 16f, QuestCardWidth - 120f, 30f, align: TextAlign.MiddleLeft);
+        card.TextContent.Wrap = false;
+        var (_, fill) = MenuWidgets.Bar(node, "Progress", 5f, -18f, QuestCardWidth - 210, 20, MenuArt.BarCyan);
+        card.ImageProgress = fill;
+        card.WProgress = QuestCardWidth - 216f;
+        card.TextProgress = node.Label("TextProgress", "", 20f, UiPalette.TextDim, QuestCardWidth / 2f - 55f, -18f, 100f, 30f);
+        return card;
     }
 
     private static Button RoundButton(UiNode root, string name, Sprite? icon, float anchorX, float anchorY, Vector2 offset, float size)
