@@ -8,7 +8,7 @@ namespace Orbwing;
 /// pickups on screen, and the player group and camera found in the scene before the first frame.
 /// On opening it starts the battle music.
 /// </summary>
-public class PlayController : StageController
+public partial class PlayController : StageController
 {
     /// <summary>Music of the battle scene.</summary>
     public const string BattleMusic = "Audios/ss_background";
@@ -82,14 +82,20 @@ public class PlayController : StageController
     /// The ship was destroyed while the battle was running. Until the end sequences exist the battle is simply
     /// decided here; the victory, defeat and second-chance paths replace this.
     /// </summary>
-    public virtual void GameOver() => GameStatus = Game_Status.GAMEOVER;
-
-    /// <summary>True while the pilot's speech dialog is up; the dialog does not exist yet, so never.</summary>
-    public virtual bool IsTalkShowing => false;
+    public virtual void GameOver()
+    {
+        GameStatus = Game_Status.GAMEOVER;
+        // The tutorial battle ends with the ship's death: the closing talk opens the menus.
+        if (Preference.Instance.DataGame.IsFirstTimeOpen) PlayerTalk(TextData.GUIDE3, isEnd: true, isBlur: true);
+    }
 
     /// <summary>
-    /// Shows a one-time tutorial talk. The talk dialog does not exist yet, so the call only logs the line and
-    /// leaves the battle running.
+    /// Lets the battle run again at the time scale of a lifted finger. The HUD's 3-2-1 count-down asked for by
+    /// <paramref name="isCountDown"/> comes with the HUD; until then the battle resumes at once.
     /// </summary>
-    public virtual void PlayTutorial(string text) => Engine.Platform.Log.Info("Tutorial talk: " + text.Replace('\n', ' '));
+    public virtual void Resume(bool isCountDown)
+    {
+        Engine.Time.GameTime.Scale = Boundary.SlowMotion;
+        GameStatus = Game_Status.PLAYING;
+    }
 }

@@ -23,6 +23,8 @@ public static class DialogTemplates
         Row<DialogSetting>(DialogSettingLayout.Build),
         Row<DialogAboutUs>(DialogAboutUsLayout.Build),
         Row<Toast>(ToastLayout.Build),
+        Row<DialogPlayerSaid>(DialogPlayerSaidLayout.Build),
+        Row<TutorialController>(TutorialControllerLayout.Build),
         // Stand-ins until the store's dialogs exist.
         Row<DialogBuyEnergy>(StandInLayout.Build<DialogBuyEnergy>),
         Row<DialogPremium>(StandInLayout.Build<DialogPremium>),
