@@ -90,6 +90,7 @@ internal sealed class DesktopApp
         {
             Orbwing.Content.Samples.SampleScenes.Register();
             Orbwing.Content.Samples.MenuPreviewScenes.Register();
+            Orbwing.Content.Samples.StorePreviewScenes.Register();
             Orbwing.Content.Battle.BattleSandboxScene.Register();
             if (!SceneLoader.IsRegistered(asked))
             {

@@ -63,13 +63,15 @@ public interface ISystemLocale
 /// </summary>
 public sealed class UserLocale : ISystemLocale
 {
+    private static readonly string[] variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     public SystemLanguage Language
     {
         get
         {
             var culture = CultureInfo.CurrentUICulture.Name;
             if (!string.IsNullOrEmpty(culture)) return SystemLanguages.FromLocaleName(culture);
-            foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+            foreach (var variable in variables)
             {
                 var value = Environment.GetEnvironmentVariable(variable);
                 if (!string.IsNullOrEmpty(value)) return SystemLanguages.FromLocaleName(value);

@@ -9,13 +9,15 @@ namespace Orbwing.Engine.Storage;
 /// The desktop key store: a random 256-bit key made once per install and kept in its own file that only the user can
 /// read (mode 600 on Unix; on Windows the per-user data folder's rights apply). The key is read on first use. A key
 /// file of the wrong size is moved aside with a log line and a new key is made; what was sealed under the old key then
-/// no longer opens.
+/// no longer opens. A key that can be neither read nor made (no rights on the folder, a full disk) makes the store
+/// unavailable: a log line says why, sealing throws <see cref="InvalidOperationException"/> and nothing opens.
 /// </summary>
 public sealed class FileKeyStore : IKeyStore
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private readonly object gate = new();
     private byte[]? key;
+    private string? failure;
 
     /// <summary>A key store whose key lives at <paramref name="keyPath"/> (created on first use).</summary>
     public FileKeyStore(string keyPath)
@@ -33,15 +35,30 @@ public sealed class FileKeyStore : IKeyStore
     /// <summary>Where a damaged key file was moved, when that happened.</summary>
     public string? SetAsidePath { get; private set; }
 
-    public bool IsAvailable => true;
+    public bool IsAvailable => Key() is not null;
 
-    public byte[] Seal(ReadOnlySpan<byte> plain) => AesGcmSealing.Seal(Key(), plain);
+    public byte[] Seal(ReadOnlySpan<byte> plain) =>
+        AesGcmSealing.Seal(Key() ?? throw new InvalidOperationException($"The key store cannot be used: {failure}"), plain);
 
-    public bool TryOpen(ReadOnlySpan<byte> sealedData, [NotNullWhen(true)] out byte[]? plain) => AesGcmSealing.TryOpen(Key(), sealedData, out plain);
-
-    private byte[] Key()
+    public bool TryOpen(ReadOnlySpan<byte> sealedData, [NotNullWhen(true)] out byte[]? plain)
     {
-        lock (gate) return key ??= LoadOrCreate();
+        plain = null;
+        return Key() is { } k && AesGcmSealing.TryOpen(k, sealedData, out plain);
+    }
+
+    private byte[]? Key()
+    {
+        lock (gate)
+        {
+            if (key is not null || failure is not null) return key;
+            try { return key = LoadOrCreate(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                failure = e.Message;
+                Log.Error($"Key file '{KeyPath}' can be neither read nor made ({e.Message}); secrets cannot be kept on this device.");
+                return null;
+            }
+        }
     }
 
     private byte[] LoadOrCreate()

@@ -12,6 +12,9 @@ public class UiComponent : UiObject
     private List<UiController>? controllers;
     private List<UiTransition>? transitions;
 
+    /// <summary>The tree node this component shows as a row of a <see cref="UiTree"/>, or null.</summary>
+    public UiTreeNode? TreeNode { get; internal set; }
+
     /// <summary>Children in drawing order (the last is drawn on top and touched first).</summary>
     public IReadOnlyList<UiObject> Children => children;
 

@@ -11,7 +11,7 @@ internal static class UiObjectFactory
     {
         if (item.Kind == UiItemKind.Image)
         {
-            var picture = new UiLoader { Name = item.Name, DisplayName = item.Name, Fill = UiFill.ScaleFree };
+            var picture = new UiImage { Name = item.Name, DisplayName = item.Name, Fill = UiFill.ScaleFree };
             picture.Size = item.Size;
             picture.Url = item.Url;
             picture.ResourceUrl = item.Url;

@@ -43,6 +43,25 @@ public partial class PlayController : StageController
     /// <summary>True while the once-per-match fatal-hit shield of power core 3 is still unused.</summary>
     public bool IsFirstFatalDamaged = true;
 
+    /// <summary>True once the course has released every enemy of its last wave; arms the victory.</summary>
+    public bool LastWave;
+
+    /// <summary>How often the victory has started in this match.</summary>
+    public int Victories { get; private set; }
+
+    /// <summary>Starts the victory when the battle runs, the last wave is out and no enemy lives.</summary>
+    public void CheckVictory()
+    {
+        if (GameStatus == Game_Status.PLAYING && LastWave && ListEnemy.Count == 0) Victory();
+    }
+
+    /// <summary>The battle is won. Until the end sequences exist the battle is simply decided here.</summary>
+    public virtual void Victory()
+    {
+        Victories++;
+        GameStatus = Game_Status.GAMEOVER;
+    }
+
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();

@@ -51,6 +51,20 @@ public sealed class KeyStoreTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 
+    [Fact]
+    public void A_key_that_can_be_neither_read_nor_made_leaves_the_store_unavailable_with_a_clear_error()
+    {
+        Directory.CreateDirectory(folder);
+        var blocker = Path.Combine(folder, "file");
+        File.WriteAllText(blocker, "not a folder");
+        using var host = new HeadlessHost();
+        var store = new FileKeyStore(Path.Combine(blocker, "device.key")); // its folder is a file
+        Assert.False(store.IsAvailable);
+        Assert.False(store.TryOpen(new byte[40], out _));
+        Assert.Throws<InvalidOperationException>(() => store.Seal(new byte[] { 1 }));
+        Assert.Single(host.Log.Of(LogLevel.Error), l => l.Contains("can be neither read nor made"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not base64 !")]

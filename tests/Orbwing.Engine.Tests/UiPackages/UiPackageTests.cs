@@ -35,7 +35,7 @@ public class UiPackageTests
         Assert.Equal(1, toast.Constructed);
         Assert.Equal("OK", toast.Title);
 
-        var star = Assert.IsType<UiLoader>(UiPackage.CreateObject("Test", "Star"));
+        var star = Assert.IsType<UiImage>(UiPackage.CreateObject("Test", "Star")); // a picture: a loader of its own image
         Assert.Equal("star_sprite", star.Sprite);
         Assert.Equal(new Vector2(64, 64), star.Size);
     }

@@ -5,11 +5,16 @@ namespace Orbwing.Tests.Support;
 /// <summary>A game booted into scene "Main" as a returning player, from progress a test prepares before the start.</summary>
 public sealed class MainMenu : IDisposable
 {
-    /// <summary>Boots with the progress of a returning player after <paramref name="prepare"/> changed it.</summary>
-    public MainMenu(Action<DataGame>? prepare = null, ISettingsStore? store = null)
+    /// <summary>
+    /// Boots with the progress of a returning player after <paramref name="prepare"/> changed it; <paramref name="before"/>
+    /// sets up the stage (its platform services, say) before the start-up runs.
+    /// </summary>
+    public MainMenu(Action<DataGame>? prepare = null, ISettingsStore? store = null, Action<GameStage>? before = null)
     {
         Store = Progress(prepare, store);
-        Stage = new GameStage(Store).Boot();
+        Stage = new GameStage(Store);
+        before?.Invoke(Stage);
+        Stage.Boot();
         Assert.Equal("Main", Stage.Runtime.Scenes.ActiveSceneName);
     }
 

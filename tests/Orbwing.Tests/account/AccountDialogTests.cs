@@ -265,4 +265,42 @@ public class AccountDialogTests
         WebPayManager.Instance.SetNoAds(true);
         Assert.Equal(1, Settings.GetInt(WebPayManager.NoAdsKey));
     }
+
+    [Fact]
+    public void The_unopened_dialogs_do_their_parts_and_a_local_logout_counts_as_success()
+    {
+        using var server = new AccountServerDouble();
+        using var host = new AccountHost(server);
+        server.AddAccount(Pilot, "pw-one-two");
+        Assert.True(host.Login(Pilot, "pw-one-two").isSuccess);
+
+        var test = LoginUIManager.OpenDialog<LoginTestDialog>();
+        host.Host.StepSeconds(0.5f);
+        Assert.Equal("Account:" + Pilot + "\nid:" + host.Client.loginId + "\n", test.contentPane!.GetChild("text")!.Text);
+        host.Click(test, "logoutBtn");
+        Assert.False(host.Client.isLogin);
+        Assert.False(test.isOpen);
+        Assert.NotNull(AccountHost.Open<LoginDialog>());
+        Assert.Null(AccountHost.Open<NoNetWorkDialog>());
+        SDialogManager.instance.CloseAllDialog();
+
+        var reject = LoginUIManager.OpenDialog<LoginRejectDialog>();
+        host.Host.StepSeconds(0.5f);
+        host.Click(reject, "closeButton");
+        Assert.False(reject.isOpen);
+
+        var inGame = LoginUIManager.OpenDialog<RegisterDialog>(null, true);
+        host.Host.StepSeconds(0.5f);
+        Assert.False(inGame.contentPane!.GetChild("loginBtn")!.Visible);
+    }
+
+    [Fact]
+    public void Rouble_prices_follow_the_configured_currency()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        sdk.bridge.DefaultProxy.SetConfigJson("{\"h5_tss_url\":\"https://api.orbwing.example\",\"h5_currency\":\"RUS\"}");
+        Assert.Equal((199d, "₽"), (WebPayManager.ToCurrencyWithUSD(1.99), WebPayManager.CurrencySymbol));
+        Assert.Equal("api.orbwing.example", WebPayUtil.GetUrlHost("https://api.orbwing.example/x?a=1"));
+        Assert.Null(WebPayUtil.GetUrlHost("not a url"));
+    }
 }

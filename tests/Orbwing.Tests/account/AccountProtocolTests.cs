@@ -91,4 +91,13 @@ public class AccountProtocolTests
         Assert.DoesNotContain("hunter22", sent.Body);
         Assert.Equal(uid, LoginNetManager.ByteToResponseData<LoginNetBackLogin>(reply).dataObject!.id);
     }
+
+    [Fact]
+    public void The_request_header_reads_as_a_text_map_for_encrypted_requests_and_a_value_map_for_the_basic_data()
+    {
+        using var host = new AccountHost();
+        Assert.Equal("21001", WebPayManager.GetBasicDict["product_id"]);
+        Assert.Equal(21001L, LoginNetManager.GetBasicData()["product_id"]);
+        Assert.Equal("WIFI", LoginNetManager.GetBasicData()["net"]);
+    }
 }

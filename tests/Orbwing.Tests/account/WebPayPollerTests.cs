@@ -113,6 +113,10 @@ public class WebPayPollerTests
         var id = server.AddAccount(Pilot, "pw-one");
         host.Poller.StartCheckWebRecharge(true);
         Assert.False(SPlayer.timer.HasTimer(WebPayManager.TimerKey));
+        var idle = SPlayer.instance.component!.GetComponent<WebPayManager>();
+        Assert.NotNull(idle);
+        Assert.NotSame(idle, WebPayManager.Instance);
+        Assert.Equal("WebPayObject", WebPayManager.Instance.SceneObject.Name);
 
         Assert.True(host.Login(Pilot, "pw-one").isSuccess);
         Assert.True(host.StepUntil(() => server.RequestsTo("list").Count == 1));

@@ -269,8 +269,24 @@ public sealed partial class LoginNetManager : Component
     public static Dictionary<string, object?> GetBasicData()
     {
         var map = new Dictionary<string, object?>(StringComparer.Ordinal);
-        foreach (var (name, value) in AccountProtocol.HeaderTexts()) map[name] = value;
+        if (ParseHeader() is not { } header) return map;
+        foreach (var (name, value) in header)
+            map[name] = value switch
+            {
+                JsonValue v when v.TryGetValue<string>(out var text) => text,
+                JsonValue v when v.TryGetValue<long>(out var number) => number,
+                JsonValue v when v.TryGetValue<double>(out var real) => real,
+                JsonValue v when v.TryGetValue<bool>(out var flag) => flag,
+                null => null,
+                _ => value.ToJsonString(),
+            };
         return map;
+    }
+
+    private static JsonObject? ParseHeader()
+    {
+        try { return JsonNode.Parse(Sdk.GetHeader()) as JsonObject; }
+        catch (System.Text.Json.JsonException) { return null; }
     }
 
     /// <summary>

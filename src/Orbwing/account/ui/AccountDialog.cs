@@ -44,8 +44,7 @@ public sealed class AccountDialog : LoadingDialog
                 LoginBigTips.ShowTips("Logout Successful");
                 LoginUIManager.OpenDialog<LoginDialog>();
             }
-            else if (reply.message.Length > 0) LoginBigTips.ShowTips("Logout Error:" + LoginUIManager.ToastText(reply.message));
-            else LoginUIManager.OpenDialog<NoNetWorkDialog>();
+            else ShowFailure("Logout Error:", reply.message);
         }));
     }
 

@@ -13,6 +13,29 @@ public abstract class LoadingDialog : SDialog
     protected void SetAccountContent(string resName) => SetContentWith(UserLoginPackage.Name, resName);
 
     protected override void OnExit() { }
+
+    /// <summary>Closes this dialog and opens the login dialog.</summary>
+    protected void CloseToLogin()
+    {
+        Close();
+        LoginUIManager.OpenDialog<LoginDialog>();
+    }
+
+    /// <summary>True when the form passes its full check and the network is up; otherwise the fields show their errors or the no-network dialog opens.</summary>
+    protected static bool ReadyToSend(LoginInputItem form)
+    {
+        if (form.CheckInputTextFormat() != InputFormatErrorTag.None) return false;
+        if (sdk.Sdk.IsNetworkOk()) return true;
+        LoginUIManager.OpenDialog<NoNetWorkDialog>();
+        return false;
+    }
+
+    /// <summary>A failed reply: its server message as a toast after the prefix, or the no-network dialog without one.</summary>
+    protected static void ShowFailure(string prefix, string message)
+    {
+        if (message.Length > 0) LoginBigTips.ShowTips(prefix + LoginUIManager.ToastText(message));
+        else LoginUIManager.OpenDialog<NoNetWorkDialog>();
+    }
 }
 
 /// <summary>The request spinner: shown at once, over everything, while an account request runs.</summary>

@@ -1,6 +1,5 @@
 using Orbwing.Content.Account;
 using Orbwing.Engine.Storage;
-using sdk;
 
 namespace UserLogin;
 
@@ -51,19 +50,28 @@ public sealed class LoginDialog : LoadingDialog
         Close();
     }
 
+    /// <summary>
+    /// Opens the login dialog (it fills in the stored account) and logs the stored account in with the spinner; the
+    /// dialog closes without a toast when that succeeds and stays open, filled in, when it fails.
+    /// </summary>
+    public static void OpenAndLogInStoredAccount()
+    {
+        var login = LoginUIManager.OpenDialog<LoginDialog>();
+        var account = LoginUIManager.GetLastUserAccount();
+        var password = LoginUIManager.GetLastUserPwd();
+        if (account.Length == 0 || password.Length == 0) return;
+        LoginNetManager.Instance.SendLogin(new LoginNetSendLogin { email = account, password = password }, reply =>
+        {
+            if (reply.isSuccess) login.Close();
+        }, true);
+    }
+
     /// <summary>Marks the e-mail and password fields as rejected by the server.</summary>
     public void ShowTagErrorState() => _inputItem.ShowTagErrorState(InputFormatErrorTag.Email | InputFormatErrorTag.Pwd);
 
     private void OnLoginClick()
     {
-        var flags = _inputItem.GetInputFormatErrorTag();
-        _inputItem.UpdateTagErrorState(flags);
-        if (flags != InputFormatErrorTag.None) return;
-        if (!Sdk.IsNetworkOk())
-        {
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
-            return;
-        }
+        if (!ReadyToSend(_inputItem)) return;
         _inputItem.ShowTagErrorState(InputFormatErrorTag.None);
         var data = new LoginNetSendLogin { email = _inputItem.email, password = _inputItem.password };
         LoginUIManager.SetLastUserAccount(data.email);

@@ -1,6 +1,5 @@
 using Orbwing.Content.Account;
 using Orbwing.Engine.Storage;
-using sdk;
 
 namespace UserLogin;
 
@@ -18,19 +17,10 @@ public sealed class ForgotPasswordDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("closeBtn", () =>
-        {
-            Close();
-            LoginUIManager.OpenDialog<LoginDialog>();
-        });
+        AddButtonClick("closeBtn", CloseToLogin);
         AddButtonClick("confirmBtn", () =>
         {
-            if (_inputItem.CheckInputTextFormat() != InputFormatErrorTag.None) return;
-            if (!Sdk.IsNetworkOk())
-            {
-                LoginUIManager.OpenDialog<NoNetWorkDialog>();
-                return;
-            }
+            if (!ReadyToSend(_inputItem)) return;
             var data = new LoginNetSendGetSecureCode { email = _inputItem.email };
             LoginNetManager.Instance.SendGetSecureCode(data, reply =>
             {
@@ -40,8 +30,7 @@ public sealed class ForgotPasswordDialog : LoadingDialog
                     LoginBigTips.ShowTips("Send Secure Code Successful");
                     LoginUIManager.OpenDialog<ResetPasswordDialog>(data.email);
                 }
-                else if (reply.message.Length > 0) LoginBigTips.ShowTips("Error:" + LoginUIManager.ToastText(reply.message));
-                else LoginUIManager.OpenDialog<NoNetWorkDialog>();
+                else ShowFailure("Error:", reply.message);
             });
         }, 0.5f);
     }
@@ -64,45 +53,24 @@ public sealed class ResetPasswordDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("closeBtn", () =>
-        {
-            Close();
-            LoginUIManager.OpenDialog<LoginDialog>();
-        });
+        AddButtonClick("closeBtn", CloseToLogin);
         AddButtonClick("confirmBtn", () =>
         {
-            if (_inputItem.CheckInputTextFormat() != InputFormatErrorTag.None) return;
-            if (!Sdk.IsNetworkOk())
-            {
-                LoginUIManager.OpenDialog<NoNetWorkDialog>();
-                return;
-            }
+            if (!ReadyToSend(_inputItem)) return;
             var data = new LoginNetSendResetPwd { email = _email, captcha = _inputItem.secureCode, newPassword = _inputItem.password };
             LoginNetManager.Instance.SendResetPwd(data, reply =>
             {
                 if (!reply.isSuccess)
                 {
-                    if (reply.message.Length == 0)
-                    {
-                        LoginUIManager.OpenDialog<NoNetWorkDialog>();
-                        return;
-                    }
-                    LoginBigTips.ShowTips("Error:" + LoginUIManager.ToastText(reply.message));
-                    if (reply.code == 1002201) _inputItem.ShowTagErrorState(InputFormatErrorTag.SecureCode);
+                    ShowFailure("Error:", reply.message);
+                    if (reply.message.Length > 0 && reply.code == 1002201) _inputItem.ShowTagErrorState(InputFormatErrorTag.SecureCode);
                     return;
                 }
                 Close();
                 LoginUIManager.SetLastUserAccount(data.email);
                 LoginUIManager.SetLastUserPwd(data.newPassword);
                 Settings.Save();
-                var login = LoginUIManager.OpenDialog<LoginDialog>();
-                var account = LoginUIManager.GetLastUserAccount();
-                var password = LoginUIManager.GetLastUserPwd();
-                if (account.Length > 0 && password.Length > 0)
-                    LoginNetManager.Instance.SendLogin(new LoginNetSendLogin { email = account, password = password }, login2 =>
-                    {
-                        if (login2.isSuccess) login.Close();
-                    }, true);
+                LoginDialog.OpenAndLogInStoredAccount();
             });
         }, 0.5f);
     }

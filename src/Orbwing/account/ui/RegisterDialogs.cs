@@ -83,11 +83,7 @@ public sealed class RegisterDialog : LoadingDialog
     {
         contentPane?.GetChild("closeBtn")?.OnClick.Add(Close);
         AddButtonClick("signUpBtn", OnSignUpClick);
-        AddButtonClick("loginBtn", () =>
-        {
-            Close();
-            LoginUIManager.OpenDialog<LoginDialog>();
-        }, 0.5f);
+        AddButtonClick("loginBtn", CloseToLogin, 0.5f);
         if (names["privateText"]?.asRichTextField is { } links)
             links.OnClickLink.Add(context =>
             {
@@ -110,14 +106,7 @@ public sealed class RegisterDialog : LoadingDialog
         Settings.Save();
         LoginBigTips.ShowTips("Register Successful");
         Close();
-        var login = LoginUIManager.OpenDialog<LoginDialog>();
-        var account = LoginUIManager.GetLastUserAccount();
-        var password = LoginUIManager.GetLastUserPwd();
-        if (account.Length > 0 && password.Length > 0)
-            LoginNetManager.Instance.SendLogin(new LoginNetSendLogin { email = account, password = password }, reply =>
-            {
-                if (reply.isSuccess) login.Close();
-            }, true);
+        LoginDialog.OpenAndLogInStoredAccount();
         var callback = _onRegisterSuccessful;
         _onRegisterSuccessful = null;
         callback?.Invoke(new Dictionary<string, object?> { ["email"] = data.email });
@@ -125,12 +114,7 @@ public sealed class RegisterDialog : LoadingDialog
 
     private void OnSignUpClick()
     {
-        if (_inputItem.CheckInputTextFormat() != InputFormatErrorTag.None) return;
-        if (!Sdk.IsNetworkOk())
-        {
-            LoginUIManager.OpenDialog<NoNetWorkDialog>();
-            return;
-        }
+        if (!ReadyToSend(_inputItem)) return;
         var data = new LoginNetSendRegister { email = _inputItem.email, password = _inputItem.password };
         LoginUIManager.OpenDialog<RegisterEmailConfirmDialog>(data.email, (Action<bool>)(confirmed =>
         {
@@ -138,8 +122,7 @@ public sealed class RegisterDialog : LoadingDialog
             LoginNetManager.Instance.SendRegisterAccount(data, reply =>
             {
                 if (reply.isSuccess) RegisterSuccessful(data);
-                else if (reply.message.Length > 0) LoginBigTips.ShowTips("Register Error:" + LoginUIManager.ToastText(reply.message));
-                else LoginUIManager.OpenDialog<NoNetWorkDialog>();
+                else ShowFailure("Register Error:", reply.message);
             });
         }));
     }

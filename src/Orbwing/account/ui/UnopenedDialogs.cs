@@ -41,11 +41,7 @@ public sealed class LoginTestDialog : LoadingDialog
 
     protected override void InitTouchListener()
     {
-        AddButtonClick("closeBtn", () =>
-        {
-            Close();
-            LoginUIManager.OpenDialog<LoginDialog>();
-        });
+        AddButtonClick("closeBtn", CloseToLogin);
         AddButtonClick("logoutBtn", () => LoginNetManager.Instance.SendLogout(reply =>
         {
             if (reply.isSuccess)
@@ -54,8 +50,7 @@ public sealed class LoginTestDialog : LoadingDialog
                 LoginBigTips.ShowTips("Logout Successful");
                 LoginUIManager.OpenDialog<LoginDialog>();
             }
-            else if (reply.message.Length == 0) LoginUIManager.OpenDialog<NoNetWorkDialog>();
-            else LoginBigTips.ShowTips("Logout Error:" + LoginUIManager.ToastText(reply.message));
+            else ShowFailure("Logout Error:", reply.message);
         }));
     }
 }

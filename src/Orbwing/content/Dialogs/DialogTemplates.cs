@@ -25,15 +25,19 @@ public static class DialogTemplates
         Row<Toast>(ToastLayout.Build),
         Row<DialogPlayerSaid>(DialogPlayerSaidLayout.Build),
         Row<TutorialController>(TutorialControllerLayout.Build),
-        // Stand-ins until the store's dialogs exist.
-        Row<DialogBuyEnergy>(StandInLayout.Build<DialogBuyEnergy>),
-        Row<DialogPremium>(StandInLayout.Build<DialogPremium>),
-        Row<DialogDailyPremium>(StandInLayout.Build<DialogDailyPremium>),
-        Row<DialogBuyBooster>(StandInLayout.BuildBuyBooster),
-        Row<DialogBox>(StandInLayout.Build<DialogBox>),
-        Row<DialogOpenBox>(StandInLayout.Build<DialogOpenBox>),
-        Row<DialogOpenChest>(StandInLayout.Build<DialogOpenChest>),
-        Row<DialogDailyBonus>(StandInLayout.Build<DialogDailyBonus>),
+        Row<DialogBuyEnergy>(DialogBuyEnergyLayout.Build),
+        Row<DialogPremium>(DialogPremiumLayout.Build),
+        Row<DialogDailyPremium>(DialogDailyPremiumLayout.Build),
+        Row<DialogBuyBooster>(DialogBuyBoosterLayout.Build),
+        Row<DialogConfirmPurchase>(DialogConfirmPurchaseLayout.Build),
+        Row<DialogPurchaseSuccess>(DialogPurchaseSuccessLayout.Build),
+        Row<DialogVip>(DialogVipLayout.Build),
+        Row<DialogBox>(DialogBoxLayout.Build),
+        Row<DialogOpenBox>(DialogOpenBoxLayout.Build),
+        Row<DialogDropRate>(DialogDropRateLayout.Build),
+        Row<DialogOpenChest>(DialogOpenChestLayout.Build),
+        Row<DialogDailyBonus>(DialogDailyBonusLayout.Build),
+        Row<DialogRank>(DialogRankLayout.Build),
     ];
 
     /// <summary>The template path of a dialog type.</summary>

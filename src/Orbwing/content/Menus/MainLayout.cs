@@ -29,7 +29,7 @@ public static class MainLayout
         QuestsLayout.Build(pages[MainController.PageQuests]);
         main.UpgradePanel = PageFrames.Upgrade(pages[MainController.PageUpgrade]);
         PageFrames.Cards(pages[MainController.PageCards]);
-        main.ShopPanel = PageFrames.Shop(pages[MainController.PageShop]);
+        main.ShopPanel = ShopLayout.Build(pages[MainController.PageShop]);
 
         main.SelectStage = MapLayout.Build(root);
         main.StartGame = StartLayout.BuildStage(root);

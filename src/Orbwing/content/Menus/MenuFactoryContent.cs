@@ -24,5 +24,10 @@ public static class MenuFactoryContent
         factory.BoxsSprite = Enumerable.Range(0, 3).Select(i => (Sprite?)MenuArt.Box(i)).ToArray();
         factory.SpriteStarBSmall = MenuArt.StarEmpty;
         factory.SpriteStarYSmall ??= UiArt.Star;
+        factory.SpriteShipItem = factory.SpriteCharacters;
+        factory.SpriteTinyShipItem = ships.Select(i => (Sprite?)MenuArt.TinyShip(i)).ToArray();
+        factory.IconPackage = Enumerable.Range(0, 8).Select(i => (Sprite?)StoreArt.GemPack(i)).ToArray();
+        factory.IconPrize = Enumerable.Range(0, 14).Select(i => (Sprite?)StoreArt.Prize(i)).ToArray();
+        factory.IconRewardBox = Enumerable.Range(0, 9).Select(i => (Sprite?)StoreArt.RewardBox(i)).ToArray();
     }
 }

@@ -4,7 +4,7 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Menus;
 
-/// <summary>The frames of the upgrade, cards and shop pages: their titles and the controls other screens reach into.</summary>
+/// <summary>The frames of the upgrade and cards pages: their titles and the controls other screens reach into.</summary>
 public static class PageFrames
 {
     public static UpgradePanel Upgrade(UiNode page)
@@ -32,20 +32,6 @@ public static class PageFrames
     {
         var panel = page.Object.AddComponent<CardsPanel>();
         Frame(page, "CARDS").Label("Note", "CARDS GIVE LASTING BONUSES", UiPalette.SmallSize, UiPalette.TextDim, 0f, 0f, 520f, 60f);
-        return panel;
-    }
-
-    public static ShopPanel Shop(UiNode page)
-    {
-        var panel = page.Object.AddComponent<ShopPanel>();
-        var group = Frame(page, "SHOP");
-        var view = group.Box("ScrollArea", 0f, -40f, 620f, 760f);
-        var content = view.Box("Content", 0f, 0f, 620f, 1400f);
-        var scroll = view.Object.AddComponent<ScrollView>();
-        scroll.Content = content.Rect;
-        scroll.Horizontal = false;
-        panel.ScrollArea = scroll;
-        content.Label("Note", "GEM PACKS, OFFERS AND COINS", UiPalette.SmallSize, UiPalette.TextDim, 0f, 0f, 520f, 60f);
         return panel;
     }
 

@@ -133,6 +133,21 @@ public class DialogManager : BaseController
     /// <summary>The daily prize card.</summary>
     public DialogDailyBonus DialogDailyBonus => Get<DialogDailyBonus>();
 
+    /// <summary>The confirmation of a daily shop offer.</summary>
+    public DialogConfirmPurchase DialogConfirmPurchase => Get<DialogConfirmPurchase>();
+
+    /// <summary>The result of a store purchase.</summary>
+    public DialogPurchaseSuccess DialogPurchaseSuccess => Get<DialogPurchaseSuccess>();
+
+    /// <summary>The boxes' drop rates.</summary>
+    public DialogDropRate DialogDropRate => Get<DialogDropRate>();
+
+    /// <summary>The leaderboard's rank table.</summary>
+    public DialogRank DialogRank => Get<DialogRank>();
+
+    /// <summary>True once the dialog of a type was created and still lives.</summary>
+    public bool Has<T>() where T : Component => dialogs.TryGetValue(typeof(T), out var dialog) && dialog.Alive();
+
     /// <summary>
     /// Files the template of a dialog type, once per row of the dialog table while the dialog layer is built; the
     /// matching <c>Prefab</c> field (named after the type) is kept in step.

@@ -78,6 +78,23 @@ public class Preference
     }
 
     /// <summary>
+    /// Writes the whole tree and puts it on disk before returning, for changes that must survive a crash right after
+    /// (paid goods, rewards whose cost was taken); a failure is logged, never thrown.
+    /// </summary>
+    public void SaveNow()
+    {
+        try
+        {
+            SaveData();
+            Settings.Save();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Saving the progress");
+        }
+    }
+
+    /// <summary>
     /// Repairs a loaded tree so that later code can index it by kind and id: every list of records keyed by kind or
     /// id holds exactly one record per key at that key's index (the first stored one, else a new tree's), indexes
     /// and levels stay inside their tables, and short plain arrays are padded (longer ones stay as stored).

@@ -65,7 +65,7 @@ public partial class DataManager
             _ => 1,
         };
         if (Profile.VipRank > 3) data.DailyGiftValue *= 2;
-        data.ProductSale = productRows[GameRandom.Range(1, 7)].ProductId;
+        data.ProductSale = ProductRows[GameRandom.Range(1, 7)].ProductId;
         data.SaleValue = GameRandom.Range(2, 4);
         data.PurchaseSale = false;
         RandomItemOffer();

@@ -17,8 +17,8 @@ public partial class DataManager
 
     private static readonly JsonSerializerOptions tableOptions = new() { IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
-    // Store product rows: product id, gems, VIP points, display price. Rows 1 to 6 are the gem packs.
-    private static readonly (string ProductId, int Value, int VipPoint, float Price)[] productRows =
+    /// <summary>Store product rows: product id, gems, VIP points, display price. Rows 1 to 6 are the gem packs.</summary>
+    public static readonly IReadOnlyList<(string ProductId, int Value, int VipPoint, float Price)> ProductRows = new (string, int, int, float)[]
     {
         ("orbwing.product.premium", 1000, 500, 4.99f),
         ("calder.gp.fund.a101", 350, 200, 1.99f),
@@ -111,10 +111,10 @@ public partial class DataManager
         PriceUpgradeTinyShipData = LoadTable<PriceUpgradePartData>("Data/PriceUpgradeTinyShip");
         PriceUpgradePowerCoreData = LoadTable<PriceUpgradePartData>("Data/PriceUpgradePowerCore");
         CardsData = LoadTable<CardsData>("Data/CardInfo");
-        ProductInfo = new ProductInfo[productRows.Length];
-        for (var i = 0; i < productRows.Length; i++)
+        ProductInfo = new ProductInfo[ProductRows.Count];
+        for (var i = 0; i < ProductRows.Count; i++)
         {
-            var row = productRows[i];
+            var row = ProductRows[i];
             ProductInfo[i] = new ProductInfo { Id = i, ProductId = row.ProductId, Value = row.Value, VipPoint = row.VipPoint, Price = row.Price };
         }
     }

@@ -1,10 +1,157 @@
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Platform;
 
 namespace Orbwing;
 
-/// <summary>The in-app store client, a child of the game root. It is in place for start-up; the store itself comes with the shop.</summary>
-public class PurchaseController : Component
+/// <summary>
+/// The in-app store client, a child of the game root: registers the products with the platform's store before its
+/// first frame, starts purchases, and credits what the store delivers. A delivered purchase is credited and saved
+/// before the store is told to finish it, so a crash in between never loses paid goods.
+/// </summary>
+public class PurchaseController : Component, IStoreListener
 {
-    /// <summary>Credits a bought store product; nothing is sold yet.</summary>
-    public virtual void PurchaseSuccess(string id) { }
+    public const string ProductPremium = "orbwing.product.premium";
+    public const string OfferPackage = "orbwing.product.offer";
+    public const string PackageGem1 = "calder.gp.fund.a101";
+    public const string PackageGem2 = "calder.gp.fund.a102";
+    public const string PackageGem3 = "calder.gp.fund.a103";
+    public const string PackageGem4 = "calder.gp.fund.a104";
+    public const string PackageGem5 = "calder.gp.fund.a105";
+    public const string PackageGem6 = "calder.gp.fund.a106";
+
+    /// <summary>The products registered with the store, in registration order (the premium product is sold elsewhere).</summary>
+    public static readonly string[] RegisteredProducts = { PackageGem1, PackageGem2, PackageGem3, PackageGem4, PackageGem5, PackageGem6, OfferPackage };
+
+    /// <summary>The ids a delivered purchase is matched against, in matching order.</summary>
+    private static readonly string[] knownProducts = { PackageGem1, PackageGem2, PackageGem3, PackageGem4, PackageGem5, PackageGem6, ProductPremium, OfferPackage };
+
+    private static IStoreController? m_StoreController;
+    private static IStoreExtensions? m_StoreExtensionProvider;
+
+    static PurchaseController() => StaticState.OnReset(() =>
+    {
+        m_StoreController = null;
+        m_StoreExtensionProvider = null;
+    });
+
+    private IStoreService Store => SceneObject.Runtime!.Platform.Store;
+
+    public override void OnFirstFrame()
+    {
+        if (m_StoreController is null) InitializePurchasing();
+    }
+
+    /// <summary>Starts the store's core and registers the products; the answer arrives through the listener steps.</summary>
+    public void InitializePurchasing()
+    {
+        Log.Info("Store: initialising purchasing");
+        Store.StartCore((ok, message) => Log.Info(ok ? "Store core started" : "Store core failed: " + message));
+        if (!IsInitialized())
+        {
+            var products = new ProductDefinition[RegisteredProducts.Length];
+            for (var i = 0; i < products.Length; i++) products[i] = new ProductDefinition(RegisteredProducts[i], ProductKind.Consumable);
+            Store.Initialize(this, products);
+            Log.Info("Store: products registered, waiting for the store");
+        }
+        RestorePurchases();
+    }
+
+    /// <summary>True once the store has started and handed over its controller and extensions.</summary>
+    public bool IsInitialized() => m_StoreController is not null && m_StoreExtensionProvider is not null;
+
+    /// <summary>The store's price text of a product; empty when the store is not started or does not know it.</summary>
+    public string GetPrice(string product)
+    {
+        try
+        {
+            if (!IsInitialized()) return "";
+            return m_StoreController!.FindProduct(product)?.LocalizedPriceText ?? "";
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Store price of '{product}': {e.Message}");
+            return "";
+        }
+    }
+
+    /// <summary>Asks the store to buy a product; the result arrives later through the listener steps.</summary>
+    public void BuyProduct(string productId)
+    {
+        if (!IsInitialized())
+        {
+            Log.Info("BuyProductID FAIL. Not initialized.");
+            return;
+        }
+        var product = m_StoreController!.FindProduct(productId);
+        if (product is null || !product.AvailableToPurchase)
+        {
+            Log.Info("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase :" + productId + " ");
+            return;
+        }
+        Log.Info("Purchasing product asychronously: '" + productId + "'");
+        m_StoreController.InitiatePurchase(product);
+    }
+
+    /// <summary>Asks the store for earlier purchases where the store supports it.</summary>
+    public void RestorePurchases()
+    {
+        if (!IsInitialized())
+        {
+            Log.Info("RestorePurchases FAIL. Not initialized.");
+            return;
+        }
+        var kind = SceneObject.Runtime!.Platform.Kind;
+        if (kind is PlatformKind.IPhone or PlatformKind.Desktop)
+        {
+            Log.Info("RestorePurchases started ...");
+            m_StoreExtensionProvider!.RestoreTransactions(result =>
+                Log.Info("RestorePurchases continuing: " + result + ". If no further messages, no purchases available to restore."));
+            return;
+        }
+        Log.Info("RestorePurchases FAIL. Not supported on this platform. Current = " + kind);
+    }
+
+    public void OnInitialized(IStoreController controller, IStoreExtensions extensions)
+    {
+        Log.Info("Store: OnInitialized PASS");
+        m_StoreController = controller;
+        m_StoreExtensionProvider = extensions;
+    }
+
+    public void OnInitializeFailed(StoreInitFailure reason, string? message) =>
+        Log.Info(message is null
+            ? "OnInitializeFailed InitializationFailureReason:" + reason
+            : "OnInitializeFailed InitializationFailureReason:" + reason + " Message: " + message);
+
+    /// <summary>
+    /// Credits a delivered purchase and saves the progress at once; only then is the store told to finish it. A product
+    /// this game does not sell stays with the store, unfinished.
+    /// </summary>
+    public PurchaseProcessing ProcessPurchase(StorePurchase purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        var id = purchase.Product.Id;
+        var known = Array.IndexOf(knownProducts, id) >= 0;
+        if (!known)
+        {
+            Log.Warning($"Store delivered '{id}', which this game does not sell; it is left unfinished.");
+            return PurchaseProcessing.Pending;
+        }
+        var credit = StoreCredit.Credit(id);
+        Preference.Instance.SaveNow();
+        StoreCredit.Show(credit);
+        return PurchaseProcessing.Complete;
+    }
+
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailure reason) =>
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product?.StoreSpecificId, reason));
+
+    /// <summary>Credits a bought product (the store's delivery path does the same, then saves before finishing it).</summary>
+    public virtual void PurchaseSuccess(string id)
+    {
+        var credit = StoreCredit.Credit(id);
+        Preference.Instance.SaveNow();
+        StoreCredit.Show(credit);
+    }
 }

@@ -39,6 +39,10 @@ public sealed class SNameTree
                 return null;
             }
             var child = component.GetChild(name);
+            // A list's items are also reached by their index.
+            if (child is null && component is UiList list && int.TryParse(name, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var index)
+                && index >= 0 && index < list.ChildCount)
+                child = list.GetChildAt(index);
             var node = new SNameTree(child);
             _children[name] = node;
             return node;
@@ -54,6 +58,17 @@ public sealed class SNameTree
     public UiTextInput? asTextInput => _owner as UiTextInput;
     public UiLoader? asLoader => _owner as UiLoader;
     public UiGraph? asGraph => _owner as UiGraph;
+    public UiImage? asImage => _owner as UiImage;
+    public UiProgressBar? asProgress => _owner as UiProgressBar;
+    public UiSlider? asSlider => _owner as UiSlider;
+    public UiComboBox? asComboBox => _owner as UiComboBox;
+    public UiList? asList => _owner as UiList;
+    public UiGroup? asGroup => _owner as UiGroup;
+    public UiMovieClip? asMovieClip => _owner as UiMovieClip;
+    public UiTree? asTree => _owner as UiTree;
+
+    /// <summary>The tree node the owner shows as a row of a tree view, or null.</summary>
+    public UiTreeNode? treeNode => (_owner as UiComponent)?.TreeNode;
 
     /// <summary>The owner's text.</summary>
     public string? text

@@ -186,6 +186,24 @@ public static partial class Util
         }
     }
 
+    /// <summary>Switches off the renderer of the first active scene object with the tag; a missing tag is logged.</summary>
+    public static void HideMeshRenderByTag(string tag)
+    {
+        SceneObject? found = null;
+        foreach (var component in Runtime.Current.FindAll<Component>())
+            if (component.SceneObject.Tag == tag)
+            {
+                found = component.SceneObject;
+                break;
+            }
+        if (found is null)
+        {
+            Log.Info("HideMeshRenderByTag, not found tag:" + tag);
+            return;
+        }
+        if (found.GetComponent<Orbwing.Engine.Rendering.Renderer>() is { } renderer) renderer.Enabled = false;
+    }
+
     /// <summary>
     /// Element <paramref name="index"/> of an untyped argument list as <typeparamref name="T"/>. Never fails: a missing
     /// list, a bad index or a wrong type gives <paramref name="defaultValue"/> (logged while <see cref="IsLog"/>), a null element gives null.

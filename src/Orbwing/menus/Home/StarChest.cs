@@ -70,8 +70,7 @@ public class StarChest : BaseController
             GameController.DialogManager.Toast.Show("Collect " + Invariant(require) + " stars to open chest");
             return;
         }
-        // Stars beyond the requirement are not carried over.
-        Data.StarColect = 0;
+        // The chest takes the stars (beyond the requirement too) as it deals its prizes.
         SetProgress(0);
         GameState.MainController?.SelectStage?.Close();
         GameController.DialogManager.DialogOpenChest.Show();

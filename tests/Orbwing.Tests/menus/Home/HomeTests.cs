@@ -86,8 +86,11 @@ public class HomeTests
         menu.Tap(home.ButtonDailyBonus);
         Assert.False(home.ButtonDailyBonus.SceneObject.ActiveSelf);
         Assert.True(menu.Stage.Dialogs.DialogDailyBonus.IsShown);
-        menu.Tap(menu.Stage.Dialogs.DialogDailyBonus.ButtonClose!);
-        Assert.False(menu.Stage.Dialogs.DialogDailyBonus.IsShown);
+        var prize = menu.Stage.Dialogs.DialogDailyBonus;
+        menu.Stage.StepSeconds(0.5f);
+        menu.Tap(prize.Cards[0].Button!);
+        menu.Tap(prize.ButtonClaim!);
+        Assert.False(prize.IsShown);
 
         menu.Tap(home.ButtonBox!);
         Assert.True(menu.Stage.Dialogs.DialogBox.IsShown);

@@ -133,7 +133,7 @@ public class MainControllerTests
         using var menu = new MainMenu(store: store);
         var reward = menu.Stage.Dialogs.DialogDailyPremium;
         Assert.True(reward.IsShown);
-        Assert.Equal("DAY 4", reward.Detail); // a little under 5 days left of 8 counts as 4
+        Assert.Equal("DAY 4", reward.TextDay!.Content); // a little under 5 days left of 8 counts as 4
         Assert.False(DataManager.Instance.IsDailyPremium);
         Assert.Contains("<IsFirstTimeOpen>false</IsFirstTimeOpen>", store.GetString("Kestrane", ""));
     }

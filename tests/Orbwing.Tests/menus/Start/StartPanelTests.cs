@@ -53,7 +53,7 @@ public class StartPanelTests
         menu.Tap(shield.Button!);
         var offer = menu.Stage.Dialogs.DialogBuyBooster;
         Assert.True(offer.IsShown);
-        Assert.Equal(TextData.BOOSTER_DES[4], offer.Detail);
+        Assert.Equal(TextData.BOOSTER_DES[4], offer.TextDes!.Content);
 
         menu.Tap(offer.ButtonOk!);
         Assert.False(offer.IsShown);

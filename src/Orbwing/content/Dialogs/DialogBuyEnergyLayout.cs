@@ -1,0 +1,20 @@
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Core;
+
+namespace Orbwing.Content.Dialogs;
+
+/// <summary>Layout of the energy refill: the bolt, the offer, buy for gems, premium and close.</summary>
+public static class DialogBuyEnergyLayout
+{
+    public static SceneObject Build()
+    {
+        var (root, dialog, group) = DialogFrame.Create<DialogBuyEnergy>("DialogBuyEnergy", 600, 580);
+        group.Title("Title", "ENERGY");
+        group.Picture("Energy", Menus.StoreArt.Prize(12), 0f, 110f, 160f, 160f);
+        group.Body("Text", "OUT OF ENERGY? REFILL IT TO THE FULL.", y: -10f, height: 90f);
+        (dialog.ButtonBuy, _) = StoreWidgets.PriceButton(group, "ButtonBuy", UiArt.Gem, "30", 130f, -170f, 250, 96);
+        dialog.ButtonPremium = group.ActionButton("ButtonPremium", "PREMIUM", -130f, -170f, 250, 96);
+        dialog.ButtonClose = group.CloseButton("ButtonClose");
+        return root.Object;
+    }
+}

@@ -1,0 +1,24 @@
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Core;
+
+namespace Orbwing.Content.Dialogs;
+
+/// <summary>Layout of the drop-rate page: what each box holds, and close.</summary>
+public static class DialogDropRateLayout
+{
+    private static readonly string[] lines =
+    {
+        "NORMAL BOX: 3 ITEMS - COINS 25%, GEMS 10%, BOOSTERS 50%, PIECES 15%",
+        "SUPER BOX: 5 ITEMS - COINS 20%, GEMS 5%, BOOSTERS 40%, KEYS 5%, PIECES 30%",
+        "MEGA BOX: 5 ITEMS - COINS 35%, GEMS 20%, PIECES 45%",
+    };
+
+    public static SceneObject Build()
+    {
+        var (root, dialog, group) = DialogFrame.Create<DialogDropRate>("DialogDropRate", 620, 600);
+        group.Title("Title", "DROP RATES");
+        for (var i = 0; i < lines.Length; i++) group.Body("Line" + i, lines[i], y: 120f - i * 120f, height: 110f);
+        dialog.ButtonClose = group.CloseButton("ButtonClose");
+        return root.Object;
+    }
+}

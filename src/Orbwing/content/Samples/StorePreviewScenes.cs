@@ -1,0 +1,75 @@
+using Orbwing.Content.Scenes;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Scenes;
+
+namespace Orbwing.Content.Samples;
+
+/// <summary>
+/// Scenes that start the game as usual and then show one store or reward screen with sample progress: "menu-shop",
+/// "menu-box" (a Super box mid-reveal), "menu-chest" (the star chest thrown open) and "menu-prize" (the daily prize
+/// card after a pick). The sample progress is saved like any other, so open them with a throw-away data folder.
+/// </summary>
+public static class StorePreviewScenes
+{
+    public static readonly IReadOnlyDictionary<string, StorePreview.Screen> Scenes = new Dictionary<string, StorePreview.Screen>
+    {
+        ["menu-shop"] = StorePreview.Screen.Shop,
+        ["menu-box"] = StorePreview.Screen.Box,
+        ["menu-chest"] = StorePreview.Screen.Chest,
+        ["menu-prize"] = StorePreview.Screen.Prize,
+    };
+
+    public static void Register()
+    {
+        foreach (var (name, screen) in Scenes)
+            SceneLoader.Register(name, scene =>
+            {
+                GameScenes.BuildLoad(scene);
+                new SceneObject("StorePreview").AddComponent<StorePreview>().Show = screen;
+            });
+    }
+}
+
+/// <summary>Gives the progress some gems, boxes and stars, then opens one store screen once "Main" is up.</summary>
+public sealed class StorePreview : Component
+{
+    public enum Screen { Shop, Box, Chest, Prize }
+
+    public Screen Show;
+    private int step;
+
+    public override void OnCreate()
+    {
+        var data = Preference.Instance.DataGame;
+        data.IsFirstTimeOpen = false;
+        var profile = data.PlayerProfile;
+        profile.Coin = 24_800;
+        profile.Gem = 640;
+        profile.NumKey = 6;
+        profile.NumSuperBox = 2;
+        data.StarColect = 30;
+    }
+
+    // It outlives the start-up scene to act in "Main".
+    public override void OnFirstFrame() => SceneObject.MarkPersistent();
+
+    public override void OnFrame()
+    {
+        if (ScreenManager.IsLoadScreen || GameController.ScreenManager?.MainController is not { } main) return;
+        var dialogs = GameController.DialogManager;
+        switch (step++)
+        {
+            case 0:
+                if (Show == Screen.Shop) main.TabOption?.SetFocus(MainController.PageShop);
+                else if (Show == Screen.Box) dialogs.DialogOpenBox.Show(DialogOpenBox.Super);
+                else if (Show == Screen.Chest) dialogs.DialogOpenChest.Show();
+                else dialogs.DialogDailyBonus.Show();
+                break;
+            case 30:
+                if (Show == Screen.Box) dialogs.DialogOpenBox.OnOpen();
+                else if (Show == Screen.Chest) dialogs.DialogOpenChest.Open();
+                else if (Show == Screen.Prize && dialogs.DialogDailyBonus.Cards.Count > 0) dialogs.DialogDailyBonus.ShowResult(dialogs.DialogDailyBonus.Cards[1].Id);
+                break;
+        }
+    }
+}

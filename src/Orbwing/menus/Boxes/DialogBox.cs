@@ -1,0 +1,73 @@
+using System.Globalization;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Tweening;
+using Orbwing.Engine.Ui;
+
+namespace Orbwing;
+
+/// <summary>The box inventory: Normal and Super box counts, the key progress toward a MEGA box, and a way into each opening.</summary>
+public partial class DialogBox : Popup
+{
+    /// <summary>The background strip that pans to and fro.</summary>
+    public RectLayout? ScrollArea;
+
+    public Button? ButtonBack, ButtonOpenBoxNormal, ButtonOpenBoxRare, ButtonOpenMega, ButtonDropRate;
+    public SceneObject? GoKey;
+    public Text? TextKey, TextNumNormalBox, TextNumSuperBox;
+
+    private static Profile Profile => Preference.Instance.DataGame.PlayerProfile;
+
+    public override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        if (ScrollArea is not null)
+            ScrollArea.TweenAnchoredPositionX(ScrollArea.AnchoredPosition.X + 1f, 15f).SetLoops(-1, LoopKind.Yoyo);
+        ButtonBack?.AddListener(() =>
+        {
+            Hide();
+            GameState.MainController?.Home?.CheckBoxWarning();
+        });
+        ButtonOpenBoxNormal?.AddListener(() => GameController.DialogManager.DialogOpenBox.Show(DialogOpenBox.Normal));
+        ButtonOpenBoxRare?.AddListener(() => GameController.DialogManager.DialogOpenBox.Show(DialogOpenBox.Super));
+        ButtonOpenMega?.AddListener(() => GameController.DialogManager.DialogOpenBox.Show(DialogOpenBox.Mega));
+        ButtonDropRate?.AddListener(() => GameController.DialogManager.DialogDropRate.Show());
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        InitInfo();
+    }
+
+    /// <summary>Refreshes the key progress and the box counts.</summary>
+    public void InitInfo()
+    {
+        var profile = Profile;
+        var inv = CultureInfo.InvariantCulture;
+        if (TextKey is not null) TextKey.Content = profile.NumKey.ToString(inv) + "/20";
+        ShowCount(TextNumNormalBox, profile.NumNormalBox);
+        ShowCount(TextNumSuperBox, profile.NumSuperBox);
+        var mega = profile.NumKey >= DialogOpenBox.KeysPerMega;
+        GoKey?.SetActive(!mega);
+        ButtonOpenMega?.SceneObject.SetActive(mega);
+    }
+
+    private static void ShowCount(Text? text, int count)
+    {
+        if (text is null) return;
+        text.Content = "x" + count.ToString(CultureInfo.InvariantCulture);
+        text.SceneObject.SetActive(count > 0);
+    }
+}
+
+/// <summary>The drop-rate information page of the boxes.</summary>
+public class DialogDropRate : Popup
+{
+    public Button? ButtonClose;
+
+    public override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        ButtonClose?.AddListener(Hide);
+    }
+}

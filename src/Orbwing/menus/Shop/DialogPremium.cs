@@ -1,0 +1,22 @@
+using Orbwing.Engine.Ui;
+
+namespace Orbwing;
+
+/// <summary>The premium offer. It is switched off: it hides itself whenever it is shown, and its buy button does nothing.</summary>
+public class DialogPremium : Popup
+{
+    public Button? ButtonClose, ButtonBuy;
+    public Text? TextPrice;
+
+    public override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        Hide();
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        Hide();
+    }
+}
