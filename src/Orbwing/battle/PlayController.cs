@@ -1,17 +1,31 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Randomness;
+using Orbwing.Engine.Routines;
+using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 
 namespace Orbwing;
 
 /// <summary>
 /// Root of the battle scene: the battle state that gates every battle reaction, the lists of living enemies and of
-/// pickups on screen, and the player group and camera found in the scene before the first frame.
-/// On opening it starts the battle music.
+/// pickups on screen, the opening (equip, course, match record, boosters), the talks, the resume after a pause, the
+/// end sequences (victory, defeat, second chance) with the coin recount, and saving when the application pauses or quits.
+/// The player group and camera are found in the scene before the first frame when the scene does not set them.
 /// </summary>
 public partial class PlayController : StageController
 {
     /// <summary>Music of the battle scene.</summary>
     public const string BattleMusic = "Audios/ss_background";
+
+    /// <summary>Seconds the ship takes to fly to its place at the start of a battle.</summary>
+    public const float OpeningFlight = 0.5f;
+
+    /// <summary>Time scale while no finger is on the field.</summary>
+    public const float SlowMotion = 0.1f;
 
     /// <summary>States of a battle; only <see cref="PLAYING"/> lets damage, pickups, touch and deaths act.</summary>
     public enum Game_Status
@@ -34,33 +48,78 @@ public partial class PlayController : StageController
     /// <summary>Pickups on screen.</summary>
     public List<ItemObject> ListItem = new();
 
-    /// <summary>The battle HUD; absent until the scene carries one.</summary>
-    public UIPlay? UIPlay;
-
-    /// <summary>The battle camera; looked up in the scene before the first frame when the scene does not set it.</summary>
-    public CameraController? CameraController;
-
-    /// <summary>True while the once-per-match fatal-hit shield of power core 3 is still unused.</summary>
-    public bool IsFirstFatalDamaged = true;
+    /// <summary>Parent of the stage's scrolling background.</summary>
+    public SceneObject? Background;
 
     /// <summary>True once the course has released every enemy of its last wave; arms the victory.</summary>
     public bool LastWave;
 
+    /// <summary>The tutorial stage of the first run.</summary>
+    public SceneObject? Stage0;
+
+    /// <summary>One stage template per stage index.</summary>
+    public SceneObject?[] StagePrefabs = Array.Empty<SceneObject?>();
+
+    public SceneObject? EndlessPrefabs;
+
+    /// <summary>Parent of the created course.</summary>
+    public Transform? GoLevel;
+
+    /// <summary>The battle HUD; absent until the scene carries one.</summary>
+    public UIPlay? UIPlay;
+
+    /// <summary>The course of the created stage; empty in endless mode.</summary>
+    public LevelController? LevelController;
+
+    /// <summary>The battle camera; looked up in the scene before the first frame when the scene does not set it.</summary>
+    public CameraController? CameraController;
+
+    /// <summary>Revives left in this match.</summary>
+    public int NumSecondChance;
+
+    /// <summary>True while the once-per-match fatal-hit shield of power core 3 is still unused.</summary>
+    public bool IsFirstFatalDamaged = true;
+
+    /// <summary>The three rocket warning markers.</summary>
+    public SceneObject?[] Warnings = Array.Empty<SceneObject?>();
+
+    [NonSerialized] private Tween? talk;
+    [NonSerialized] private bool pausedByTalk;
+
     /// <summary>How often the victory has started in this match.</summary>
     public int Victories { get; private set; }
 
-    /// <summary>Starts the victory when the battle runs, the last wave is out and no enemy lives.</summary>
-    public void CheckVictory()
+    /// <summary>Seconds before a talk shows, and how long it stays.</summary>
+    public const float TalkDelay = 1f, TalkTime = 5f;
+
+    /// <summary>Seconds before a one-time tip holds the battle.</summary>
+    public const float TipDelay = 0.5f;
+
+    /// <summary>Seconds between the end of the closing talk and the switch to the menus.</summary>
+    public const float TutorialEndWait = 0.1f;
+
+    private static DialogPlayerSaid? TalkDialog => Orbwing.GameController.DialogManager?.DialogPlayerSaid;
+
+    /// <summary>True while a talk is up or a one-time tip is in its lead-in, so that two tips never overlap.</summary>
+    public virtual bool IsTalkShowing => talk is { IsActive: true } || (TalkDialog?.IsShown ?? false);
+
+    /// <summary>True when no daily reward was taken yet today.</summary>
+    public bool DailyRewardAvailable
     {
-        if (GameStatus == Game_Status.PLAYING && LastWave && ListEnemy.Count == 0) Victory();
+        get
+        {
+            var last = Preference.Instance.DataGame.DailyRewardLastTime;
+            return last == 0 || new DateTime(last).Date != GameTime.Device.Now.Date;
+        }
     }
 
-    /// <summary>The battle is won. Until the end sequences exist the battle is simply decided here.</summary>
-    public virtual void Victory()
-    {
-        Victories++;
-        GameStatus = Game_Status.GAMEOVER;
-    }
+    private static DataGame Data => Preference.Instance.DataGame;
+
+    private static MatchData Match => DataManager.Instance.MatchData;
+
+    private static string ModeName(int mode) => TextData.MODE_GAME[Math.Clamp(mode, 0, TextData.MODE_GAME.Length - 1)].ToLowerInvariant();
+
+    private static string StageNumber => (Data.CurrentStage + 1).ToString(CultureInfo.InvariantCulture);
 
     public override void OnFirstFrame()
     {
@@ -71,8 +130,24 @@ public partial class PlayController : StageController
         if (!CameraController.Alive()) CameraController = runtime.Find<CameraController>(includeInactive: true);
     }
 
-    /// <summary>Seconds the ship takes to fly to its place at the start of a battle.</summary>
-    public const float OpeningFlight = 0.5f;
+    /// <summary>Opens the battle: music, the group, the course, the match record, the boosters, the HUD or the welcome talk.</summary>
+    public override void OnStageOpen()
+    {
+        base.OnStageOpen();
+        Orbwing.GameController.AudioController?.PlayLoop(BattleMusic);
+        InitData();
+        CreateCourse();
+        StartGame();
+        InitBooster();
+        if (!Data.IsFirstTimeOpen)
+        {
+            UIPlay?.Open();
+            return;
+        }
+        Player?.MainFighter?.SetCurrentBooster(3);
+        UIPlay?.UIHPBar?.SetBoostNum(3);
+        PlayerTalk(TextData.GUIDE1, false, true);
+    }
 
     /// <summary>
     /// Equips the ship, tiny ship and power core chosen for the battle, then flies the ship to the group's origin;
@@ -85,36 +160,156 @@ public partial class PlayController : StageController
         Player!.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
         var ship = Player.MainFighter;
         if (ship is null) return;
-        ship.Transform.TweenLocalPosition(System.Numerics.Vector2.Zero, OpeningFlight).OnComplete(() =>
+        ship.Transform.TweenLocalPosition(Vector2.Zero, OpeningFlight).OnComplete(() =>
         {
             if (ship.IsAlive && ship.PlayerMoving is { } moving) moving.IsMove = false;
         });
     }
 
-    public override void OnStageOpen()
+    private void CreateCourse()
     {
-        base.OnStageOpen();
-        GameController.AudioController?.PlayLoop(BattleMusic);
+        LevelController = null;
+        SceneObject? template;
+        if (Match.IsEndless) template = EndlessPrefabs;
+        else if (Data.IsFirstTimeOpen) template = Stage0;
+        else template = Data.CurrentStage >= 0 && Data.CurrentStage < StagePrefabs.Length ? StagePrefabs[Data.CurrentStage] : null;
+        if (template is null)
+        {
+            Engine.Platform.Log.Warning($"No course for stage {Data.CurrentStage} (endless {Match.IsEndless}); the battle has no waves.");
+            return;
+        }
+        var course = Templates.Instantiate(template, GoLevel, keepWorldPlacement: false);
+        if (!Match.IsEndless) LevelController = course.GetComponent<LevelController>();
     }
 
-    /// <summary>
-    /// The ship was destroyed while the battle was running. Until the end sequences exist the battle is simply
-    /// decided here; the victory, defeat and second-chance paths replace this.
-    /// </summary>
-    public virtual void GameOver()
+    /// <summary>Resets the match and starts it, logging the start.</summary>
+    public void StartGame()
     {
-        GameStatus = Game_Status.GAMEOVER;
-        // The tutorial battle ends with the ship's death: the closing talk opens the menus.
-        if (Preference.Instance.DataGame.IsFirstTimeOpen) PlayerTalk(TextData.GUIDE3, isEnd: true, isBlur: true);
-    }
-
-    /// <summary>
-    /// Lets the battle run again at the time scale of a lifted finger. The HUD's 3-2-1 count-down asked for by
-    /// <paramref name="isCountDown"/> comes with the HUD; until then the battle resumes at once.
-    /// </summary>
-    public virtual void Resume(bool isCountDown)
-    {
-        Engine.Time.GameTime.Scale = Boundary.SlowMotion;
+        Reset();
         GameStatus = Game_Status.PLAYING;
+        var analytics = Orbwing.GameController.AnalyticsController;
+        if (Match.IsEndless)
+        {
+            analytics?.LogEvent("start_game_endless");
+            return;
+        }
+        Match.TotalEnemy = LevelController?.TotalEnemy() ?? 0;
+        analytics?.LogEvent("start_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
+    }
+
+    /// <summary>Clears leftover enemies and resets the match record and the per-match counters.</summary>
+    public void Reset()
+    {
+        foreach (var enemy in ListEnemy)
+            if (enemy.Alive()) enemy.SceneObject.Destroy();
+        ListEnemy.Clear();
+        LastWave = false;
+        Match.Reset();
+        NumSecondChance = DataManager.Instance.SecondChange;
+        IsFirstFatalDamaged = true;
+    }
+
+    /// <summary>The magnet ring shows with the magnet booster; the power-up booster lays three power-ups ahead of the ship.</summary>
+    public void InitBooster()
+    {
+        var boosters = DataManager.Instance.ListBoosters;
+        Player?.MagnetPower?.SceneObject.SetActive(boosters[(int)BoosterType.MAGNET]);
+        if (!boosters[(int)BoosterType.POWER_UP]) return;
+        for (var i = 0; i < 3; i++)
+        {
+            var x = GameRandom.Range(-1f, 1f);
+            var y = GameRandom.Range(0.5f, 2f);
+            var item = Orbwing.GameController.PrefabController?.CreatePowerUp(new Vector2(x, y), false);
+            if (item is not null) ListItem.Add(item);
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (GameStatus == Game_Status.PLAYING) Match.TimePlay += GameTime.Delta;
+    }
+
+    /// <summary>True when a live pickup of the kind is on screen.</summary>
+    public bool HaveItemOnScreen(ItemType itemType)
+    {
+        foreach (var item in ListItem)
+            if (item.Alive() && item.ItemType == itemType) return true;
+        return false;
+    }
+
+    public void SavePlayData() => Preference.Instance.SaveData();
+
+    public override void OnPause(bool paused) => SavePlayData();
+
+    public override void OnQuit() => SavePlayData();
+
+    /// <summary>The pilot speaks 1 s from now for 5 s; a closing talk then ends the tutorial and opens the menus.</summary>
+    public void PlayerTalk(string text, bool isEnd, bool isBlur) => StartRoutine(_PlayerTalk(text, isEnd, isBlur));
+
+    private IEnumerator _PlayerTalk(string text, bool isEnd, bool isBlur)
+    {
+        yield return Wait.Seconds(TalkDelay);
+        TalkDialog?.Show(text, isNPC: true, isEnd, isBlur);
+        yield return Wait.Seconds(TalkTime);
+        TalkDialog?.Hide();
+        if (!isEnd) yield break;
+        Orbwing.GameController.AnalyticsController?.LogEvent("finish_stage_tutorial");
+        yield return Wait.Seconds(TutorialEndWait);
+        Data.IsFirstTimeOpen = false;
+        Orbwing.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
+    }
+
+    /// <summary>
+    /// A one-time tip of the pilot that holds the battle at time scale 0 for 5 s of real time. It is dropped when, by
+    /// the time it would show, the battle has left play or a dialog is up, and it resumes only a battle that it paused itself.
+    /// </summary>
+    public virtual void PlayTutorial(string text)
+    {
+        talk?.Kill();
+        pausedByTalk = false;
+        talk = Tweens.Sequence()
+            .AppendInterval(TipDelay)
+            .AppendCallback(() =>
+            {
+                var dialogs = Orbwing.GameController.DialogManager;
+                if (GameStatus != Game_Status.PLAYING || dialogs is null || dialogs.GetNumberActiveDialog() > 0)
+                {
+                    talk?.Kill();
+                    return;
+                }
+                GameTime.Scale = 0f;
+                GameStatus = Game_Status.PAUSE;
+                pausedByTalk = true;
+                dialogs.DialogPlayerSaid.Show(text, isNPC: false, isEnd: false, isBlur: true);
+            })
+            .AppendInterval(TalkTime)
+            .AppendCallback(() =>
+            {
+                if (!pausedByTalk) return;
+                pausedByTalk = false;
+                TalkDialog?.Hide();
+                if (GameStatus == Game_Status.PAUSE) Resume(false);
+            })
+            .SetUnscaled()
+            .SetTarget(this);
+    }
+
+    /// <summary>Resumes after a pause: with the count-down, or at once in slow motion; a victory due meanwhile starts then.</summary>
+    public void Resume(bool isCountDown)
+    {
+        if (isCountDown && UIPlay is not null)
+        {
+            UIPlay.ShowCountDown();
+            return;
+        }
+        GameTime.Scale = SlowMotion;
+        GameStatus = Game_Status.PLAYING;
+        CheckVictory();
+    }
+
+    /// <summary>Starts the victory when the battle runs, the last wave is out and no enemy lives.</summary>
+    public void CheckVictory()
+    {
+        if (GameStatus == Game_Status.PLAYING && LastWave && ListEnemy.Count == 0) Victory();
     }
 }

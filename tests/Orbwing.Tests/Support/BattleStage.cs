@@ -29,6 +29,7 @@ public sealed class BattleStage : IDisposable
             var rules = DataManager.Instance;
             (rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore) = (ship, tinyShip, powerCore);
             Battle.InitData();
+            Battle.StartGame();
             // The ship holds its fire unless the test wants it, so that it does not shoot the test's enemies.
             Ship.IsShoot = shipFires;
             Game.StepSeconds(PlayController.OpeningFlight);

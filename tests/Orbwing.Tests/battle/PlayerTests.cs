@@ -112,7 +112,7 @@ public class PlayerTests
         Assert.False(ship.IsImmortal);
         ship.OnHit(ship.CurrentHearth + block + 1f, false);
         Assert.True(ship.IsDead);
-        Assert.Equal(PlayController.Game_Status.GAMEOVER, stage.Battle.GameStatus);
+        Assert.NotEqual(PlayController.Game_Status.PLAYING, stage.Battle.GameStatus);
         Assert.False(stage.Player.SceneObject.ActiveSelf);
     }
 

@@ -33,7 +33,7 @@ public static class CommonPackage
             .Label(TipsLabel, 720, 84, l =>
             {
                 l.NotOpaque();
-                l.Graph("bg", 60, 0, 600, 84).Rounded(42).Fill(glass).Line(3, rim).Relate(UiRelationType.CenterX);
+                l.Graph("bg", 60, 0, 600, 84).Rounded(42).Fill(UiPalette.Notice.ToString()).Line(3, rim).Relate(UiRelationType.CenterX);
                 l.Text("title", "", 0, 0, 720, 84).FontSize(UiPalette.BodySize).Color(text)
                     .Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine().FillParent();
             })

@@ -8,6 +8,9 @@ public static class UiPalette
     /// <summary>Dark-glass panel body, 85 % opaque.</summary>
     public static readonly Rgba Glass = Rgba.Hex("#13214ad9");
 
+    /// <summary>Body of notices that pop up over panels: nearly opaque, so the panel's text does not show through.</summary>
+    public static readonly Rgba Notice = Rgba.Hex("#0a1232f5");
+
     /// <summary>Lower end of the panel's gradient.</summary>
     public static readonly Rgba GlassDeep = Rgba.Hex("#0a1232d9");
 

@@ -140,14 +140,9 @@ public static class TweenTool
         RunBezierJump(iconObj, normalScale, end.X, end.Y, onFinish);
     }
 
-    private static string FirstFrame(long value, tw.NumberMode mode) => mode switch
-    {
-        tw.NumberMode.Normal => value.ToString(CultureInfo.InvariantCulture),
-        tw.NumberMode.KMBT => Util.ToKMBTUnitString(value),
-        tw.NumberMode.Currency => currency.Currency.ToRateMoneyString(value * 0.0001, true),
-        tw.NumberMode.ThousandAtom => Util.ToThousandAtomString(value, 3),
-        _ => Util.ToThousandsString(value),
-    };
+    /// <summary>The counter's own text, except that a mode outside the known ones shows thousands groups.</summary>
+    private static string FirstFrame(long value, tw.NumberMode mode) =>
+        Enum.IsDefined(mode) ? tw.FormatNumber(value, mode) : Util.ToThousandsString(value);
 
     private static void Pulse(UiObject node, float duration) =>
         tw.RunTween(node, tw.Sequence(tw.Delay(duration * 0.05f), tw.ScaleTo(duration * 0.1f, 1.2f), tw.ScaleTo(duration * 0.1f, 1f)));

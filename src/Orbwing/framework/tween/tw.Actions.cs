@@ -27,15 +27,6 @@ public static partial class tw
         Z = 8,
     }
 
-    /// <summary>How a path's points are read; the engine's world and UI are flat, so every mode follows x and y.</summary>
-    public enum PathMode
-    {
-        Ignore,
-        Full3D,
-        TopDown2D,
-        Sidescroller2D,
-    }
-
     /// <summary>A reusable description of one animation step: duration, ease, loop count and start delay.</summary>
     public abstract class TWAction
     {
@@ -68,9 +59,20 @@ public static partial class tw
         /// <summary>Sets the ease and returns the action.</summary>
         public TWAction SetEase(Ease ease) { _ease = ease; return this; }
 
+        /// <summary>True for the By forms: the end value is added to the value the target has when the tween starts.</summary>
+        protected virtual bool relative => false;
+
         /// <summary>Files a tween under its target with this action's ease, loops and delay.</summary>
         protected T Settle<T>(T tween, object target) where T : Tween =>
             tween.SetTarget(target).SetEase(_ease).SetLoops(_loop).SetDelay(_delay);
+
+        /// <summary>Files a value tween as <see cref="Settle{T}"/> does, relative for the By forms.</summary>
+        protected Tween SettleValue<T>(ValueTween<T> tween, object target) where T : struct
+        {
+            Settle(tween, target);
+            if (relative) tween.SetRelative();
+            return tween;
+        }
     }
 
     private static bool Alive(Transform t) => t.SceneObject.IsAlive;
@@ -103,20 +105,12 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         public override Tween? ApplyTween(UiObject target) =>
-            Relative(Settle(Tweens.To(() => UiPosition(target), v => SetUiPosition(target, v), _position, _duration), target));
+            SettleValue(Tweens.To(() => UiPosition(target), v => SetUiPosition(target, v), _position, _duration), target);
 
         // Transforms are flat: z has nothing to follow, so the z of the end value is never written.
         public override Tween? ApplyTween(Transform target) =>
-            Relative(Settle(Tweens.To(() => LocalPosition(target), v => SetLocalPosition(target, v), _position, _duration), target));
-
-        private Tween Relative(Vector3Tween tween)
-        {
-            if (relative) tween.SetRelative();
-            return tween;
-        }
+            SettleValue(Tweens.To(() => LocalPosition(target), v => SetLocalPosition(target, v), _position, _duration), target);
     }
 
     /// <summary>Moves by an offset.</summary>
@@ -141,8 +135,6 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         public override Tween? ApplyTween(UiObject target) => Build(Tweens.To(() => UiPosition(target), v => SetUiPosition(target, v), End, _duration), target);
 
         public override Tween? ApplyTween(Transform target) => Build(Tweens.To(() => LocalPosition(target), v => SetLocalPosition(target, v), End, _duration), target);
@@ -157,9 +149,7 @@ public static partial class tw
         private Tween Build(Vector3Tween tween, object target)
         {
             tween.Axis = _axis switch { Axis.Y => AxisConstraint.Y, Axis.Z => AxisConstraint.Z, _ => AxisConstraint.X };
-            Settle(tween, target);
-            if (relative) tween.SetRelative();
-            return tween;
+            return SettleValue(tween, target);
         }
     }
 
@@ -185,20 +175,12 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         public override Tween? ApplyTween(UiObject target) =>
-            Relative(Settle(Tweens.To(() => target.Scale, v => { if (!target.IsDisposed) target.Scale = v; }, new Vector2(_scale.X, _scale.Y), _duration), target));
+            SettleValue(Tweens.To(() => target.Scale, v => { if (!target.IsDisposed) target.Scale = v; }, new Vector2(_scale.X, _scale.Y), _duration), target);
 
         public override Tween? ApplyTween(Transform target) =>
-            Relative(Settle(Tweens.To(() => Alive(target) ? target.LocalScale : Vector2.Zero, v => { if (Alive(target)) target.LocalScale = v; },
-                new Vector2(_scale.X, _scale.Y), _duration), target));
-
-        private Tween Relative(Vector2Tween tween)
-        {
-            if (relative) tween.SetRelative();
-            return tween;
-        }
+            SettleValue(Tweens.To(() => Alive(target) ? target.LocalScale : Vector2.Zero, v => { if (Alive(target)) target.LocalScale = v; },
+                new Vector2(_scale.X, _scale.Y), _duration), target);
     }
 
     /// <summary>Adds to the scale.</summary>
@@ -272,21 +254,12 @@ public static partial class tw
             _ease = ease;
         }
 
-        protected virtual bool relative => false;
-
         protected virtual RotationAxis axis => RotationAxis.Plane;
 
-        public override Tween? ApplyTween(UiObject target)
-        {
-            var tween = Settle(Tweens.To(() => target.Rotation, v => { if (!target.IsDisposed) target.Rotation = v; }, _rotation, _duration), target);
-            if (relative) tween.SetRelative();
-            return tween;
-        }
+        public override Tween? ApplyTween(UiObject target) =>
+            SettleValue(Tweens.To(() => target.Rotation, v => { if (!target.IsDisposed) target.Rotation = v; }, _rotation, _duration), target);
 
-        /// <summary>
-        /// Z is the transform's rotation and Y its spin; the engine's transforms do not turn about x, so the plane
-        /// and X forms have none.
-        /// </summary>
+        /// <summary>Z is the transform's rotation, Y its spin and X its tilt; the plane rotation has no transform form.</summary>
         public override Tween? ApplyTween(Transform target)
         {
             FloatTween tween;
@@ -298,12 +271,13 @@ public static partial class tw
                 case RotationAxis.Y:
                     tween = Tweens.To(() => Alive(target) ? target.LocalSpin : 0f, v => { if (Alive(target)) target.LocalSpin = v; }, _rotation, _duration);
                     break;
+                case RotationAxis.X:
+                    tween = Tweens.To(() => Alive(target) ? target.LocalTilt : 0f, v => { if (Alive(target)) target.LocalTilt = v; }, _rotation, _duration);
+                    break;
                 default:
                     return null;
             }
-            Settle(tween, target);
-            if (relative) tween.SetRelative();
-            return tween;
+            return SettleValue(tween, target);
         }
     }
 
@@ -456,7 +430,7 @@ public static partial class tw
         private readonly PathKind _pathType;
         private readonly PathMode _pathMode;
         private readonly int _resolution;
-        private readonly Rgba? _gizmoColor;
+        private readonly Rgba? _gizmoColor; // the editor's path preview colour; nothing draws paths at run time
 
         public TWPath(float duration, Vector3[] path, PathKind pathType, PathMode pathMode, int resolution, Rgba? gizmoColor)
         {
@@ -472,13 +446,12 @@ public static partial class tw
         /// <summary>Subdivisions per segment.</summary>
         public int resolution => _resolution;
 
-        private Vector2[] Points => Array.ConvertAll(_path, p => new Vector2(p.X, p.Y));
-
         public override Tween? ApplyTween(UiObject target) =>
-            Settle(Tweens.Path(() => target.Position, v => { if (!target.IsDisposed) target.Position = v; }, Points, _duration, _pathType, _resolution), target);
+            Settle(Tweens.Path(() => UiPosition(target), v => SetUiPosition(target, v), _path, _duration, _pathType, _pathMode, _resolution), target);
 
         public override Tween? ApplyTween(Transform target) =>
-            Settle(Tweens.Path(() => Alive(target) ? target.Position : Vector2.Zero, v => { if (Alive(target)) target.Position = v; }, Points, _duration, _pathType, _resolution), target);
+            Settle(Tweens.Path(() => Alive(target) ? new Vector3(target.Position, 0f) : Vector3.Zero, v => { if (Alive(target)) target.Position = new Vector2(v.X, v.Y); },
+                _path, _duration, _pathType, _pathMode, _resolution), target);
     }
 
     /// <summary>Counts a float from one value to another, handing each value to a callback.</summary>

@@ -64,9 +64,11 @@ public sealed class TwActionTests : IDisposable
         var ui = new UiObject { Rotation = 30 };
         tw.RunTween(box, tw.RotateZBy(0.2f, 90));
         tw.RunTween(ui, tw.RotateZBy(0.2f, 90));
+        tw.RunTween(box, tw.RotateXTo(0.2f, 45));
         host.StepSeconds(0.3f);
         Assert.Equal(100f, box.LocalRotation, 3);
         Assert.Equal(5f, box.LocalSpin);
+        Assert.Equal(45f, box.LocalTilt, 3);
         Assert.Equal(120f, ui.Rotation, 3);
         Assert.Null(tw.RunTween(box, tw.RotateTo(0.2f, 45))); // the plain rotation has no transform form
     }

@@ -1,0 +1,226 @@
+using System.Collections;
+using System.Numerics;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Randomness;
+using Orbwing.Engine.Routines;
+
+namespace Orbwing;
+
+/// <summary>
+/// The course of an authored stage: it lays the background, releases the waves on their timetable (a boss wave waits
+/// for a clear screen and is announced), spawns each wave's enemies along its line, raises counts and levels in HARD
+/// and HELL and fires rocket barrages there. The last wave is out once every release has finished spawning.
+/// All of it starts before the course's first frame and stops with the end sequences.
+/// </summary>
+public class LevelController : BaseController
+{
+    public const string RocketSound = "Audios/Effect/rocket", BossWarningSound = "Audios/Effect/bosswarning";
+
+    /// <summary>Seconds a boss wave's announcement takes before its boss comes.</summary>
+    public const float BossLead = 2f;
+
+    public int Level;
+    public EnemyWaves[] enemyWaves = Array.Empty<EnemyWaves>();
+    public SceneObject? BackgroundPrefab;
+    public SceneObject? BombRocketPrefab;
+    protected float _timeStart;
+
+    [NonSerialized] private int pendingReleases;
+
+    /// <summary>Releases whose enemies are not all out yet.</summary>
+    public int PendingReleases => pendingReleases;
+
+    private static int Mode => DataManager.Instance.CurrentModeGame;
+
+    public override void OnFirstFrame()
+    {
+        _timeStart = 0f;
+        var battle = PlayController;
+        if (BackgroundPrefab is not null && battle is not null)
+        {
+            var background = Templates.Instantiate(BackgroundPrefab, battle.Background?.Transform, keepWorldPlacement: false);
+            if (background.GetComponent<ParallaxBackground>() is { } parallax) battle.UIPlay?.SetBorderColor(parallax.BorderColor);
+        }
+        pendingReleases = enemyWaves.Length;
+        for (var i = 0; i < enemyWaves.Length; i++)
+        {
+            _timeStart += enemyWaves[i].TimeWait;
+            StartRoutine(CreateEnemyWave(_timeStart, enemyWaves[i]));
+        }
+        if (enemyWaves.Length == 0) AllReleased();
+        if (Mode > 0) StartRoutine(CreateBombRocket());
+    }
+
+    /// <summary>Enemies the stage will spawn, including what its summoners release; meteor showers count none.</summary>
+    public int TotalEnemy()
+    {
+        var total = 0;
+        foreach (var wave in enemyWaves)
+        {
+            if (wave.EnemyPrefab is null || IsShower(wave.EnemyPrefab)) continue;
+            var count = CountFor(wave.NumberOfEnemy, Mode);
+            var summons = wave.EnemyPrefab.GetComponent<DeadSummonEnemy>()?.NumEnemy ?? 0;
+            total += count * (1 + summons);
+        }
+        return total;
+    }
+
+    /// <summary>A wave's enemy count in a mode: one more in HARD and three more in HELL for waves of more than one.</summary>
+    public static int CountFor(int count, int mode) => count > 1 ? count + (mode == 1 ? 1 : mode == 2 ? 3 : 0) : count;
+
+    /// <summary>The stage level in a mode: +10 in HARD, +20 in HELL.</summary>
+    public static int LevelFor(int level, int mode) => level + (mode == 1 ? 10 : mode == 2 ? 20 : 0);
+
+    private IEnumerator CreateEnemyWave(float delay, EnemyWaves wave)
+    {
+        var timeBoss = 0f;
+        if (delay > 0f)
+        {
+            if (wave.TempWave?.GetComponent<WaveLine>() is { IsBoss: true }) timeBoss = BossLead;
+            yield return Wait.Seconds(delay - timeBoss);
+        }
+        if (timeBoss > 0f)
+        {
+            while (PlayController is { ListEnemy.Count: > 0 }) yield return Wait.Seconds(0.5f);
+            yield return Wait.Seconds(4f);
+            PlayController?.UIPlay?.ShowBossIncoming();
+            yield return Wait.Seconds(timeBoss);
+        }
+        else
+        {
+            yield return null;
+        }
+        yield return CreateEnemyWave(wave);
+        pendingReleases--;
+        if (pendingReleases == 0) AllReleased();
+    }
+
+    private void AllReleased()
+    {
+        var battle = PlayController;
+        if (battle is null) return;
+        battle.LastWave = true;
+        battle.CheckVictory();
+    }
+
+    /// <summary>Spawns one wave: a meteor shower, or its enemies one after another along its line.</summary>
+    private IEnumerator CreateEnemyWave(EnemyWaves wave)
+    {
+        if (wave.EnemyPrefab is null) yield break;
+        var count = CountFor(wave.NumberOfEnemy, Mode);
+        var level = LevelFor(Level, Mode);
+        if (IsShower(wave.EnemyPrefab))
+        {
+            StartShower(wave, level);
+            yield break;
+        }
+        var line = wave.TempWave?.GetComponent<WaveLine>();
+        var points = line?.ControlPoints() ?? new List<Transform>();
+        var sure = GameRandom.Range(0, count);
+        for (var i = 0; i < count; i++)
+        {
+            var obj = Templates.Instantiate(wave.EnemyPrefab, wave.EnemyPrefab.Transform.Position, 0f);
+            var enemy = obj.GetComponent<Enemy>();
+            if (enemy is not null)
+            {
+                var follow = obj.AddComponent<FollowThePath>();
+                follow.RotationByPath = line?.RotationByPath ?? false;
+                follow.Loop = line?.Loop ?? false;
+                enemy.SetLevel(level);
+                follow.Enemy = enemy;
+                var lightning = obj.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
+                follow.SetPath(points, wave.IsFlipHorizontal && !lightning);
+                if (lightning) obj.Transform.LocalScale = new Vector2(wave.IsFlipHorizontal ? -1f : 1f, 1f);
+                PlayController?.ListEnemy.Add(enemy);
+                obj.SetActive(true);
+                if (wave.IsSureItem)
+                {
+                    if (i == sure) enemy.CharacterInfo.DeadDropRate = 100f;
+                    else enemy.CharacterInfo.DeadDropRate /= 2f;
+                }
+            }
+            yield return Wait.Seconds(wave.TimeBettween2Enemy);
+        }
+    }
+
+    private IEnumerator CreateBombRocket()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(GameRandom.Range(7f, 10f));
+            var p1 = RandomPos();
+            var p2 = RandomPos();
+            var p3 = RandomPos();
+            ActiveWarning(0, p1.X);
+            yield return Wait.Seconds(0.2f);
+            ActiveWarning(1, p2.X);
+            yield return Wait.Seconds(0.2f);
+            ActiveWarning(2, p3.X);
+            yield return Wait.Seconds(1f);
+            HideWarning(0);
+            yield return Wait.Seconds(0.2f);
+            HideWarning(1);
+            yield return Wait.Seconds(0.2f);
+            HideWarning(2);
+            CreateBullet(p1.X, p1.Y, 0f);
+            yield return Wait.Seconds(0.5f);
+            CreateBullet(p2.X, p2.Y, 0f);
+            yield return Wait.Seconds(0.5f);
+            CreateBullet(p3.X, p3.Y, 0f);
+        }
+    }
+
+    public void ActiveWarning(int index, float posX)
+    {
+        var battle = PlayController;
+        if (battle is not { GameStatus: PlayController.Game_Status.PLAYING } || index < 0 || index >= battle.Warnings.Length) return;
+        var marker = battle.Warnings[index];
+        if (marker is null) return;
+        marker.SetActive(true);
+        marker.Transform.Position = new Vector2(posX, marker.Transform.Position.Y);
+    }
+
+    public void HideWarning(int index)
+    {
+        var warnings = PlayController?.Warnings;
+        if (warnings is not null && index >= 0 && index < warnings.Length) warnings[index]?.SetActive(false);
+    }
+
+    /// <summary>A launch point just above the visible field, away from its edges.</summary>
+    public Vector2 RandomPos()
+    {
+        var camera = PlayController?.CameraController;
+        var (w, h) = camera is null ? (9f, 16f) : (camera.Width, camera.Height);
+        return new Vector2(GameRandom.Range(-w / 2f + 0.5f, w / 2f - 0.5f), h / 2f + 1f);
+    }
+
+    public void CreateBullet(float pos_x, float pos_y, float pos_z)
+    {
+        if (PlayController is not { GameStatus: PlayController.Game_Status.PLAYING } || BombRocketPrefab is null) return;
+        Orbwing.GameController.AudioController?.PlayOneShot(RocketSound);
+        var obj = BorvPool.Spawn(BombRocketPrefab, Transform);
+        obj.Transform.Position = new Vector2(pos_x, pos_y);
+        var stage = Preference.Instance.DataGame.CurrentStage;
+        obj.GetComponent<RocketBullet>()?.SetInfo(stage + (Mode == 1 ? 10 : 20));
+    }
+
+    private static bool IsShower(SceneObject prefab) =>
+        prefab.GetComponent<MeteoriteGroup>() is not null || prefab.GetComponent<MeteoriteGroup2>() is not null;
+
+    private static void StartShower(EnemyWaves wave, int level)
+    {
+        var obj = Templates.Instantiate(wave.EnemyPrefab!, Vector2.Zero, 0f);
+        var rows = (int)wave.TimeBettween2Enemy;
+        if (obj.GetComponent<MeteoriteGroup>() is { } straight)
+        {
+            (straight.Level, straight.Type, straight.NumWave) = (level, GameRandom.Range(0, 4), rows);
+            straight.SpawnMeteorite();
+        }
+        else if (obj.GetComponent<MeteoriteGroup2>() is { } diagonal)
+        {
+            (diagonal.Level, diagonal.Type, diagonal.NumWave, diagonal.IsFlipHorizontal) = (level, GameRandom.Range(0, 4), rows, wave.IsFlipHorizontal);
+            diagonal.SpawnMeteorite();
+        }
+    }
+}
