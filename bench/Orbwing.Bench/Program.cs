@@ -15,6 +15,7 @@ public static class Program
         ["render-stress"] = new RenderScenesScenario(Content.Samples.SampleScenes.Stress, Content.Samples.SampleScenes.StressBullets + Content.Samples.SampleScenes.StressEnemies),
         ["render-sample"] = new RenderScenesScenario(Content.Samples.SampleScenes.Showcase, 60),
         ["ui"] = new UiScenario(),
+        ["framework"] = new FrameworkScenario(),
         ["copies"] = new TemplateCopiesScenario(),
         ["battle"] = new BattleScenario(),
     };

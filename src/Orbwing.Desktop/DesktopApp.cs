@@ -92,6 +92,7 @@ internal sealed class DesktopApp
             Orbwing.Content.Samples.MenuPreviewScenes.Register();
             Orbwing.Content.Samples.StorePreviewScenes.Register();
             Orbwing.Content.Battle.BattleSandboxScene.Register();
+            Orbwing.Content.Battle.WeaponGalleryScenes.Register();
             if (!SceneLoader.IsRegistered(asked))
             {
                 Console.Error.WriteLine($"orbwing: there is no scene named '{asked}'.");

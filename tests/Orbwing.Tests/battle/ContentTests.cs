@@ -16,7 +16,7 @@ public class ContentTests
 
         var weapons = factory.PrefabMainFightter.Concat(factory.PrefabTinyShip)
             .SelectMany(t => t.GetComponentsInChildren<MainPart>(includeInactive: true))
-            .Where(p => p.SceneObject.GetComponent<CharacterShooting>() is not null).ToList();
+            .Where(p => p.SceneObject.GetComponentInChildren<CharacterShooting>(includeInactive: true) is not null).ToList();
         Assert.Equal(18, weapons.Count);
         Assert.All(weapons, part =>
         {
@@ -25,7 +25,9 @@ public class ContentTests
             Assert.True(info.Damage > 0, part.SceneObject.Name);
             Assert.InRange(info.BulletSpeed, info.BulletMinSpeed, info.BulletMaxSpeed);
             Assert.True(info.BulletMaxSpeed > 0f && info.AttackSpeed > 0f, part.SceneObject.Name);
-            Assert.NotNull(part.SceneObject.GetComponent<CharacterShooting>()!.BulletPrefab);
+            // Beams and bolts hurt without bullets.
+            var weapon = part.SceneObject.GetComponentInChildren<CharacterShooting>(includeInactive: true)!;
+            if (weapon is not LaserShooting and not LightningShooting) Assert.NotNull(weapon.BulletPrefab ?? (weapon as RocketShooting)?.RocketBullet);
         });
         Assert.All(factory.PrefabMainFightter, t => Assert.Equal(CharacterType.SHIP, t.GetComponent<MainFighter>()!.CharacterInfo.CharacterType));
     }

@@ -127,7 +127,10 @@ public class Player : BaseController
             ship.MainParts[index].PartLevel = saved?.Level ?? 0;
             ship.MainParts[index].PartRank = saved?.Rank ?? 0;
         }
-        Shield?.SceneObject.SetActive(false);
+        // A swap ends both shields, so that what shows matches the immunity cleared above.
+        Shield?.EndShield();
+        if (PowerCore.Alive()) PowerCore!.EndShield();
+        ship.IsImmortal = false;
         ship.Reset();
     }
 

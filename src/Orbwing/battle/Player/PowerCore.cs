@@ -40,13 +40,22 @@ public class PowerCore : MainPart
     /// <summary>Seconds until the skill is ready.</summary>
     public float CooldownTime => _cooldownTime;
 
+    /// <summary>The shortest reload of the skill, whatever the core's numbers say.</summary>
+    public const float MinReload = 10f;
+
+    /// <summary>True while the core's own shield is up.</summary>
+    public bool IsShieldUp => _blockTime > 0f;
+
+    /// <summary>Seconds of the core's shield left.</summary>
+    public float BlockTime => _blockTime;
+
     private Character? Ship => Character;
 
     /// <summary>The skill, run by the HUD's skill button once its reload is over.</summary>
     public void ActiveSkill()
     {
         GameTime.Scale = 1f;
-        _cooldownTime = MathF.Max(Value3, 10f);
+        _cooldownTime = MathF.Max(Value3, MinReload);
         if (EffectBuff is not null && Transform.Parent is not null)
         {
             var effect = Templates.Instantiate(EffectBuff, Transform.Parent, keepWorldPlacement: false);
@@ -82,29 +91,40 @@ public class PowerCore : MainPart
         if (_cooldownTime > 0f)
         {
             _cooldownTime = MathF.Max(0f, _cooldownTime - dt);
-            PlayController?.UIPlay?.SetSkillCooldownTime(Value3 == 0f ? 0f : _cooldownTime / Value3);
+            PlayController?.UIPlay?.SetSkillCooldownTime(CooldownFill);
         }
         if (_blockTime > 0f)
         {
             _blockTime -= dt;
             ShowPercent(Value2 == 0f ? 0 : (int)(_blockTime / Value2 * 100f));
-            if (_blockTime <= 0f)
-            {
-                _blockTime = 0f;
-                Shield?.SetActive(false);
-                TextPerCent?.SceneObject.SetActive(false);
-                if (Ship is not null) Ship.IsImmortal = false;
-            }
+            if (_blockTime <= 0f) EndShield();
         }
         if (Id == 0 && PartLevel >= 10)
         {
-            _1Second += GameTime.FixedStep;
+            // Scaled time: the passive heal pauses with the battle.
+            _1Second += dt;
             if (_1Second >= 1f)
             {
                 Regen2();
                 _1Second = 0f;
             }
         }
+    }
+
+    /// <summary>
+    /// The HUD's reload fill: the reload left against the core's own reload, so a reload raised to 10 s starts above 1.
+    /// A core whose own reload is 0 or less is measured against the real 10 s instead.
+    /// </summary>
+    public float CooldownFill => _cooldownTime / (Value3 > 0f ? Value3 : MinReload);
+
+    /// <summary>Drops the core's shield now; the ship stays immune only while the booster shield is still up.</summary>
+    public void EndShield()
+    {
+        _blockTime = 0f;
+        Shield?.SetActive(false);
+        TextPerCent?.SceneObject.SetActive(false);
+        if (Ship is MainFighter ship) global::Orbwing.Shield.RefreshImmunity(ship);
+        else if (Ship is not null) Ship.IsImmortal = false;
     }
 
     private void ShowPercent(int percent)

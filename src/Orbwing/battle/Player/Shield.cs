@@ -21,6 +21,29 @@ public class Shield : Component
     /// <summary>Seconds of protection left.</summary>
     public float BlockTime => _blockTime;
 
+    /// <summary>True while the bubble is up.</summary>
+    public bool IsUp => _blockTime > 0f && SceneObject.ActiveSelf;
+
+    /// <summary>
+    /// The ship is immune while any of its shields is up: the booster bubble or its power core's own shield. Each
+    /// shield that ends calls this, so the end of one never lifts the protection of the other.
+    /// </summary>
+    public static void RefreshImmunity(MainFighter ship)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        var bubble = Orbwing.Player.Instance?.Shield;
+        ship.IsImmortal = (bubble.Alive() && bubble!.IsUp) || (ship.PowerCore.Alive() && ship.PowerCore!.IsShieldUp);
+    }
+
+    /// <summary>Drops the bubble now.</summary>
+    public void EndShield()
+    {
+        _blockTime = 0f;
+        SceneObject.SetActive(false);
+        var ship = (Player ?? Orbwing.Player.Instance)?.MainFighter;
+        if (ship.Alive()) RefreshImmunity(ship!);
+    }
+
     public void ActiveShield()
     {
         var ship = (Player ?? Orbwing.Player.Instance)?.MainFighter;
@@ -38,9 +61,7 @@ public class Shield : Component
         _blockTime -= GameTime.Delta;
         ShowPercent((int)(_blockTime / TimeShield * 100f));
         if (_blockTime > 0f) return;
-        _blockTime = 0f;
-        SceneObject.SetActive(false);
-        if (ship is not null) ship.IsImmortal = false;
+        EndShield();
     }
 
     private void ShowPercent(int percent)

@@ -3,7 +3,10 @@ using Orbwing.Engine.Rendering;
 
 namespace Orbwing;
 
-/// <summary>The path of an enemy wave: the transforms under this object are its control points, in hierarchy order.</summary>
+/// <summary>
+/// The authored line of one enemy wave: the transforms below it (inactive ones too, in hierarchy order) are the
+/// control points of the path its enemies follow. The stage course reads its flags and gathers the points.
+/// </summary>
 public class WaveLine : Component
 {
     /// <summary>A note for the designers.</summary>
@@ -12,24 +15,32 @@ public class WaveLine : Component
     public bool Loop;
     public bool RotationByPath;
 
-    /// <summary>Marks a boss wave: the course waits for a clear screen and announces it.</summary>
+    /// <summary>Marks a boss wave for the stage course.</summary>
     public bool IsBoss;
 
-    public Rgba PathColor = Rgba.Hex("#ffff00");
+    /// <summary>Colour of the drawn path in an editor; nothing in play reads it.</summary>
+    public Rgba PathColor = Rgba.Hex("#ffeb04");
+
+    /// <summary>Kept for an editor's drawing of the path.</summary>
     public List<Transform> PathPoints = new();
 
-    /// <summary>The control points: every transform below this object, inactive ones included, in hierarchy order.</summary>
-    public List<Transform> ControlPoints()
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the control points: every transform below the line, depth first.</summary>
+    public List<Transform> GetPathPoints(List<Transform> into)
     {
-        var points = new List<Transform>();
-        Collect(Transform, points);
-        return points;
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        Collect(Transform, into);
+        return into;
     }
+
+    /// <summary>The control points in a new list.</summary>
+    public List<Transform> ControlPoints() => GetPathPoints(new List<Transform>());
 
     private static void Collect(Transform parent, List<Transform> into)
     {
-        foreach (var child in parent.Children)
+        for (var i = 0; i < parent.ChildCount; i++)
         {
+            var child = parent.GetChild(i);
             into.Add(child);
             Collect(child, into);
         }

@@ -46,6 +46,8 @@ public class CharacterShooting : BaseController
 
     protected bool _secondShooting;
 
+    [NonSerialized] private List<PendingShot>? pending;
+
     /// <summary>Game time of the next volley.</summary>
     public float NextFire => _nextFire;
 
@@ -73,6 +75,7 @@ public class CharacterShooting : BaseController
 
     public override void OnFrame()
     {
+        if (pending is { Count: > 0 }) RunDueShots();
         if (!CharacterParent.Alive() || !CharacterParent!.IsShoot) return;
         var now = GameTime.Time;
         if (now >= _nextFire - 1f)
@@ -96,6 +99,47 @@ public class CharacterShooting : BaseController
         }
         if (SecondShooting is not null) _secondShooting = !_secondShooting;
         _nextFire = now + GetFireRate();
+    }
+
+    /// <summary>Bullets still pending are dropped when the weapon's object is switched off.</summary>
+    public override void OnDisable() => pending?.Clear();
+
+    /// <summary>Number of bullets waiting to leave.</summary>
+    public int PendingShots => pending?.Count ?? 0;
+
+    /// <summary>
+    /// A bullet that leaves <paramref name="delay"/> seconds of game time from now: <see cref="OnShotDue"/> fires it
+    /// then, or at once when there is no delay. Pending bullets die with the weapon's object.
+    /// </summary>
+    protected void Schedule(float delay, in PendingShot shot)
+    {
+        if (delay <= 0f)
+        {
+            OnShotDue(shot);
+            return;
+        }
+        pending ??= new List<PendingShot>(32);
+        var due = shot;
+        due.Due = GameTime.Time + delay;
+        pending.Add(due);
+    }
+
+    /// <summary>Fires one pending bullet whose time has come.</summary>
+    protected virtual void OnShotDue(in PendingShot shot) { }
+
+    private void RunDueShots()
+    {
+        var now = GameTime.Time;
+        var list = pending!;
+        // Due shots may schedule further shots; those are appended and looked at in this same pass.
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var shot = list[i];
+            if (now >= shot.Due) OnShotDue(shot);
+            else list[kept++] = shot;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     /// <summary>Runs every frame of the last second before a volley.</summary>
@@ -190,5 +234,29 @@ public class CharacterShooting : BaseController
         if (!candidate.Alive() || candidate.CurrentHearth <= 0f || !candidate.IsInsideCamera()) return null;
         var collider = candidate.HitArea;
         return collider is null || collider.Enabled ? candidate : null;
+    }
+}
+
+/// <summary>One bullet of a volley waiting to leave: its muzzle, the place and angle chosen when the volley fired, and flags.</summary>
+public struct PendingShot
+{
+    /// <summary>Game time at which it leaves.</summary>
+    public float Due;
+    public Transform Gun;
+    public Vector2 Position;
+    public float Angle;
+    public bool Sound;
+
+    /// <summary>A pattern's own marker (the last rocket of a volley, a second wait).</summary>
+    public int Flag;
+
+    public PendingShot(Transform gun, float angle, bool sound, Vector2 position = default, int flag = 0)
+    {
+        Due = 0f;
+        Gun = gun;
+        Position = position;
+        Angle = angle;
+        Sound = sound;
+        Flag = flag;
     }
 }

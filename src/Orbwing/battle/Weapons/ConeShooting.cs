@@ -1,7 +1,5 @@
-using System.Collections;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
-using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
 
 namespace Orbwing;
@@ -12,7 +10,10 @@ namespace Orbwing;
 /// </summary>
 public class ConeShooting : CharacterShooting
 {
-    public const string VolleySound = "Audios/Effect/boss_firing";
+    public const string VolleySound = WeaponSounds.BossFiring;
+
+    /// <summary>Spacing at or above which every bullet of a single fan plays the volley sound.</summary>
+    public const float SlowBulletStep = 0.12f;
 
     public bool IsDelay = true;
     public bool IsRandomDelay = true;
@@ -52,25 +53,29 @@ public class ConeShooting : CharacterShooting
                 var angle = mirrored
                     ? baseAngle + (a * 0.5f - i - 0.5f) * Angle
                     : gun.Rotation + (i - a * 0.5f + 0.5f) * Angle + baseAngle;
-                var delay = IsDelay ? DelayBullet * i + (IsRandomDelay ? GameRandom.Range(0f, 0.15f) : 0f) : 0f;
-                if (IsArrow) delay = MathF.Abs(DelayBullet * (a / 2 - i));
-                else delay += DelayWave * j;
-                StartRoutine(Fire(gun, delay, angle, i == 0 && indexGun == 0));
+                Schedule(BulletDelay(a, i, j), new PendingShot(gun, angle, i == 0 && indexGun == 0));
             }
         }
-        if (indexGun == 0 && DelayBullet < 0.12f && IsEnemyShooting) PlaySound();
+        if (indexGun == 0 && DelayBullet < SlowBulletStep && IsEnemyShooting) WeaponSounds.Play(VolleySound);
     }
 
-    private IEnumerator Fire(Transform gun, float delay, float angle, bool sound)
+    /// <summary>When bullet <paramref name="i"/> of repeat <paramref name="j"/> leaves: stepped, jittered, or arrowhead (middle first).</summary>
+    public float BulletDelay(int a, int i, int j)
     {
-        if (delay > 0f) yield return Wait.Seconds(delay);
-        if (!gun.SceneObject.IsAlive || BulletPrefab is null) yield break;
-        if (gun.LocalScale.Y < 0f) angle = 180f - angle;
-        var bullet = CreateBullet(BulletPrefab, gun.Position, angle);
-        if (IsAutoTracking && bullet is FollowTargetBullet homing) homing.Target = FindWeakEnemy(true);
-        var playsEach = NumWave < 2 ? DelayBullet >= 0.12f && IsEnemyShooting : sound;
-        if (bullet is not null && playsEach && IsEnemyShooting) PlaySound();
+        var delay = IsDelay ? DelayBullet * i + (IsRandomDelay ? GameRandom.Range(0f, 0.15f) : 0f) : 0f;
+        if (IsArrow) return MathF.Abs(DelayBullet * (a / 2 - i));
+        return delay + DelayWave * j;
     }
 
-    private static void PlaySound() => Orbwing.GameController.AudioController?.PlayOneShot(VolleySound);
+    protected override void OnShotDue(in PendingShot shot)
+    {
+        var gun = shot.Gun;
+        if (!gun.SceneObject.IsAlive || BulletPrefab is null) return;
+        var angle = gun.LocalScale.Y < 0f ? 180f - shot.Angle : shot.Angle;
+        var bullet = CreateBullet(BulletPrefab, gun.Position, angle);
+        if (bullet is null) return;
+        if (IsAutoTracking && bullet is FollowTargetBullet homing) homing.Target = FindWeakEnemy(true);
+        var plays = NumWave < 2 ? DelayBullet >= SlowBulletStep : shot.Sound;
+        if (plays && IsEnemyShooting) WeaponSounds.Play(VolleySound);
+    }
 }

@@ -1,47 +1,48 @@
-using System.Collections;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
-using Orbwing.Engine.Routines;
 
 namespace Orbwing;
 
-/// <summary>An enemy stream: the volley's bullets leave one after another down the weapon's aim, optionally spread at random.</summary>
+/// <summary>
+/// An enemy stream: the volley's bullets leave one after another, pointing down along the weapon and muzzle. A
+/// straight stream keeps the line where the volley started; otherwise each bullet follows the muzzle as it moves.
+/// </summary>
 public class EnemyStraightShooting : CharacterShooting
 {
-    public const string StreamSound = "Audios/Effect/firing";
+    /// <summary>Interval at or above which every bullet of the stream plays its own shot sound.</summary>
+    public const float SlowStream = 0.12f;
 
     public float TimeDelay = 0.1f;
     public bool RandomAngle;
     public int MaxAngle = 30;
-
-    /// <summary>Later bullets keep the first one's place and aim; otherwise they follow the moving gun.</summary>
     public bool IsStraight = true;
 
     public override void MakeAShot(Transform gun, int indexGun)
     {
         base.MakeAShot(gun, indexGun);
-        if (indexGun == 0 && TimeDelay < 0.12f) PlaySound();
         var a = GetBulletAmount();
-        for (var i = 0; i < a; i++) StartRoutine(Fire(gun, TimeDelay * i, indexGun == 0));
+        if (indexGun == 0 && TimeDelay < SlowStream && a > 0) WeaponSounds.Play(WeaponSounds.Firing);
+        for (var i = 0; i < a; i++)
+            Schedule(TimeDelay * i, new PendingShot(gun, AngleOf(gun), indexGun == 0, gun.Position));
     }
 
-    private float AngleOf(Transform gun) => Transform.Rotation + 180f + gun.Rotation;
+    /// <summary>Downward along the weapon, turned by the muzzle.</summary>
+    private float AngleOf(Transform gun) => Transform.Rotation + 180f + gun.LocalRotation;
 
-    private IEnumerator Fire(Transform gun, float delay, bool sound)
+    protected override void OnShotDue(in PendingShot shot)
     {
-        var position = gun.Position;
-        var angle = AngleOf(gun);
-        if (delay > 0f) yield return Wait.Seconds(delay);
-        if (BulletPrefab is null || !gun.SceneObject.IsAlive) yield break;
+        var gun = shot.Gun;
+        if (BulletPrefab is null) return;
+        var position = shot.Position;
+        var angle = shot.Angle;
         if (!IsStraight)
         {
-            angle = AngleOf(gun);
+            if (!gun.SceneObject.IsAlive) return;
             position = gun.Position;
+            angle = AngleOf(gun);
         }
         if (RandomAngle) angle += GameRandom.Range(-MaxAngle / 2, MaxAngle / 2);
         var bullet = CreateBullet(BulletPrefab, position, angle);
-        if (bullet is not null && TimeDelay >= 0.12f && sound) PlaySound();
+        if (bullet is not null && TimeDelay >= SlowStream && shot.Sound) WeaponSounds.Play(WeaponSounds.Firing);
     }
-
-    private static void PlaySound() => Orbwing.GameController.AudioController?.PlayOneShot(StreamSound);
 }

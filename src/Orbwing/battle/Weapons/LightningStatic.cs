@@ -1,11 +1,70 @@
+using System.Numerics;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Physics;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing;
 
 /// <summary>
-/// The lightning link between two towers. An enemy carrying one is mirrored as a whole instead of having its path
-/// mirrored; the link's beam and damage come with the beams.
+/// The electric link between an enemy's first two parts: it crackles from one to the other and hurts the ship once
+/// each time it is touched; it goes out for good when either part dies.
 /// </summary>
-public class LightningStatic : Component
+public class LightningStatic : BaseController, IContactHandler
 {
+    public LineRenderer? BeamLine;
+    public LineRenderer? BeamLine2;
+    public EdgeTrigger? EdgeHitArea;
+    public Enemy? Enemy;
+    public float _textureScrollSpeed = 1f;
+    public float _textureLengthScale = 2f;
+
+    [NonSerialized] private MainPart? part0, part1;
+
+    public override void OnFirstFrame()
+    {
+        if (Enemy is null || Enemy.MainParts.Count < 2) return;
+        (part0, part1) = (Enemy.MainParts[0], Enemy.MainParts[1]);
+        if (EdgeHitArea is not null)
+        {
+            var space = EdgeHitArea.Transform;
+            EdgeHitArea.SetPoint(0, space.InverseTransformPoint(part0.Transform.Position));
+            EdgeHitArea.SetPoint(1, space.InverseTransformPoint(part1.Transform.Position));
+        }
+        var first = part0;
+        var second = part1;
+        first.DeadCallBack = () => { if (second.Alive()) WeaponSounds.Play(WeaponSounds.Explosion1); };
+        second.DeadCallBack = () => { if (first.Alive()) WeaponSounds.Play(WeaponSounds.Explosion1); };
+    }
+
+    /// <summary>True while both linked parts stand.</summary>
+    public bool IsLinked => part0.Alive() && !part0!.IsDead && part1.Alive() && !part1!.IsDead;
+
+    public override void OnFrame()
+    {
+        if (part0 is null) return;
+        if (!IsLinked)
+        {
+            BeamDrawing.Show(BeamLine?.SceneObject, false);
+            if (EdgeHitArea is not null) EdgeHitArea.Enabled = false;
+            return;
+        }
+        var a = part0!.Transform.Position;
+        var b = part1!.Transform.Position;
+        if (BeamLine is not null)
+        {
+            BeamDrawing.Draw(BeamLine, a, b);
+            BeamDrawing.TileAndScroll(BeamLine, _textureLengthScale, _textureScrollSpeed);
+        }
+        if (BeamLine2 is not null)
+        {
+            BeamDrawing.Draw(BeamLine2, b, a);
+            BeamDrawing.TileAndScroll(BeamLine2, _textureLengthScale, _textureScrollSpeed);
+        }
+    }
+
+    public void OnContactEnter(Contact contact)
+    {
+        if (!contact.OtherHasTag(Bullet.PlayerTag) || Enemy is null || !IsLinked) return;
+        Player.Instance?.MainFighter?.OnHit(Enemy.ImpactDamage, true);
+    }
 }

@@ -3,13 +3,15 @@ namespace Orbwing;
 /// <summary>The power core's volley: it never fires by itself; on demand it sends 12 bullets out in a ring from its own position.</summary>
 public class OrbShooting : CharacterShooting
 {
+    public const int RingBullets = 12;
+
     public override void OnFrame() { }
 
     public override void ActiveShoot()
     {
         base.ActiveShoot();
-        Orbwing.GameController.AudioController?.PlayOneShot(ConeShooting.VolleySound);
+        WeaponSounds.Play(WeaponSounds.BossFiring);
         if (BulletPrefab is null) return;
-        for (var i = 0; i < 12; i++) CreateBullet(BulletPrefab, Transform.Position, 30f * i);
+        for (var i = 0; i < RingBullets; i++) CreateBullet(BulletPrefab, Transform.Position, 360f / RingBullets * i);
     }
 }

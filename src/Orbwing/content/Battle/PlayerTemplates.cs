@@ -35,6 +35,7 @@ public static class PlayerTemplates
     public static void Register()
     {
         BattleEffects.Register();
+        WeaponTemplates.Register();
         stats = null;
         for (var i = 0; i < MainShipCount; i++)
         {
@@ -123,7 +124,8 @@ public static class PlayerTemplates
         var sidePart = side.AddComponent<MainPart>();
         sidePart.PartInfo = record.Extra;
         sidePart.Guns = [Child(side, "GunL", new Vector2(-0.45f, 0f)).Transform, Child(side, "GunR", new Vector2(0.45f, 0f)).Transform];
-        side.AddComponent<StraightShooting>().BulletPrefab = Shot("Side", ShotArt.SideShot, typeof(StraightBullet));
+        if (id == 5) WeaponTemplates.Rockets(side, Shot("HeavyRocket", ShotArt.TinyShots[0], typeof(FollowTargetBullet)), null);
+        else side.AddComponent<StraightShooting>().BulletPrefab = Shot("Side", ShotArt.SideShot, typeof(StraightBullet));
         side.SetActive(false);
 
         fighter.MainParts = [weapon, null!, null!, sidePart];
@@ -145,7 +147,7 @@ public static class PlayerTemplates
                 seeker.IsAutoTracking = true;
                 break;
             case 4:
-                gun.AddComponent<StraightShooting>().BulletPrefab = Shot("Beam", ShotArt.Beam, typeof(StraightBullet));
+                WeaponTemplates.Laser(gun, WeaponArt.MainLaserBeam, WeaponPalette.MainLaser, 0.3f, 0.12f);
                 break;
             case 5:
                 gun.AddComponent<StraightShooting>().BulletPrefab = Shot("Slug", ShotArt.Slug, typeof(StraightBullet));
@@ -181,8 +183,12 @@ public static class PlayerTemplates
         switch (id)
         {
             case 0:
-                var missiles = Cone(root, Shot("Missile", shot, typeof(FollowTargetBullet)), angle: 20f);
-                missiles.IsAutoTracking = true;
+                var advance = Shot("MissileAdvance", shot, typeof(FollowTargetBulletAdvance));
+                advance.GetComponent<FollowTargetBulletAdvance>()!.OtherHit = Assets.Load<SceneObject>(ImpactPath);
+                WeaponTemplates.Rockets(root, Shot("Missile", shot, typeof(FollowTargetBullet)), advance);
+                break;
+            case 2:
+                WeaponTemplates.Lightning(root, gun);
                 break;
             case 1:
                 var orb = Shot("RedOrb", shot, typeof(ExploBullet));
@@ -195,8 +201,12 @@ public static class PlayerTemplates
                 (swivel.From, swivel.To) = (-12f, 12f);
                 Cone(root, Shot("Needle", shot, typeof(StraightBullet)), angle: 0f);
                 break;
+            case 4:
+                WeaponTemplates.Laser(gun, WeaponArt.TinyLaserBeam, WeaponPalette.TinyLaser, 0.2f, 0.1f);
+                break;
             default:
                 root.AddComponent<StraightShooting>().BulletPrefab = Shot("TinyShot" + id, shot, typeof(StraightBullet));
+                if (id == 5) WeaponTemplates.SkillBeam(root, part);
                 break;
         }
         return root;
@@ -221,6 +231,7 @@ public static class PlayerTemplates
         (bubble.Sprite, bubble.SortingLayer, bubble.OrderInLayer) = (ShotArt.Bubble, EffectsLayer, 0);
         shield.SetActive(false);
         core.Shield = shield;
+        core.EffectBuff = Assets.Load<SceneObject>(WeaponTemplates.CoreBuffPath(id));
         return root;
     }
 
@@ -239,8 +250,7 @@ public static class PlayerTemplates
     public static FollowTheObject MagnetRing(Transform parent)
     {
         var obj = Child(parent.SceneObject, "MagnetPower", Vector2.Zero);
-        var ring = obj.AddComponent<SpriteRenderer>();
-        (ring.Sprite, ring.Additive, ring.SortingLayer, ring.OrderInLayer) = (ShotArt.ClearRing, true, ShipsLayer, -14);
+        WeaponTemplates.MagnetRings(obj);
         obj.Transform.LocalScale = new Vector2(2.2f);
         var follow = obj.AddComponent<FollowTheObject>();
         follow.Smooth = -1f;

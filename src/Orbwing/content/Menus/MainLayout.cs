@@ -27,8 +27,8 @@ public static class MainLayout
         var pages = BuildPager(main, root);
         main.Home = HomeLayout.Build(pages[MainController.PageHome]);
         QuestsLayout.Build(pages[MainController.PageQuests]);
-        main.UpgradePanel = PageFrames.Upgrade(pages[MainController.PageUpgrade]);
-        PageFrames.Cards(pages[MainController.PageCards]);
+        main.UpgradePanel = UpgradeLayout.Build(pages[MainController.PageUpgrade]);
+        CardsLayout.Build(pages[MainController.PageCards]);
         main.ShopPanel = ShopLayout.Build(pages[MainController.PageShop]);
 
         main.SelectStage = MapLayout.Build(root);

@@ -83,41 +83,63 @@ public static class MenuArt
     // ---- ships and parts ------------------------------------------------------------------------------------------
 
     /// <summary>A main ship seen from above: swept wings, a long hull, a cockpit and an engine glow, in the ship's colours.</summary>
-    public static Sprite Ship(int id) => UiArt.Shared(Key("ship", id), 240, 240, () =>
+    public static Sprite Ship(int id, int rank = 0) => UiArt.Shared(Key("ship", id, rank), 240, 240, () =>
     {
-        var (body, accent) = shipColours[Math.Clamp(id, 0, shipColours.Length - 1)];
+        var (bodyHex, accentHex) = shipColours[Math.Clamp(id, 0, shipColours.Length - 1)];
+        // Each rank brightens the palette and adds detail: wing lights at S, gold trim at SS.
+        var body = Lift(C(bodyHex), 0.12f * rank);
+        var accent = Lift(C(accentHex), 0.15f * rank);
         var wing = id % 3;
         var span = 100f + 6f * id;
-        return
+        var detail = new List<VectorShape>();
+        if (rank >= 1)
+        {
+            detail.Add(new CircleShape(new Vector2(120 + span - 8, 150 + 10 * wing), 6) { Fill = Paint.Solid(UiPalette.Cyan), Glow = new Glow(C("#3fdcffaa"), 8f) });
+            detail.Add(new CircleShape(new Vector2(120 - span + 8, 150 + 10 * wing), 6) { Fill = Paint.Solid(UiPalette.Cyan), Glow = new Glow(C("#3fdcffaa"), 8f) });
+        }
+        if (rank >= 2)
+        {
+            detail.Add(new PolygonShape(new(120, 40), new(128, 70), new(120, 64), new(112, 70)) { Fill = Paint.Solid(UiPalette.Gold), Glow = new Glow(C("#ffc83d88"), 4f) });
+            detail.Add(new RoundedRectShape(new Vector2(104, 150), new Vector2(32, 6), 3) { Fill = Paint.Solid(UiPalette.Gold) });
+        }
+        VectorShape[] hull =
         [
             new CircleShape(new Vector2(120, 214), 14) { Fill = Paint.Radial(C("#fffbe8"), C("#3fc8ff00"), new Vector2(120, 214), 22), Glow = new Glow(C("#3fc8ffaa"), 20f) },
             new PolygonShape(new(120, 70), new(120 + span, 150 + 10 * wing), new(120 + span - 12, 176), new(134, 168), new(106, 168), new(120 - span + 12, 176), new(120 - span, 150 + 10 * wing))
             {
-                Fill = Paint.Linear(C(accent), Shade(accent, 0.45f), new Vector2(120, 80), new Vector2(120, 176)),
+                Fill = Paint.Linear(accent, Shade(accent, 0.45f), new Vector2(120, 80), new Vector2(120, 176)),
                 Stroke = new Stroke(Shade(body, 0.9f), 2.5f),
             },
-            new PolygonShape(new(120 + span - 30, 150), new(120 + span - 8, 118), new(120 + span - 4, 160)) { Fill = Paint.Solid(C(body)) },
-            new PolygonShape(new(120 - span + 30, 150), new(120 - span + 8, 118), new(120 - span + 4, 160)) { Fill = Paint.Solid(C(body)) },
+            new PolygonShape(new(120 + span - 30, 150), new(120 + span - 8, 118), new(120 + span - 4, 160)) { Fill = Paint.Solid(body) },
+            new PolygonShape(new(120 - span + 30, 150), new(120 - span + 8, 118), new(120 - span + 4, 160)) { Fill = Paint.Solid(body) },
             new PolygonShape(new(120, 18), new(140, 76), new(144, 190), new(120, 212), new(96, 190), new(100, 76))
             {
-                Fill = Paint.Linear(C(body), Shade(body, 0.5f), new Vector2(104, 24), new Vector2(138, 210)),
+                Fill = Paint.Linear(body, Shade(body, 0.5f), new Vector2(104, 24), new Vector2(138, 210)),
                 Stroke = new Stroke(C("#ffffffaa"), 2f),
-                Glow = new Glow(C(accent).WithAlpha(0.35f), 6f),
+                Glow = new Glow(accent.WithAlpha(0.35f), 6f),
             },
             new RoundedRectShape(new Vector2(111, 70), new Vector2(18, 40), 9) { Fill = Paint.Linear(C("#aef4ff"), C("#1d6fa8"), new Vector2(111, 70), new Vector2(129, 110)) },
             new CircleShape(new Vector2(116, 78), 3) { Fill = Paint.Solid(Rgba.White) },
         ];
+        return [.. hull, .. detail];
     });
 
     /// <summary>A tiny companion ship: a small dart with a glowing core.</summary>
-    public static Sprite TinyShip(int id) => UiArt.Shared(Key("tiny", id), 96, 96, () =>
+    public static Sprite TinyShip(int id, int rank = 0) => UiArt.Shared(Key("tiny", id, rank), 96, 96, () =>
     {
-        var colour = C(tinyColours[Math.Clamp(id, 0, tinyColours.Length - 1)]);
+        var colour = Lift(C(tinyColours[Math.Clamp(id, 0, tinyColours.Length - 1)]), 0.15f * rank);
+        VectorShape[] detail = rank switch
+        {
+            0 => [],
+            1 => [new RingShape(new Vector2(48, 44), 11, 13) { Fill = Paint.Solid(UiPalette.Cyan) }],
+            _ => [new RingShape(new Vector2(48, 44), 11, 13) { Fill = Paint.Solid(UiPalette.Gold) }, new PolygonShape(new(48, 2), new(54, 14), new(42, 14)) { Fill = Paint.Solid(UiPalette.Gold) }],
+        };
         return
         [
             new PolygonShape(new(48, 8), new(84, 72), new(48, 60), new(12, 72)) { Fill = Paint.Linear(colour, Shade(colour, 0.4f), new Vector2(48, 8), new Vector2(48, 72)), Stroke = new Stroke(C("#ffffffaa"), 2f), Glow = new Glow(colour.WithAlpha(0.35f), 5f) },
             new CircleShape(new Vector2(48, 44), 8) { Fill = Paint.Radial(Rgba.White, colour, new Vector2(48, 44), 8) },
             new CircleShape(new Vector2(48, 82), 6) { Fill = Paint.Solid(C("#ffe7a0")), Glow = new Glow(C("#ffb21e99"), 8f) },
+            .. detail,
         ];
     });
 
@@ -134,6 +156,68 @@ public static class MenuArt
         return shapes.ToArray();
     });
 
+    // ---- cards and skills -----------------------------------------------------------------------------------------
+
+    /// <summary>The picture of a card level: a frame in the level's colour (common blue, rare violet, legend gold) around the card's sign.</summary>
+    public static Sprite Card(int cardId, int level) => UiArt.Shared(Key("card", cardId, level), 120, 160, () =>
+    {
+        var (top, bottom, rim) = level switch
+        {
+            0 => ("#3a6fd0", "#142c66", "#9fd0ff"),
+            1 => ("#9a5cf0", "#3a1a7a", "#e6d4ff"),
+            _ => ("#ffc83d", "#b3561a", "#fff2b8"),
+        };
+        VectorShape[] sign = cardId switch
+        {
+            0 => Magnet(new Vector2(60, 72), 26, 12),
+            1 => [new PolygonShape(UiArt.StarPoints(new Vector2(60, 76), 30, 13, 4)) { Fill = Paint.Linear(C("#7dff9a"), C("#18a84a"), new Vector2(0, 46), new Vector2(0, 106)) }],
+            2 => [new CircleShape(new Vector2(60, 76), 28) { Fill = Paint.Linear(C("#ffe27a"), UiPalette.GoldDeep, new Vector2(0, 48), new Vector2(0, 104)), Stroke = new Stroke(C("#8a4a0a"), 2f) }, new PolygonShape(UiArt.StarPoints(new Vector2(60, 77), 14, 6)) { Fill = Paint.Solid(C("#fff6c8")) }],
+            3 => [new RingShape(new Vector2(60, 76), 24, 29) { Fill = Paint.Solid(UiPalette.Cyan) }, Bar(new Vector2(57, 56), new Vector2(6, 24), UiPalette.Cyan), Bar(new Vector2(57, 74), new Vector2(18, 6), UiPalette.Cyan)],
+            4 => [new PolygonShape(new(60, 40), new(70, 62), new(66, 100), new(54, 100), new(50, 62)) { Fill = Paint.Linear(C("#f2f6ff"), C("#7d93bd"), new Vector2(0, 40), new Vector2(0, 100)) }, Bar(new Vector2(42, 96), new Vector2(36, 8), UiPalette.Gold)],
+            5 => [new PolygonShape(new(46, 52), new(54, 68), new(51, 96), new(41, 96), new(38, 68)) { Fill = Paint.Solid(C("#dfe9ff")) }, new PolygonShape(new(74, 52), new(82, 68), new(79, 96), new(69, 96), new(66, 68)) { Fill = Paint.Solid(C("#dfe9ff")) }],
+            _ => [new PolygonShape(Heart(new Vector2(60, 78), 30)) { Fill = Paint.Linear(C("#ff7a8a"), C("#c41a3a"), new Vector2(0, 48), new Vector2(0, 108)) }],
+        };
+        var pips = new List<VectorShape>();
+        for (var i = 0; i <= level; i++) pips.Add(new PolygonShape(UiArt.StarPoints(new Vector2(60 + (i - level / 2f) * 20, 138), 8, 3.5f)) { Fill = Paint.Solid(C(rim)) });
+        return
+        [
+            new RoundedRectShape(new Vector2(4, 4), new Vector2(112, 152), 14) { Fill = Paint.Linear(C(top), C(bottom), new Vector2(0, 4), new Vector2(0, 156)), Stroke = new Stroke(C(rim), 3f), Glow = new Glow(C(rim).WithAlpha(0.3f), 4f) },
+            new RoundedRectShape(new Vector2(14, 14), new Vector2(92, 114), 10) { Fill = Paint.Solid(C("#0a123088")) },
+            .. sign,
+            .. pips,
+        ];
+    });
+
+    /// <summary>A skill icon: a disc in the kind's colour with the skill's sign; rank skills carry one or two stars.</summary>
+    public static Sprite Skill(int kind, int id, int tier) => UiArt.Shared(Key("skill", kind * 10 + id, tier), 80, 80, () =>
+    {
+        var colour = kind switch
+        {
+            0 => C(shipColours[Math.Clamp(id, 0, shipColours.Length - 1)].Accent),
+            1 => C(tinyColours[Math.Clamp(id, 0, tinyColours.Length - 1)]),
+            _ => C(coreColours[Math.Clamp(id, 0, coreColours.Length - 1)]),
+        };
+        var shapes = new List<VectorShape>
+        {
+            new CircleShape(new Vector2(40, 40), 34) { Fill = Paint.Radial(Lift(colour, 0.4f), Shade(colour, 0.4f), new Vector2(32, 30), 44), Stroke = new Stroke(C("#ffffffcc"), 2.5f) },
+        };
+        if (tier == 0) shapes.Add(new PolygonShape(new(40, 14), new(58, 46), new(46, 46), new(46, 66), new(34, 66), new(34, 46), new(22, 46)) { Fill = Paint.Solid(C("#ffffffdd")) });
+        for (var i = 0; i < tier; i++) shapes.Add(new PolygonShape(UiArt.StarPoints(new Vector2(40 + (i - (tier - 1) / 2f) * 24, 42), 15, 6)) { Fill = Paint.Solid(UiPalette.Gold), Stroke = new Stroke(C("#8a4a0a"), 1.5f) });
+        return shapes.ToArray();
+    });
+
+    /// <summary>A part icon's tile.</summary>
+    public static Sprite PartTile => UiArt.Shared("menu/part-tile", 104, 104, () =>
+        [new RoundedRectShape(new Vector2(4, 4), new Vector2(96, 96), 18) { Fill = Paint.Linear(C("#2a4c96"), C("#101c44"), new Vector2(0, 4), new Vector2(0, 100)), Stroke = new Stroke(C("#6f8fd6"), 2f) }]);
+
+    /// <summary>A padlock.</summary>
+    public static Sprite Lock => UiArt.Shared("menu/lock", 56, 56, () =>
+    [
+        new RingShape(new Vector2(28, 22), 9, 14) { Fill = Paint.Solid(C("#cfd8ea")) },
+        new RoundedRectShape(new Vector2(10, 24), new Vector2(36, 28), 6) { Fill = Paint.Linear(C("#ffe27a"), UiPalette.GoldDeep, new Vector2(0, 24), new Vector2(0, 52)), Stroke = new Stroke(C("#8a4a0a"), 2f) },
+        new CircleShape(new Vector2(28, 36), 4) { Fill = Paint.Solid(C("#3a1a00")) },
+    ]);
+
     // ---- boosters, quests ------------------------------------------------------------------------------------------
 
     /// <summary>The picture of booster <paramref name="id"/>: magnet, power-up, double coins, health, shield, clear screen.</summary>
@@ -142,15 +226,7 @@ public static class MenuArt
         var plate = new RoundedRectShape(new Vector2(4, 4), new Vector2(104, 104), 24) { Fill = Paint.Linear(C("#2a4c96"), C("#101c44"), new Vector2(0, 4), new Vector2(0, 108)), Stroke = new Stroke(UiPalette.Cyan.WithAlpha(0.8f), 2.5f) };
         VectorShape[] glyph = id switch
         {
-            0 =>
-            [
-                new RingShape(new Vector2(56, 50), 14, 28) { Fill = Paint.Linear(C("#ff4d5e"), C("#b3172f"), new Vector2(0, 22), new Vector2(0, 78)) },
-                new RoundedRectShape(new Vector2(28, 48), new Vector2(56, 36), 0) { Fill = Paint.Linear(C("#2a4c96"), C("#101c44"), new Vector2(0, 48), new Vector2(0, 84)) },
-                new RoundedRectShape(new Vector2(28, 48), new Vector2(14, 30), 2) { Fill = Paint.Solid(C("#ff4d5e")) },
-                new RoundedRectShape(new Vector2(70, 48), new Vector2(14, 30), 2) { Fill = Paint.Solid(C("#ff4d5e")) },
-                new RoundedRectShape(new Vector2(28, 72), new Vector2(14, 12), 2) { Fill = Paint.Solid(C("#eaf4ff")) },
-                new RoundedRectShape(new Vector2(70, 72), new Vector2(14, 12), 2) { Fill = Paint.Solid(C("#eaf4ff")) },
-            ],
+            0 => Magnet(new Vector2(56, 52), 28, 14),
             1 => [new PolygonShape(new(56, 16), new(88, 56), new(68, 56), new(68, 92), new(44, 92), new(44, 56), new(24, 56)) { Fill = Paint.Linear(C("#7dff9a"), C("#18a84a"), new Vector2(0, 16), new Vector2(0, 92)), Stroke = new Stroke(C("#d8ffe0"), 2f), Glow = new Glow(C("#5cff8a55"), 4f) }],
             2 =>
             [
@@ -370,6 +446,29 @@ public static class MenuArt
         new RingShape(new Vector2(200, 200), 168, 171) { Fill = Paint.Solid(C("#3fdcff55")) },
         new RingShape(new Vector2(200, 200), 120, 122) { Fill = Paint.Solid(C("#b07cff44")) },
     ]);
+
+    /// <summary>A horseshoe magnet: a red arch with two legs and white poles, its arch centred on <paramref name="c"/>.</summary>
+    private static VectorShape[] Magnet(Vector2 c, float outer, float inner)
+    {
+        const int steps = 14;
+        var legs = outer * 0.9f;
+        var points = new List<Vector2>();
+        for (var i = 0; i <= steps; i++) points.Add(c + Polar(MathF.PI + MathF.PI * i / steps, outer));
+        points.Add(c + new Vector2(outer, legs));
+        points.Add(c + new Vector2(inner, legs));
+        for (var i = steps; i >= 0; i--) points.Add(c + Polar(MathF.PI + MathF.PI * i / steps, inner));
+        points.Add(c + new Vector2(-inner, legs));
+        points.Add(c + new Vector2(-outer, legs));
+        var pole = outer - inner;
+        return
+        [
+            new PolygonShape(points.ToArray()) { Fill = Paint.Linear(C("#ff6a78"), C("#b3172f"), c - new Vector2(0, outer), c + new Vector2(0, legs)), Stroke = new Stroke(C("#ffd0d6"), 1.5f) },
+            new RoundedRectShape(c + new Vector2(-outer, legs - pole * 0.8f), new Vector2(pole, pole * 0.8f), 2) { Fill = Paint.Solid(C("#eaf4ff")) },
+            new RoundedRectShape(c + new Vector2(inner, legs - pole * 0.8f), new Vector2(pole, pole * 0.8f), 2) { Fill = Paint.Solid(C("#eaf4ff")) },
+        ];
+    }
+
+    private static Vector2 Polar(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
 
     private static PolygonShape Check(Vector2 at, float size, Rgba colour) =>
         new(at, at + new Vector2(size * 0.4f, size * 0.45f), at + new Vector2(size * 1.2f, -size * 0.6f), at + new Vector2(size * 1.4f, -size * 0.4f), at + new Vector2(size * 0.4f, size * 0.8f), at + new Vector2(-size * 0.2f, size * 0.2f)) { Fill = Paint.Solid(colour) };

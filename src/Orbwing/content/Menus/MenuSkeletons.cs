@@ -63,13 +63,12 @@ public static class MenuSkeletons
             .Build();
     }
 
-    private static string ShipSprite(int id) => "Menus/Ships/" + id.ToString(CultureInfo.InvariantCulture);
+    private static string ShipSprite(int id, int rank) => string.Create(CultureInfo.InvariantCulture, $"Menus/Ships/{id}/{rank}");
 
-    private static string TinySprite(int id) => "Menus/TinyShips/" + id.ToString(CultureInfo.InvariantCulture);
+    private static string TinySprite(int id, int rank) => string.Create(CultureInfo.InvariantCulture, $"Menus/TinyShips/{id}/{rank}");
 
     private static SkeletonData BuildShip(int id)
     {
-        Assets.Register(ShipSprite(id), MenuArt.Ship(id));
         var builder = new SkeletonBuilder("ship" + id.ToString(CultureInfo.InvariantCulture))
             .Bone("root")
             .Bone("hull", "root")
@@ -77,9 +76,10 @@ public static class MenuSkeletons
             .Slot("body", "hull", "body");
         for (var rank = 0; rank < 3; rank++)
         {
+            Assets.Register(ShipSprite(id, rank), MenuArt.Ship(id, rank));
             var glow = rank == 0 ? Rgba.Hex("#00000000") : rank == 1 ? Rgba.Hex("#3fdcff30") : Rgba.Hex("#ffc83d40");
             builder.Skin("lv" + (rank + 1).ToString(CultureInfo.InvariantCulture), skin => skin
-                .Sprite("body", "body", ShipSprite(id), 300f, 300f)
+                .Sprite("body", "body", ShipSprite(id, rank), 300f, 300f)
                 .Shape("aura", "aura", SkeletonShapeKind.Ellipse, 260f + 30f * rank, 260f + 30f * rank, glow));
         }
         return builder
@@ -104,11 +104,14 @@ public static class MenuSkeletons
             .Slot("right", "right", "ship");
         for (var id = 0; id < ShipCount; id++)
         {
-            var sprite = TinySprite(id);
-            Assets.Register(sprite, MenuArt.TinyShip(id));
             var name = "s" + (id + 1).ToString(CultureInfo.InvariantCulture);
-            foreach (var skin in new[] { name, name + "_lv2", name + "_lv3" })
-                builder.Skin(skin, s => s.Sprite("left", "ship", sprite, 96f, 96f).Sprite("right", "ship", sprite, 96f, 96f));
+            var skins = new[] { name, name + "_lv2", name + "_lv3" };
+            for (var rank = 0; rank < skins.Length; rank++)
+            {
+                var sprite = TinySprite(id, rank);
+                Assets.Register(sprite, MenuArt.TinyShip(id, rank));
+                builder.Skin(skins[rank], s => s.Sprite("left", "ship", sprite, 96f, 96f).Sprite("right", "ship", sprite, 96f, 96f));
+            }
         }
         return builder
             .Animation("idle", 2f, a => a

@@ -6,7 +6,7 @@ namespace Orbwing.Content.Samples;
 
 /// <summary>
 /// Scenes that start the game as usual and then show one menu screen with sample progress: "menu-home", "menu-map",
-/// "menu-start", "menu-quests" and "menu-victory". The sample progress is saved like any other, so open them with a
+/// "menu-start", "menu-quests", "menu-victory", "menu-upgrade", "menu-core", "menu-evolution", "menu-cards" and "menu-reveal". The sample progress is saved like any other, so open them with a
 /// throw-away <c>--data-dir</c>.
 /// </summary>
 public static class MenuPreviewScenes
@@ -19,6 +19,11 @@ public static class MenuPreviewScenes
         ["menu-start"] = MenuPreview.Screen.Start,
         ["menu-quests"] = MenuPreview.Screen.Quests,
         ["menu-victory"] = MenuPreview.Screen.Victory,
+        ["menu-upgrade"] = MenuPreview.Screen.Upgrade,
+        ["menu-core"] = MenuPreview.Screen.Core,
+        ["menu-evolution"] = MenuPreview.Screen.Evolution,
+        ["menu-cards"] = MenuPreview.Screen.Cards,
+        ["menu-reveal"] = MenuPreview.Screen.Reveal,
     };
 
     public static void Register()
@@ -35,7 +40,7 @@ public static class MenuPreviewScenes
 /// <summary>Gives the progress a played-for-a-while look, then opens one menu screen once "Main" is up.</summary>
 public sealed class MenuPreview : Component
 {
-    public enum Screen { Home, Map, Start, Quests, Victory }
+    public enum Screen { Home, Map, Start, Quests, Victory, Upgrade, Core, Evolution, Cards, Reveal }
 
     public Screen Show;
     private bool done;
@@ -61,6 +66,14 @@ public sealed class MenuPreview : Component
         data.AchieveInfos[(int)AchieveType.KILL_ENEMY].CurrentValue = 7_340;
         data.AchieveInfos[(int)AchieveType.PLAY].CurrentValue = 212;
         data.AchieveInfos[(int)AchieveType.DESTROY_BOSS].CurrentValue = 6;
+        var ship = profile.ShipParts[1];
+        ship.Level = 13;
+        ship.Rank = 1;
+        ship.Piece = 44;
+        profile.ShipParts[0].Level = 8;
+        profile.PowerCoreParts[0].Level = 5;
+        profile.DefaultShip = 1;
+        profile.CardsInfo[(int)CardType.LUCKY].IsUnlock[0] = true;
     }
 
     // It outlives the start-up scene to act in "Main".
@@ -82,6 +95,25 @@ public sealed class MenuPreview : Component
                 break;
             case Screen.Quests:
                 main.TabOption?.SetFocus(MainController.PageQuests);
+                break;
+            case Screen.Upgrade:
+                main.TabOption?.SetFocus(MainController.PageUpgrade);
+                break;
+            case Screen.Core:
+                main.TabOption?.SetFocus(MainController.PageUpgrade);
+                main.UpgradePanel?.UpgradeTab?.SetFocus(2);
+                break;
+            case Screen.Evolution:
+                main.TabOption?.SetFocus(MainController.PageUpgrade);
+                main.UpgradePanel?.ShipItems?.SelectPart?.SetFocus(1);
+                GameController.DialogManager.DialogEvolution.Show(Preference.Instance.DataGame.PlayerProfile.ShipParts[1], main.UpgradePanel?.ShipItems);
+                break;
+            case Screen.Cards:
+                main.TabOption?.SetFocus(MainController.PageCards);
+                break;
+            case Screen.Reveal:
+                main.TabOption?.SetFocus(MainController.PageUpgrade);
+                GameController.DialogManager.DialogNewDevice.Show(Preference.Instance.DataGame.PlayerProfile.ShipParts[1], main.UpgradePanel?.ShipItems?.GetIconTransform());
                 break;
             case Screen.Victory:
                 var match = DataManager.Instance.MatchData;

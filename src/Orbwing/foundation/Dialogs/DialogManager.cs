@@ -133,6 +133,21 @@ public class DialogManager : BaseController
     /// <summary>The daily prize card.</summary>
     public DialogDailyBonus DialogDailyBonus => Get<DialogDailyBonus>();
 
+    /// <summary>The evolution dialog.</summary>
+    public DialogEvolution DialogEvolution => Get<DialogEvolution>();
+
+    /// <summary>The confirmation of a new default part.</summary>
+    public DialogReplacePlane DialogReplacePlane => Get<DialogReplacePlane>();
+
+    /// <summary>Evolution through the offer package.</summary>
+    public DialogInstantEvolution DialogInstantEvolution => Get<DialogInstantEvolution>();
+
+    /// <summary>The part picker for the next battle.</summary>
+    public DialogSelectPart DialogSelectPart => Get<DialogSelectPart>();
+
+    /// <summary>The reveal of a new or evolved part.</summary>
+    public DialogNewDevice DialogNewDevice => Get<DialogNewDevice>();
+
     /// <summary>The confirmation of a daily shop offer.</summary>
     public DialogConfirmPurchase DialogConfirmPurchase => Get<DialogConfirmPurchase>();
 

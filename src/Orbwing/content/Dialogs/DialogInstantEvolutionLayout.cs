@@ -1,0 +1,20 @@
+using Orbwing.Content.Ui;
+using Orbwing.Engine.Core;
+
+namespace Orbwing.Content.Dialogs;
+
+/// <summary>Layout of the instant evolution: the part before and after, the pieces' icon, Purchase and close.</summary>
+public static class DialogInstantEvolutionLayout
+{
+    public static SceneObject Build()
+    {
+        var (root, dialog, group) = DialogFrame.Create<DialogInstantEvolution>("DialogInstantEvolution", 620, 620);
+        group.Title("Title", "INSTANT EVOLUTION");
+        (dialog.PartOld, dialog.PartNew, dialog.PartTinyOld, dialog.PartTinyNew, dialog.ImagePowerCoreOld, dialog.ImagePowerCoreNew) =
+            PartDialogViews.BeforeAfter(group, 100f);
+        dialog.ImageIconPiece = group.Picture("ImageIconPiece", null, 0f, -60f, 64f, 64f);
+        dialog.ButtonPurchase = group.GoldButton("ButtonPurchase", "4.99 USD", 0f, -200f, 300, 100);
+        dialog.ButtonBack = group.CloseButton("ButtonBack");
+        return root.Object;
+    }
+}

@@ -1,0 +1,49 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Tweening;
+using Orbwing.Engine.Ui;
+
+namespace Orbwing;
+
+/// <summary>The small popup that explains a part's skill while a finger rests on its icon.</summary>
+public class SkillDetail : Component
+{
+    public Image? ImageIcon;
+    public Text? TextDes;
+    public CanvasGroup? FadeGroup;
+
+    /// <summary>Fades in with skill <paramref name="idSkill"/> of <paramref name="part"/> and, while it is locked, what unlocks it.</summary>
+    public void Show(Part part, Transform? upgradeItem, int idSkill)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        if (FadeGroup is not null)
+        {
+            Tweens.Kill(FadeGroup);
+            FadeGroup.Alpha = 0f;
+        }
+        SceneObject.SetActive(true);
+        FadeGroup?.TweenAlpha(1f, 0.2f);
+        var text = TextData.GetSkillDescription(part, idSkill);
+        var lockText = idSkill switch
+        {
+            0 when part.Level < 10 => TextData.UNLOCK_SKILL,
+            1 when part.Rank < 1 => TextData.UNLOCK_SKILL2,
+            2 when part.Rank < 2 => TextData.UNLOCK_SKILL3,
+            _ => null,
+        };
+        if (lockText is not null) text += " " + lockText;
+        if (TextDes is not null) TextDes.Content = text;
+        if (ImageIcon is not null) ImageIcon.Sprite = GameController.PrefabController?.GetSkillSprite(part, idSkill);
+    }
+
+    /// <summary>Fades out, then closes.</summary>
+    public void Hide()
+    {
+        if (FadeGroup is null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        Tweens.Kill(FadeGroup);
+        FadeGroup.TweenAlpha(0f, 0.2f).OnComplete(() => SceneObject.SetActive(false));
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Physics;
+using Orbwing.Engine.Rendering;
+using Orbwing.Tests.Support;
+
+namespace Orbwing.Tests.Battle;
+
+public class GunPatternTests
+{
+    /// <summary>An enemy bullet that stands still where it was made, so that a volley can be read off the field.</summary>
+    private static SceneObject StillShot() => SceneObject.CreateDetached(() =>
+    {
+        var root = new SceneObject("StillShot") { Layer = BattleLayers.EnemyShot, Tag = Bullet.ProjectileTag };
+        root.AddComponent<CircleTrigger>().Radius = 0.05f;
+        root.AddComponent<EnemyStraightBullet>().SpriteView = root.AddComponent<SpriteRenderer>();
+        return root;
+    });
+
+    /// <summary>An enemy at a point whose one weapon part fires <paramref name="amount"/> bullets a volley; its own cycle is held.</summary>
+    private static (Enemy Enemy, MainPart Part, T Weapon) Armed<T>(BattleStage stage, Vector2 at, int amount, Action<T>? configure = null) where T : CharacterShooting, new()
+    {
+        T? weapon = null;
+        var enemy = stage.AddEnemy(at, 1000, weapon: part =>
+        {
+            weapon = part.AddComponent<T>();
+            weapon.BulletPrefab = StillShot();
+            configure?.Invoke(weapon);
+            return weapon;
+        }, partHps: 50);
+        var mainPart = enemy.MainParts[0];
+        (mainPart.PartInfo.BulletAmount, mainPart.PartInfo.MaxBulletAmount) = (amount, amount);
+        enemy.IsShoot = false;
+        return (enemy, mainPart, weapon!);
+    }
+
+    private static List<Bullet> Live(BattleStage stage) =>
+        stage.Runtime.FindAll<Bullet>().Where(b => b.SceneObject.ActiveSelf && !b.IsDestroy).ToList();
+
+    private static void Volley(CharacterShooting weapon, MainPart part, int amount)
+    {
+        (part.PartInfo.BulletAmount, part.PartInfo.MaxBulletAmount) = (amount, amount);
+        weapon.MakeAShot(part.Guns[0], 0);
+    }
+
+    [Fact]
+    public void A_cone_narrows_to_fit_its_widest_fan_and_stays_narrow_when_the_count_drops()
+    {
+        using var stage = new BattleStage();
+        var (_, part, cone) = Armed<ConeShooting>(stage, new Vector2(0, 3), 20, c => (c.IsDelay, c.IsRotateParent) = (false, false));
+
+        Volley(cone, part, 20);
+        Assert.Equal(9f, cone.Angle);
+        Assert.Equal(20, Live(stage).Count);
+
+        foreach (var b in Live(stage)) b.Destruction();
+        Volley(cone, part, 5);
+        Assert.Equal(9f, cone.Angle);
+        var angles = Live(stage).Select(b => MathF.Round(b.Transform.Rotation - 180f, 3)).Order().ToArray();
+        Assert.Equal(new[] { -18f, -9f, 0f, 9f, 18f }, angles);
+    }
+
+    [Theory]
+    [InlineData(5, new[] { 0.08f, 0.04f, 0f, 0.04f, 0.08f })]
+    [InlineData(4, new[] { 0.08f, 0.04f, 0f, 0.04f })]
+    public void Arrowhead_timing_sends_the_middle_bullet_first(int amount, float[] expected)
+    {
+        var cone = new SceneObject("Cone").AddComponent<ConeShooting>();
+        (cone.IsArrow, cone.DelayBullet, cone.NumWave) = (true, 0.04f, 2);
+        for (var i = 0; i < amount; i++)
+            for (var j = 0; j < 2; j++)
+                Assert.Equal(expected[i], cone.BulletDelay(amount, i, j), 5);
+    }
+
+    [Fact]
+    public void A_cone_with_delays_fires_its_bullets_over_time_and_drops_the_pending_ones_with_its_object()
+    {
+        using var stage = new BattleStage();
+        var (_, part, cone) = Armed<ConeShooting>(stage, new Vector2(0, 3), 5, c => (c.IsRandomDelay, c.IsRotateParent, c.DelayBullet) = (false, false, 0.1f));
+        Volley(cone, part, 5);
+        Assert.Single(Live(stage));
+        stage.StepSeconds(0.22f);
+        Assert.Equal(3, Live(stage).Count);
+
+        cone.SceneObject.SetActive(false);
+        cone.SceneObject.SetActive(true);
+        stage.StepSeconds(0.5f);
+        Assert.Equal(3, Live(stage).Count);
+    }
+
+    [Fact]
+    public void A_straight_row_of_ten_is_spaced_to_fit_and_lifted_in_the_middle()
+    {
+        using var stage = new BattleStage();
+        var (_, part, row) = Armed<StraightShooting>(stage, new Vector2(0, 3), 10);
+        var gun = part.Guns[0].Position;
+        Volley(row, part, 10);
+
+        var shots = Live(stage).Select(b => b.Transform.Position).OrderBy(p => p.X).ToArray();
+        Assert.Equal(10, shots.Length);
+        for (var i = 1; i < shots.Length; i++) Assert.Equal(0.15f, shots[i].X - shots[i - 1].X, 4);
+        Assert.Equal(gun.X, (shots[0].X + shots[^1].X) / 2f, 4);
+        Assert.Equal(gun.Y, shots[0].Y, 4);
+        Assert.Equal(gun.Y, shots[^1].Y, 4);
+        Assert.InRange(shots[4].Y - gun.Y, 0.58f, 0.6f);
+        Assert.All(Live(stage), b => Assert.Equal(0f, b.Transform.Rotation));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_enemy_stream_keeps_the_line_where_it_started_unless_it_follows_the_gun(bool straight)
+    {
+        using var stage = new BattleStage();
+        var (enemy, part, stream) = Armed<EnemyStraightShooting>(stage, new Vector2(0, 3), 5, s => s.IsStraight = straight);
+        var startX = part.Guns[0].Position.X;
+        Volley(stream, part, 5);
+        enemy.Transform.Position += new Vector2(2f, 0f);
+        stage.StepSeconds(0.5f);
+
+        var xs = Live(stage).Select(b => b.Transform.Position.X).Order().ToArray();
+        Assert.Equal(5, xs.Length);
+        Assert.Equal(startX, xs[0], 3);
+        Assert.Equal(straight ? startX : startX + 2f, xs[^1], 3);
+        Assert.All(Live(stage), b => Assert.Equal(180f, b.Transform.Rotation, 3));
+    }
+
+    [Fact]
+    public void A_sphere_ring_sends_evenly_spaced_rings_and_its_plain_form_points_outward()
+    {
+        using var stage = new BattleStage();
+        var (_, part, sphere) = Armed<SphereShooting>(stage, new Vector2(0, 3), 8, s => (s.IsOrb, s.NumBulletOrb, s.TimeDelay) = (true, 2, 0.1f));
+        Volley(sphere, part, 8);
+        stage.StepSeconds(0.12f);
+        var angles = Live(stage).Select(b => MathF.Round(b.Transform.Rotation)).GroupBy(a => a).ToArray();
+        Assert.Equal(8, angles.Length);
+        Assert.All(angles, g => Assert.Equal(2, g.Count()));
+
+        Assert.Equal(-90f, SphereShooting.OutwardAngle(new Vector2(1, 0)), 3);
+        Assert.Equal(90f, SphereShooting.OutwardAngle(new Vector2(-1, 0)), 3);
+        Assert.Equal(-180f, SphereShooting.OutwardAngle(new Vector2(0, -1)), 3);
+        Assert.Equal(-45f, SphereShooting.OutwardAngle(new Vector2(1, 1)), 3);
+    }
+
+    [Fact]
+    public void A_sub_cone_leans_its_fan_to_one_side()
+    {
+        using var stage = new BattleStage();
+        var (_, part, sub) = Armed<SubConeShooting>(stage, new Vector2(0, 3), 1, s => s.DelayBullet = 0f);
+        Volley(sub, part, 1);
+        Assert.Equal(180f - 12f, Live(stage).Single().Transform.Rotation, 3);
+
+        foreach (var b in Live(stage)) b.Destruction();
+        Volley(sub, part, 6);
+        var offsets = Live(stage).Select(b => MathF.Round(b.Transform.Rotation - 180f)).Order().ToArray();
+        Assert.Equal(new[] { 0f, 12f, 12f, 24f, 24f, 36f }, offsets);
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void Tiny_ship_0_switches_to_its_advanced_rocket_at_part_level_10(int level, bool advanced)
+    {
+        using var stage = new BattleStage(tinyShip: 0);
+        var tiny = stage.Player.TinyL!;
+        tiny.PartLevel = level;
+        var launcher = Assert.IsType<RocketShooting>(tiny.CharacterShooting);
+        Assert.Equal(advanced, launcher.UsesAdvance);
+
+        launcher.MakeAShot(tiny.Guns[0], 0);
+        stage.StepSeconds(0.2f);
+        var rockets = Live(stage).Where(b => b.WeaponParrent == tiny).ToList();
+        Assert.NotEmpty(rockets);
+        Assert.All(rockets, r => Assert.Equal(advanced, r is FollowTargetBulletAdvance));
+        Assert.All(rockets, r => Assert.IsAssignableFrom<FollowTargetBullet>(r));
+    }
+
+    [Fact]
+    public void The_core_orb_never_fires_on_its_own_and_sends_a_ring_of_twelve_on_the_skill()
+    {
+        using var stage = new BattleStage(powerCore: 1, shipFires: true);
+        var core = stage.Player.PowerCore!;
+        Assert.IsType<OrbShooting>(core.CharacterShooting);
+        stage.StepSeconds(3f);
+        Assert.DoesNotContain(Live(stage), b => b.WeaponParrent == core);
+
+        core.ActiveSkill();
+        var ring = Live(stage).Where(b => b.WeaponParrent == core).Select(b => MathF.Round(b.Transform.Rotation)).Order().ToArray();
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => 30f * i).ToArray(), ring);
+        Assert.Equal(1, stage.Game.OneShots(WeaponSounds.BossFiring));
+    }
+}
