@@ -10,7 +10,7 @@ public class TipTests
     [Fact]
     public void The_first_hit_of_a_later_battle_holds_the_battle_for_the_damage_tip_once()
     {
-        using var stage = new BattleStage();
+        using var stage = new BattleStage(tips: true);
         Assert.True(Flags.FirstDamaged);
         stage.Ship.OnHit(1f, false);
         Assert.False(Flags.FirstDamaged);
@@ -43,7 +43,7 @@ public class TipTests
     [Fact]
     public void A_tip_due_while_another_shows_waits_with_its_flag_still_set()
     {
-        using var stage = new BattleStage();
+        using var stage = new BattleStage(tips: true);
         stage.Ship.TransformToNextBooster();
         Assert.False(Flags.FirstPowerUp);
         // Still in the power-up tip's lead-in: the damage tip must not start over it.
@@ -56,7 +56,7 @@ public class TipTests
     [Fact]
     public void The_first_run_shows_no_tips()
     {
-        using var stage = new BattleStage(returning: false);
+        using var stage = new BattleStage(returning: false, tips: true);
         stage.Ship.TransformToNextBooster();
         stage.Ship.OnHit(1f, false);
         Assert.True(Flags.FirstPowerUp);
@@ -69,7 +69,7 @@ public class TipTests
     [InlineData(PlayController.Game_Status.GAMEOVER)]
     public void A_tip_is_dropped_when_the_battle_stopped_during_its_lead_in(PlayController.Game_Status status)
     {
-        using var stage = new BattleStage();
+        using var stage = new BattleStage(tips: true);
         stage.Battle.PlayTutorial(TextData.FIRS_PART);
         stage.Battle.GameStatus = status;
         stage.StepSeconds(PlayController.TipDelay + PlayController.TalkTime + 0.1f);
@@ -81,7 +81,7 @@ public class TipTests
     [Fact]
     public void A_tip_does_not_resume_a_battle_that_ended_while_it_showed()
     {
-        using var stage = new BattleStage();
+        using var stage = new BattleStage(tips: true);
         stage.Battle.PlayTutorial(TextData.FIRS_PART);
         stage.StepSeconds(PlayController.TipDelay + 0.05f);
         stage.Battle.GameStatus = PlayController.Game_Status.GAMEOVER;
