@@ -43,6 +43,10 @@ public sealed class TweenToolTests : IDisposable
         host.StepSeconds(1.05f);
         Assert.Equal("x3!", field.Text);
         TweenTool.RunNumber(null, 0, 1, tw.NumberMode.Normal, null, null, 1f); // a missing node does nothing
+
+        var money = new UiTextField();
+        TweenTool.RunNumber(money, 123456, 200000, tw.NumberMode.Currency, "$", null, 1f);
+        Assert.Equal("$" + currency.Currency.ToRateMoneyString(12.3456, true), money.Text); // amounts in ten-thousandths
     }
 
     [Fact]
