@@ -53,9 +53,10 @@ public class DailyBonusItem : Component
         if (Button is not null) Button.Interactable = false;
         var chosen = id == Id;
         var t = Transform;
+        // The closing half and the opening half are separate tweens: the second starts from the first's end.
         _tweenerFlip = Tweens.Sequence().SetTarget(this)
             .AppendInterval(chosen ? 0f : GameRandom.Range(0.5f, 1f))
-            .Append(t.TweenScaleX(0f, 0.5f))
+            .Append(t.TweenScaleX(0f, 0.5f).SetEase(Ease.OutBack))
             .AppendCallback(() =>
             {
                 ImageBack?.SceneObject.SetActive(false);
@@ -64,9 +65,8 @@ public class DailyBonusItem : Component
                 ImageFront?.SceneObject.SetActive(!chosen);
                 ImageBlur?.SceneObject.SetActive(!chosen);
                 ImageFocus?.SceneObject.SetActive(chosen);
-            })
-            .Append(t.TweenScaleX(1f, 0.5f))
-            .SetEase(Ease.OutBack);
+                if (IsAlive) t.TweenScaleX(1f, 0.5f).SetEase(Ease.OutBack);
+            });
     }
 
     /// <summary>Back to face down, the button enabled again.</summary>

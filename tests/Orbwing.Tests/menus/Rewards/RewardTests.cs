@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Orbwing.Tests.Menus.Rewards;
 
 public class RewardTests
@@ -59,6 +61,7 @@ public class RewardTests
         menu.Stage.StepUntilOrFail(() => chest.ButtonClaim!.SceneObject.ActiveSelf, 8f, "the chest never offered Claim");
         menu.Stage.StepSeconds(1.5f);
         Assert.All(chest.Cards, c => Assert.True(c!.IsOpen));
+        Assert.All(chest.Cards, c => Assert.Equal(Vector2.One, c!.Transform.LocalScale));
 
         menu.Tap(chest.ButtonClaim!);
         Assert.False(chest.IsShown);
@@ -122,6 +125,7 @@ public class RewardTests
         AssertCounts(expected, Profile);
         menu.Stage.StepSeconds(2f);
         Assert.All(prize.Cards, c => Assert.True(c.IsOpen));
+        Assert.All(prize.Cards, c => Assert.Equal(1f, c.Transform.LocalScale.X, 2)); // flipped all the way back round
         Assert.True(tapped.ImageFocus!.SceneObject.ActiveSelf);
         Assert.True(prize.Cards[0].ImageBlur!.SceneObject.ActiveSelf);
 
