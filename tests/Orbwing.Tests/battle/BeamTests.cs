@@ -120,9 +120,13 @@ public class BeamTests
         Assert.True(before > target.CurrentHearth);
     }
 
-    /// <summary>The ship's hit count is read off its power level, which each landed hit lowers by one.</summary>
+    /// <summary>
+    /// An enemy well above the ship whose part deals the damage given. The ship's hit count is read off its power
+    /// level, which each landed hit lowers by one; the one-time talk of the first hit is spent so it pauses nothing.
+    /// </summary>
     private static Enemy EnemyAbove(BattleStage stage, float damage)
     {
+        Preference.Instance.DataGame.TutorialInfo.FirstDamaged = false;
         var enemy = stage.AddEnemy(new Vector2(0f, 4f), Hp, CharacterType.ENEMY_MEDIUM, partHps: 50);
         enemy.MainParts[0].PartInfo.Damage = (int)damage;
         enemy.IsShoot = false;
@@ -210,6 +214,7 @@ public class BeamTests
         statics.Enemy = enemy;
         statics.BeamLine = link.AddComponent<LineRenderer>();
         stage.Ship.SetCurrentBooster(6);
+        Preference.Instance.DataGame.TutorialInfo.FirstDamaged = false;
 
         stage.StepSeconds(1f);
         Assert.Equal(5, stage.Ship.GetCurrentBooster());

@@ -60,7 +60,7 @@ public sealed class StorePreview : Component
         switch (step++)
         {
             case 0:
-                if (Show == Screen.Shop) main.TabOption?.SetFocus(MainController.PageShop);
+                if (Show == Screen.Shop) main.ButtonAddGem?.Click();
                 else if (Show == Screen.Box) dialogs.DialogOpenBox.Show(DialogOpenBox.Super);
                 else if (Show == Screen.Chest) dialogs.DialogOpenChest.Show();
                 else dialogs.DialogDailyBonus.Show();
