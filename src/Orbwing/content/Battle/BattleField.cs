@@ -46,6 +46,20 @@ public static class BattleField
 
         battle.Player = player;
         battle.CameraController = fit;
+        battle.GoLevel = new SceneObject("Level").Transform;
+        battle.Background = new SceneObject("Background");
+        var warnings = new SceneObject("Warnings");
+        battle.Warnings = new SceneObject?[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var marker = new SceneObject("Warning" + i);
+            marker.Transform.SetParent(warnings.Transform, keepWorldPlacement: false);
+            marker.Transform.LocalPosition = new Vector2(0f, 7.2f);
+            var look = marker.AddComponent<SpriteRenderer>();
+            (look.Sprite, look.SortingLayer) = (EnemyArt.Warning, BattleEffects.EffectsLayer);
+            marker.SetActive(false);
+            battle.Warnings[i] = marker;
+        }
         return new Parts(battle, player, fit, boundary);
     }
 }

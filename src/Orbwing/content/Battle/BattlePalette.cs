@@ -58,6 +58,20 @@ public static class BattlePalette
     /// <summary>The super-mode halo and the shield bubble.</summary>
     public static readonly Rgba Aura = Rgba.Hex("#ffe060"), ShieldBubble = Rgba.Hex("#60d8ff");
 
+    /// <summary>Enemy hull tones (light, deep, rim, core glow) by archetype: dart, fighter, gunship, bomber, carrier, sphere.</summary>
+    public static readonly (Rgba Light, Rgba Deep, Rgba Rim, Rgba Core)[] Enemies =
+    [
+        (Rgba.Hex("#ff7a4a"), Rgba.Hex("#6a1a22"), Rgba.Hex("#ffc0a0"), Rgba.Hex("#fff0a0")),
+        (Rgba.Hex("#ff4f7a"), Rgba.Hex("#5a0f30"), Rgba.Hex("#ffb0c8"), Rgba.Hex("#ffe080")),
+        (Rgba.Hex("#ff9a3a"), Rgba.Hex("#6a2a10"), Rgba.Hex("#ffd8a0"), Rgba.Hex("#fff4b0")),
+        (Rgba.Hex("#d0403a"), Rgba.Hex("#40101a"), Rgba.Hex("#ff9a80"), Rgba.Hex("#ffb040")),
+        (Rgba.Hex("#e0602a"), Rgba.Hex("#3a1430"), Rgba.Hex("#ffc090"), Rgba.Hex("#ff80e0")),
+        (Rgba.Hex("#ff60c0"), Rgba.Hex("#4a1040"), Rgba.Hex("#ffc0f0"), Rgba.Hex("#ffffff")),
+    ];
+
+    /// <summary>The chapter 1 nebula: deep blue with a cyan bloom.</summary>
+    public static readonly Rgba NebulaBlue = Rgba.Hex("#3d6fd855"), NebulaCyan = Rgba.Hex("#40c8ff33"), DustBlue = Rgba.Hex("#a8c8ff");
+
     /// <summary>The sandbox's practice targets.</summary>
     public static readonly Rgba Target = Rgba.Hex("#e0603a"), TargetDeep = Rgba.Hex("#5a1a2a"), TargetRim = Rgba.Hex("#ffb08a");
 }

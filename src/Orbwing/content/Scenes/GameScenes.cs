@@ -31,6 +31,7 @@ public static class GameScenes
         UserLoginPackage.Register();
         EffectTemplates.Register();
         PlayerTemplates.Register();
+        StageTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);
@@ -77,8 +78,9 @@ public static class GameScenes
 
     private static void BuildPlay(Scene scene)
     {
-        Starfield.Build(scene, driftSpeed: 2.5f);
-        new SceneObject("PlayController").AddComponent<PlayController>();
+        var field = BattleField.Build(scene);
+        field.Battle.Stage0 = Engine.Assets.Assets.Load<SceneObject>(StageTemplates.TutorialPath);
+        field.Battle.StagePrefabs = StageTemplates.Stages();
     }
 
     private static T Child<T>(SceneObject parent, string name) where T : Component, new()

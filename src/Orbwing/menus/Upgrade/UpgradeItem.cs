@@ -421,7 +421,7 @@ public class UpgradeItem : BaseController
     }
 
     /// <summary>The profile's parts of a kind.</summary>
-    internal static Part[] Parts(Profile profile, int type) => (PartType)type switch
+    public static Part[] Parts(Profile profile, int type) => (PartType)type switch
     {
         PartType.MAIN => profile.ShipParts,
         PartType.SUB => profile.TinyParts,
