@@ -13,7 +13,11 @@ public static class DialogInstantEvolutionLayout
         (dialog.PartOld, dialog.PartNew, dialog.PartTinyOld, dialog.PartTinyNew, dialog.ImagePowerCoreOld, dialog.ImagePowerCoreNew) =
             PartDialogViews.BeforeAfter(group, 100f);
         dialog.ImageIconPiece = group.Picture("ImageIconPiece", null, 0f, -60f, 64f, 64f);
-        dialog.ButtonPurchase = group.GoldButton("ButtonPurchase", "4.99 USD", 0f, -200f, 300, 100);
+        var buy = group.Box("ButtonPurchase", 0f, -200f, 300f, 100f);
+        buy.Paint(UiArt.GoldButton(300, 100), blocks: true);
+        dialog.ButtonPurchase = buy.Object.AddComponent<Engine.Ui.Button>();
+        buy.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
+        buy.Label("Price", DialogInstantEvolution.FallbackPrice, UiPalette.BodySize, UiPalette.Caption, 0f, 4f, 280f, 90f, upper: true);
         dialog.ButtonBack = group.CloseButton("ButtonBack");
         return root.Object;
     }

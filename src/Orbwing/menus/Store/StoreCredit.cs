@@ -77,8 +77,20 @@ public static class StoreCredit
         {
             if (credit.Row is null)
             {
-                // The offer package: its fly-ins play only over the main menu, where the counters are.
+                // The offer package: its row refresh, reveal and fly-ins need the main menu's panels and counters.
                 if (main is null || dialogs is null) return;
+                if (credit.RaisedPart is { } part)
+                {
+                    var panel = main.UpgradePanel;
+                    var row = (PartType)part.Type switch
+                    {
+                        PartType.MAIN => panel?.ShipItems,
+                        PartType.SUB => panel?.TinyShipItems,
+                        _ => panel?.PowerCoreItems,
+                    };
+                    row?.RefeshInfo();
+                    dialogs.DialogNewDevice.Show(part, row?.GetIconTransform());
+                }
                 dialogs.StartCoinEffect(Vector2.Zero);
                 dialogs.StartGemEffect(Vector2.Zero);
                 return;

@@ -1,4 +1,3 @@
-using Orbwing.Engine.Platform;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
 
@@ -31,14 +30,18 @@ public class DialogInstantEvolution : Popup
         _upgradeItem = upgradeItem;
         var rank = Math.Min(part.Rank, PartViews.MaxRank);
         PartViews.Show(part, rank, PartOld, PartNew, PartTinyOld, PartTinyNew, ImagePowerCoreOld, ImagePowerCoreNew, ImageIconPiece);
-        if (ButtonPurchase?.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } price) price.Content = FallbackPrice;
+        if (ButtonPurchase?.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } price)
+        {
+            var text = GameController.PurchaseController?.GetPrice(PurchaseController.OfferPackage);
+            price.Content = string.IsNullOrEmpty(text) ? FallbackPrice : text;
+        }
     }
 
-    /// <summary>Hides and names the part the offer package would raise; the store's own purchase credits it.</summary>
+    /// <summary>Hides, names the part the offer package raises and buys the package; the store's success path credits it.</summary>
     private void Purchase()
     {
         Hide();
         DataManager.Instance.CurrentOfferPart = _currentPart;
-        Log.Info("Offer package for the part shown: the in-app store takes the purchase from here.");
+        GameController.PurchaseController?.BuyProduct(PurchaseController.OfferPackage);
     }
 }

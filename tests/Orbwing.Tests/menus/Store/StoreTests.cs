@@ -176,6 +176,23 @@ public class StoreTests
         Assert.Equal(coins + 250000, Profile.Coin);
         if (part is not null) Assert.Equal(rankAfter, part.Rank);
         else Assert.True(menu.Stage.Log.Contains("no offer part"));
+        var reveal = menu.Stage.Dialogs.Has<DialogNewDevice>() && menu.Stage.Dialogs.DialogNewDevice.IsShown;
+        Assert.Equal(part is not null, reveal);
+    }
+
+    [Fact]
+    public void An_offer_package_delivered_outside_the_main_menu_is_credited_without_its_reveal()
+    {
+        using var stage = new GameStage(GameStage.StoreOfReturningPlayer()).WithRoot();
+        var part = Profile.TinyParts[1];
+        DataManager.Instance.CurrentOfferPart = part;
+        var product = new StoreProduct(PurchaseController.OfferPackage, PurchaseController.OfferPackage, ProductKind.Consumable, "$4.99", 4.99m, "USD", true);
+        Assert.Equal(PurchaseProcessing.Complete, GameController.PurchaseController.ProcessPurchase(new StorePurchase(product, "t4")));
+        stage.Step(2);
+        Assert.Equal(1, part.Rank);
+        Assert.Equal(1000, Profile.Gem);
+        Assert.False(stage.Dialogs.Has<DialogNewDevice>());
+        Assert.Equal(1000, Preference.FromXml(stage.Host.Store.GetString("Kestrane", "")).PlayerProfile.Gem);
     }
 
     [Fact]

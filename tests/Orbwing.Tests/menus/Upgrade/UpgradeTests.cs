@@ -270,6 +270,22 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void Holding_a_skill_icon_explains_the_skill_and_what_unlocks_it()
+    {
+        using var menu = new MainMenu();
+        var card = Show(menu, PartType.MAIN, 0);
+        var detail = menu.Main.UpgradePanel!.SkillDetail!;
+        menu.Stage.Host.PointerDown(Support.GameStage.ScreenPointOf(card.Skills[1]));
+        menu.Stage.StepSeconds(0.3f);
+        Assert.True(detail.SceneObject.ActiveSelf);
+        Assert.Equal(TextData.SHIP_SKILLS + " " + TextData.UNLOCK_SKILL2, detail.TextDes!.Content);
+        Assert.Equal(1f, detail.FadeGroup!.Alpha, 2);
+        menu.Stage.Host.PointerUp();
+        menu.Stage.StepSeconds(0.3f);
+        Assert.False(detail.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_price_tables_keep_a_hundred_times_every_price_within_32_bits()
     {
         using var menu = new MainMenu();
