@@ -72,6 +72,11 @@ public static class BattlePalette
     /// <summary>The chapter 1 nebula: deep blue with a cyan bloom.</summary>
     public static readonly Rgba NebulaBlue = Rgba.Hex("#3d6fd855"), NebulaCyan = Rgba.Hex("#40c8ff33"), DustBlue = Rgba.Hex("#a8c8ff");
 
+    /// <summary>Pickups: coin gold, power-up cyan, repairs green, the swap frame violet.</summary>
+    public static readonly Rgba CoinLight = Rgba.Hex("#fff0a0"), CoinDeep = Rgba.Hex("#d08a10"), CoinRim = Rgba.Hex("#8a5200"),
+        PowerUpTone = Rgba.Hex("#3fdcff"), PowerUpDeep = Rgba.Hex("#0b5fa4"), RepairTone = Rgba.Hex("#60ff90"), RepairDeep = Rgba.Hex("#137a3a"),
+        SwapTone = Rgba.Hex("#c890ff");
+
     /// <summary>The sandbox's practice targets.</summary>
     public static readonly Rgba Target = Rgba.Hex("#e0603a"), TargetDeep = Rgba.Hex("#5a1a2a"), TargetRim = Rgba.Hex("#ffb08a");
 }

@@ -31,6 +31,7 @@ public static class ObjectFactoryContent
         factory.SpriteStarYSmall = UiArt.Star;
         Menus.MenuFactoryContent.Fill(factory);
         factory.PowerUpEffect = Assets.Load<SceneObject>(PowerUpEffectPath);
+        PickupTemplates.Fill(factory);
         factory.PrefabMainFightter = PlayerTemplates.Load(PlayerTemplates.MainShipPath, PlayerTemplates.MainShipCount);
         factory.PrefabTinyShip = PlayerTemplates.Load(PlayerTemplates.TinyShipPath, PlayerTemplates.TinyShipCount);
         factory.PrefabPowercore = PlayerTemplates.Load(PlayerTemplates.PowerCorePath, PlayerTemplates.PowerCoreCount);

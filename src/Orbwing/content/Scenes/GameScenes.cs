@@ -32,6 +32,7 @@ public static class GameScenes
         EffectTemplates.Register();
         PlayerTemplates.Register();
         StageTemplates.Register();
+        PickupTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
         SceneLoader.Register(Main, BuildMain);

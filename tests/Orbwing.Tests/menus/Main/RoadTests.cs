@@ -27,29 +27,29 @@ public class RoadTests
             Assert.Equal("Play", menu.Stage.Runtime.Scenes.ActiveSceneName);
             Assert.Equal(19, MainMenu.Profile.Energy);
 
-            // The battle is not in the game yet: its result is written as the battle writes it, and the battle's
-            // victory path switches back to the menu with the victory panel as the scene-load callback.
+            // No test pilot flies the battle yet: once it runs, the kills are written as a pilot that clears the
+            // stage would leave them, and the battle's own victory sequence takes the run back to the menu.
+            var play = menu.Stage.Screens.PlayController!;
+            menu.Stage.StepUntilOrFail(() => play.GameStatus == PlayController.Game_Status.PLAYING, 15f, "the battle never started");
             var match = DataManager.Instance.MatchData;
             Assert.Equal((2, 0, false), (match.Stage, match.ModeGame, match.IsEndless));
-            match.Reset();
-            match.CoinColect = 321.5f;
-            match.TotalEnemy = 30;
-            match.EnemyDestroy = 30;
-            match.IsUndamaged = false;
-            match.IsWin = true;
-            match.Score = 9000;
-            menu.Stage.Screens.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => menu.Stage.Screens.MainController!.GameVictory!.Open());
-            menu.Stage.StepUntilOpen();
+            match.EnemyDestroy = match.TotalEnemy;
+            match.CoinColect += 321.5f;
+            var undamaged = match.IsUndamaged;
+            var coinsBefore = MainMenu.Profile.Coin;
+            play.Victory();
+            menu.Stage.StepUntilOrFail(() => menu.Stage.Runtime.Scenes.ActiveSceneName == "Main" && !ScreenManager.IsLoadScreen, 15f, "the victory never came back to the menu");
 
             var victory = menu.Stage.Screens.MainController!.GameVictory!;
             Assert.True(victory.SceneObject.ActiveSelf);
-            var expected = 321 + 2 * DataManager.GetMissionReward(2, 0);
-            Assert.Equal(expected, victory.CreditedCoins);
+            Assert.True(DataManager.Instance.MatchData.IsWin);
+            var newMissions = undamaged ? 3 : 2;
+            Assert.True(victory.CreditedCoins >= 321 + newMissions * DataManager.GetMissionReward(2, 0));
             coins = MainMenu.Profile.Coin;
             stars = DataManager.Instance.CountStars;
-            Assert.Equal(500 + expected, coins);
-            Assert.Equal(2 + 2, stars);
-            Assert.Equal(2, MainMenu.Data.StarColect);
+            Assert.Equal(coinsBefore + victory.CreditedCoins, coins);
+            Assert.Equal(2 + newMissions, stars);
+            Assert.Equal(newMissions, MainMenu.Data.StarColect);
             store = menu.Store;
         }
 
@@ -57,7 +57,7 @@ public class RoadTests
         Assert.Equal(coins, MainMenu.Profile.Coin);
         Assert.Equal(stars, DataManager.Instance.CountStars);
         Assert.True(MainMenu.Data.ListStages[2].MissionsStatus[1].IsComplete);
-        Assert.Equal(2, MainMenu.Data.StarColect);
+        Assert.Equal(stars - 2, MainMenu.Data.StarColect);
         Assert.True(MainMenu.Data.ListStages[3].IsOpen);
     }
 }
