@@ -12,7 +12,7 @@ public static class DialogBuyEnergyLayout
         group.Title("Title", "ENERGY");
         group.Picture("Energy", Menus.StoreArt.Prize(12), 0f, 110f, 160f, 160f);
         group.Body("Text", "OUT OF ENERGY? REFILL IT TO THE FULL.", y: -10f, height: 90f);
-        (dialog.ButtonBuy, _) = StoreWidgets.PriceButton(group, "ButtonBuy", UiArt.Gem, "30", 130f, -170f, 250, 96);
+        (dialog.ButtonBuy, _) = StoreWidgets.PriceButton(group, "ButtonBuy", UiArt.Gem, FormatUtil.FormatMoneyDetail(ShopTuning.Current.EnergyRefillGems), 130f, -170f, 250, 96);
         dialog.ButtonPremium = group.ActionButton("ButtonPremium", "PREMIUM", -130f, -170f, 250, 96);
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;

@@ -12,7 +12,7 @@ public static class DialogDailyPremiumLayout
         group.Title("Title", "PREMIUM");
         dialog.TextDay = group.Label("TextDay", "", 44f, UiPalette.Gold, 0f, 140f, 400f, 56f);
         group.Picture("Gems", Menus.StoreArt.Prize(11), 0f, 30f, 140f, 140f);
-        group.Label("Amount", "+400", 44f, UiPalette.Cyan, 0f, -70f, 300f, 56f);
+        group.Label("Amount", "+" + FormatUtil.FormatMoneyDetail(ShopTuning.Current.DailyPremiumGems), 44f, UiPalette.Cyan, 0f, -70f, 300f, 56f);
         dialog.ButtonClaim = group.ActionButton("ButtonClaim", "CLAIM", 0f, -170f);
         return root.Object;
     }

@@ -26,9 +26,10 @@ public static class DialogOpenBoxLayout
         dialog.ButtonOpen = open.Object.AddComponent<Button>();
         open.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
         dialog.GoPayFree = Pay(open, "GoPayFree", null, "OPEN");
-        dialog.GoPayNormal = Pay(open, "GoPayNormal", UiArt.Coin, "10000");
-        dialog.GoPaySuper = Pay(open, "GoPaySuper", UiArt.Gem, "200");
-        dialog.GoPayMega = Pay(open, "GoPayMega", UiArt.Key, "20");
+        var tuning = ShopTuning.Current;
+        dialog.GoPayNormal = Pay(open, "GoPayNormal", UiArt.Coin, FormatUtil.FormatMoneyDetail(tuning.NormalBoxCoins));
+        dialog.GoPaySuper = Pay(open, "GoPaySuper", UiArt.Gem, FormatUtil.FormatMoneyDetail(tuning.SuperBoxGems));
+        dialog.GoPayMega = Pay(open, "GoPayMega", UiArt.Key, FormatUtil.FormatMoneyDetail(tuning.KeysPerMegaBox));
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;
     }

@@ -162,7 +162,8 @@ public static class ShopLayout
 
     private static Button CoinPack(UiNode content, int index, float x, float y)
     {
-        var (gems, coins) = ShopPanel.CoinPacks[index];
+        var pack = ShopTuning.Current.CoinPacks[index];
+        var (gems, coins) = (pack.Gems, pack.Coins);
         var card = content.Panel("CoinPack" + index, 200, 230, x, y);
         card.Picture("Icon", StoreArt.Prize(6 + index), 0f, 50f, 110f, 110f);
         card.Label("Coins", FormatUtil.FormatMoneyDetail(coins), 30f, UiPalette.Gold, 0f, -20f, 190f, 40f);

@@ -47,7 +47,7 @@ public partial class DialogBox : Popup
         if (TextKey is not null) TextKey.Content = profile.NumKey.ToString(inv) + "/20";
         ShowCount(TextNumNormalBox, profile.NumNormalBox);
         ShowCount(TextNumSuperBox, profile.NumSuperBox);
-        var mega = profile.NumKey >= DialogOpenBox.KeysPerMega;
+        var mega = profile.NumKey >= ShopTuning.Current.KeysPerMegaBox;
         GoKey?.SetActive(!mega);
         ButtonOpenMega?.SceneObject.SetActive(mega);
     }

@@ -19,12 +19,6 @@ public class DialogOpenBox : Popup
     /// <summary>Box kinds.</summary>
     public const int Normal = 0, Super = 1, Mega = 2;
 
-    /// <summary>Keys one MEGA box takes.</summary>
-    public const int KeysPerMega = 20;
-
-    /// <summary>Prices of a box bought when none is owned: Normal in coins, Super in gems.</summary>
-    public const int NormalPriceCoins = 10000, SuperPriceGems = 200;
-
     /// <summary>Sound of a revealed item.</summary>
     public const string CardSound = "Audios/Effect/card";
 
@@ -36,10 +30,10 @@ public class DialogOpenBox : Popup
     public SceneObject? GoPayFree, GoPayNormal, GoPaySuper, GoPayMega;
     public Button? ButtonWatchAd;
 
-    // Drop weights in percent of the item kinds 0 to 11 per box kind.
-    public int[] _normalDropRate = { 10, 10, 10, 10, 5, 5, 25, 10, 0, 5, 5, 5 };
-    public int[] _superDropRate = { 5, 5, 5, 5, 5, 5, 20, 5, 5, 10, 10, 10 };
-    public int[] _megaDropRate = { 0, 0, 0, 0, 0, 0, 35, 20, 0, 15, 15, 15 };
+    // Drop weights in percent of the item kinds 0 to 11 per box kind, from the shop's table when the dialog is created.
+    public int[] _normalDropRate = Array.Empty<int>();
+    public int[] _superDropRate = Array.Empty<int>();
+    public int[] _megaDropRate = Array.Empty<int>();
 
     private int _typeBox;
     [NonSerialized] private BoxItemInfo[] lastItems = Array.Empty<BoxItemInfo>();
@@ -55,6 +49,15 @@ public class DialogOpenBox : Popup
     public bool IsRevealing => revealing;
 
     private static Profile Profile => Preference.Instance.DataGame.PlayerProfile;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        var tuning = ShopTuning.Current;
+        _normalDropRate = tuning.NormalDropRate.ToArray();
+        _superDropRate = tuning.SuperDropRate.ToArray();
+        _megaDropRate = tuning.MegaDropRate.ToArray();
+    }
 
     public override void OnFirstFrame()
     {
@@ -91,7 +94,7 @@ public class DialogOpenBox : Popup
     {
         Normal => Profile.NumNormalBox,
         Super => Profile.NumSuperBox,
-        _ => Profile.NumKey / KeysPerMega,
+        _ => Profile.NumKey / Math.Max(1, ShopTuning.Current.KeysPerMegaBox),
     };
 
     /// <summary>Shows the count and the open button's price, and writes a Normal or Super count back to the profile.</summary>
@@ -132,7 +135,7 @@ public class DialogOpenBox : Popup
         {
             if (_typeBox == Mega)
             {
-                Profile.NumKey = Counts.Add(Profile.NumKey, -KeysPerMega);
+                Profile.NumKey = Counts.Add(Profile.NumKey, -ShopTuning.Current.KeysPerMegaBox);
                 SetNumBox(GetNumBox());
             }
             else SetNumBox(n - 1);
@@ -142,7 +145,7 @@ public class DialogOpenBox : Popup
             GameController.DialogManager.Toast.Show(TextData.NOT_ENOUGH_KEY);
             return;
         }
-        else if (!GameController.Instance!.Purchase(_typeBox == Normal, _typeBox == Normal ? NormalPriceCoins : SuperPriceGems)) return;
+        else if (!GameController.Instance!.Purchase(_typeBox == Normal, _typeBox == Normal ? ShopTuning.Current.NormalBoxCoins : ShopTuning.Current.SuperBoxGems)) return;
 
         var items = new BoxItemInfo[_typeBox == Normal ? 3 : 5];
         for (var i = 0; i < items.Length; i++)

@@ -2,12 +2,9 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing;
 
-/// <summary>Refills energy to the maximum for 30 gems, or points at the premium offer.</summary>
+/// <summary>Refills energy to the maximum for gems (30 in the shop's table), or points at the premium offer.</summary>
 public class DialogBuyEnergy : Popup
 {
-    /// <summary>Gems a refill costs.</summary>
-    public const int RefillPrice = 30;
-
     public Button? ButtonClose, ButtonBuy, ButtonPremium;
 
     public override void OnFirstFrame()
@@ -22,7 +19,7 @@ public class DialogBuyEnergy : Popup
         ButtonBuy?.AddListener(Buy);
     }
 
-    /// <summary>The buy step: full energy only gets a notice; otherwise the dialog closes and 30 gems refill it.</summary>
+    /// <summary>The buy step: full energy only gets a notice; otherwise the dialog closes and the refill is paid in gems.</summary>
     public void Buy()
     {
         var profile = Preference.Instance.DataGame.PlayerProfile;
@@ -33,7 +30,7 @@ public class DialogBuyEnergy : Popup
             return;
         }
         Hide();
-        if (!GameController.Instance!.Purchase(false, RefillPrice)) return;
+        if (!GameController.Instance!.Purchase(false, ShopTuning.Current.EnergyRefillGems)) return;
         profile.Energy = max;
         GameController.DialogManager.StartEnergyEffect(ButtonBuy?.Transform.Position ?? default);
     }

@@ -3,12 +3,9 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing;
 
-/// <summary>The premium player's daily reward of 400 gems, credited as the dialog opens.</summary>
+/// <summary>The premium player's daily reward of gems (400 in the shop's table), credited as the dialog opens.</summary>
 public class DialogDailyPremium : Popup
 {
-    /// <summary>Gems of one day's reward.</summary>
-    public const int DailyGems = 400;
-
     public Text? TextDay;
     public Button? ButtonClaim;
 
@@ -26,7 +23,7 @@ public class DialogDailyPremium : Popup
     public void Show(int day)
     {
         var profile = Preference.Instance.DataGame.PlayerProfile;
-        profile.Gem = Counts.Add(profile.Gem, DailyGems);
+        profile.Gem = Counts.Add(profile.Gem, ShopTuning.Current.DailyPremiumGems);
         if (TextDay is not null) TextDay.Content = string.Format(CultureInfo.InvariantCulture, TextData.DAY, day);
         base.Show();
     }

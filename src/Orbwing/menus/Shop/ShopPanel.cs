@@ -11,9 +11,6 @@ namespace Orbwing;
 /// </summary>
 public class ShopPanel : GameState
 {
-    /// <summary>Gems paid and coins given by the three coin packs.</summary>
-    public static readonly (int Gems, int Coins)[] CoinPacks = { (100, 5000), (1000, 70000), (5000, 500000) };
-
     public Button? ButtonVipInfo;
     public Text? TextTimeReset;
 
@@ -140,7 +137,9 @@ public class ShopPanel : GameState
 
     private static void BuyCoins(int pack)
     {
-        var (gems, coins) = CoinPacks[pack];
+        var packs = ShopTuning.Current.CoinPacks;
+        if (pack < 0 || pack >= packs.Length) return;
+        var (gems, coins) = (packs[pack].Gems, packs[pack].Coins);
         if (!GameController.Instance!.Purchase(false, gems)) return;
         var profile = Data.PlayerProfile;
         profile.Coin = Counts.Add(profile.Coin, coins);

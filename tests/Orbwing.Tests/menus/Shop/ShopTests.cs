@@ -35,6 +35,8 @@ public class ShopTests
         Assert.Equal(coins + coinsGained, Profile.Coin);
         Assert.Equal(notice, menu.Stage.Dialogs.DialogNoti.IsShown);
         if (notice) Assert.Equal("NOT ENOUGHT GEM.", menu.Stage.Dialogs.DialogNoti.TextContent!.Content);
+        Assert.False(menu.Stage.Log.Contains("Data/ShopTuning"), "the shop's table did not load");
+        Assert.Equal(new ShopTuning.CoinPack(5000, 500000), ShopTuning.Current.CoinPacks[2]);
     }
 
     [Fact]
