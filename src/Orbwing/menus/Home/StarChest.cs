@@ -35,11 +35,7 @@ public class StarChest : BaseController
     {
         var require = DataManager.Instance.StarChestRequire;
         var shown = Math.Min(star, require);
-        if (ImageProgress is not null)
-        {
-            Tweens.Kill(ImageProgress);
-            ImageProgress.TweenSize(new Vector2(WProgress * shown / require, ImageProgress.SizeDelta.Y), 0.3f);
-        }
+        BarFill.TweenTo(ImageProgress, WProgress, shown / (float)require);
         if (TextProgress is not null) TextProgress.Content = Invariant(shown) + "/" + Invariant(require);
         _tween?.Kill();
         _tween = null;

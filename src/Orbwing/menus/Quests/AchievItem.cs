@@ -64,10 +64,7 @@ public class AchievItem : BaseController
         }
         SetStar(achieveInfo.Level);
         if (achieveInfo.Status == 2) SetStar(3);
-        if (ImageProcess is null) return;
-        Tweens.Kill(ImageProcess);
-        var fraction = achieveInfo.NextValue > 0 ? Math.Min(achieveInfo.CurrentValue / (float)achieveInfo.NextValue, 1f) : 1f;
-        ImageProcess.TweenSize(new Vector2(WProcess * fraction, ImageProcess.SizeDelta.Y), 0.3f);
+        BarFill.TweenTo(ImageProcess, WProcess, achieveInfo.NextValue > 0 ? Math.Min(achieveInfo.CurrentValue / (float)achieveInfo.NextValue, 1f) : 1f);
     }
 
     /// <summary>The first <paramref name="star"/> tier stars white, the rest dark.</summary>

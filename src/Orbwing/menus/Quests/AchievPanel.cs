@@ -119,12 +119,8 @@ public class AchievPanel : GameState
         for (var j = 0; j < QuestItems.Count && j < quests.Count; j++) QuestItems[j].SetInfo(quests[j], QuestSprite(quests[j].QuestType), this);
         foreach (var quest in quests)
             if (quest.Status == 2) claimed++;
-        if (ImageProcessQuest is not null && ImageBackgroundProcess is not null)
-        {
-            Tweens.Kill(ImageProcessQuest);
-            var frame = ImageBackgroundProcess.Size;
-            ImageProcessQuest.TweenSize(new Vector2(frame.X * Math.Min(claimed, ComboBarQuests) / ComboBarQuests, frame.Y), 0.3f);
-        }
+        if (ImageBackgroundProcess is not null)
+            BarFill.TweenTo(ImageProcessQuest, ImageBackgroundProcess.Size.X, Math.Min(claimed, ComboBarQuests) / (float)ComboBarQuests);
         for (var k = 0; k < _doneDailyComBo.Length; k++) _doneDailyComBo[k] = claimed > ComboThresholds[k];
         for (var k = 0; k < ButtonBonusQuests.Length && k < _doneDailyComBo.Length; k++)
         {

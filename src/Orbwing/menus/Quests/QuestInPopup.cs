@@ -23,9 +23,6 @@ public class QuestInPopup : BaseController
         if (TextProgress is not null)
             TextProgress.Content = questInfo.CurrentValue.ToString(CultureInfo.InvariantCulture) + "/" + questInfo.Value.ToString(CultureInfo.InvariantCulture);
         ImageDone?.SetActive(questInfo.Status != 0);
-        if (ImageProgress is null) return;
-        Tweens.Kill(ImageProgress);
-        var fraction = questInfo.Value > 0 ? questInfo.CurrentValue / (float)questInfo.Value : 0f;
-        ImageProgress.TweenSize(new Vector2(WProgress * fraction, ImageProgress.SizeDelta.Y), 0.3f);
+        BarFill.TweenTo(ImageProgress, WProgress, questInfo.Value > 0 ? questInfo.CurrentValue / (float)questInfo.Value : 0f);
     }
 }

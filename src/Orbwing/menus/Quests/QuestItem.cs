@@ -49,10 +49,7 @@ public class QuestItem : BaseController
         ButtonGo?.SceneObject.SetActive(questInfo.Status == 0);
         if (ImageIcon is not null) ImageIcon.Sprite = sprite;
         if (GetComponent<CanvasGroup>() is { } group) group.Alpha = questInfo.Status == 2 ? ClaimedAlpha : 1f;
-        if (ImageProcess is null) return;
-        Tweens.Kill(ImageProcess);
-        var fraction = questInfo.Value > 0 ? questInfo.CurrentValue / (float)questInfo.Value : 0f;
-        ImageProcess.TweenSize(new Vector2(WProcess * fraction, ImageProcess.SizeDelta.Y), 0.3f);
+        BarFill.TweenTo(ImageProcess, WProcess, questInfo.Value > 0 ? questInfo.CurrentValue / (float)questInfo.Value : 0f);
     }
 
     private void Go()

@@ -72,12 +72,7 @@ public class StartGameEndless : GameState
         if (TextProgress is not null) TextProgress.Content = Invariant(Data.EnermyKillInLevel) + "/" + Invariant(need);
         if (TextReward is not null) TextReward.Content = FormatUtil.FormatMoneyDetail(reward);
         var progress = Math.Min(Data.EnermyKillInLevel / (float)need, 1f);
-        if (ImageProgress is not null && ImageProgressBackground is not null)
-        {
-            Tweens.Kill(ImageProgress);
-            var frame = ImageProgressBackground.Size;
-            ImageProgress.TweenSize(new Vector2(progress * frame.X, frame.Y), 0.3f);
-        }
+        if (ImageProgressBackground is not null) BarFill.TweenTo(ImageProgress, ImageProgressBackground.Size.X, progress);
         ButtonClaim?.SceneObject.SetActive(progress >= 1f);
         ButtonClaimD?.SetActive(progress < 1f);
     }
