@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Platform;
 
 namespace Orbwing;
 
@@ -29,21 +27,7 @@ public sealed class WebServices
     private static WebServices Load()
     {
         Assets.AddResourceAssembly(typeof(WebServices).Assembly);
-        var text = Assets.LoadText("Data/WebServices");
-        if (text is null)
-        {
-            Log.Error("Table 'Data/WebServices' is missing; the web services are off.");
-            return new WebServices();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<WebServices>(text, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip }) ?? new WebServices();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Table 'Data/WebServices' could not be read ({e.Message}); the web services are off.");
-            return new WebServices();
-        }
+        return DataManager.LoadTable<WebServices>("Data/WebServices");
     }
 
     /// <summary>A base address joined with a path, without a doubled slash.</summary>

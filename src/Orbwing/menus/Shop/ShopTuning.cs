@@ -1,7 +1,5 @@
-using System.Text.Json;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Platform;
 
 namespace Orbwing;
 
@@ -34,20 +32,6 @@ public sealed class ShopTuning
     private static ShopTuning Load()
     {
         Assets.AddResourceAssembly(typeof(ShopTuning).Assembly);
-        var text = Assets.LoadText("Data/ShopTuning");
-        if (text is null)
-        {
-            Log.Error("Table 'Data/ShopTuning' is missing; the shop uses its built-in prices.");
-            return new ShopTuning();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<ShopTuning>(text, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip }) ?? new ShopTuning();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Table 'Data/ShopTuning' could not be read ({e.Message}); the shop uses its built-in prices.");
-            return new ShopTuning();
-        }
+        return DataManager.LoadTable<ShopTuning>("Data/ShopTuning");
     }
 }
