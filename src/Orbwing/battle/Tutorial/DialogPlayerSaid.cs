@@ -6,7 +6,7 @@ namespace Orbwing;
 /// <summary>
 /// The talk dialog: the pilot of the current ship or the guide, a typewriter line and an optional backdrop. It slides in
 /// on real time, so it also opens while the battle stands at time scale 0, and starts writing once it is in; its caller
-/// hides it. Callers test <see cref="Popup.IsShown"/> so that one talk never covers another.
+/// hides it. Callers test <see cref="Popup.IsShown"/> so that one talk never covers another; other dialogs stay above it.
 /// </summary>
 public class DialogPlayerSaid : SlideDialog
 {
@@ -66,6 +66,8 @@ public class DialogPlayerSaid : SlideDialog
         ImageNPC?.SceneObject.SetActive(isNPC);
         BackgroundBlur?.SceneObject.SetActive(isBlur);
         base.Show();
+        // The talk is the battle's own overlay: any other dialog, such as a notice still waiting for its OK, stays above it and undimmed.
+        Transform.SetAsFirstSibling();
         // Set once the dialog exists (its first show creates it and takes the template's colour); the fade-in reads it at the end of the frame.
         _blurColor = isEnd ? _blurColor2.WithAlpha(EndBackdropAlpha) : _blurColor2;
     }

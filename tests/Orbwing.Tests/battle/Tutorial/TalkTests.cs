@@ -98,4 +98,17 @@ public class TalkTests
         Assert.Equal(new[] { alphas[0], DialogPlayerSaid.EndBackdropAlpha, alphas[0] }, alphas);
         Assert.True(alphas[0] < DialogPlayerSaid.EndBackdropAlpha);
     }
+
+    [Fact]
+    public void A_talk_opened_while_a_notice_is_up_stays_beneath_it()
+    {
+        using var stage = new GameStage(returning: true).WithRoot();
+        var notice = stage.Dialogs.DialogNoti;
+        notice.Show("Your progress could not be read.", "OPPS!");
+        stage.Step();
+        var talk = stage.Dialogs.DialogPlayerSaid;
+        talk.Show(TextData.GUIDE1, isNPC: true, isEnd: false, isBlur: true);
+        stage.Step();
+        Assert.True(talk.Transform.SiblingIndex < notice.Transform.SiblingIndex);
+    }
 }
