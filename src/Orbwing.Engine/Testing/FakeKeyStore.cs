@@ -38,7 +38,7 @@ public sealed class FakeKeyStore : IKeyStore
 
     private static byte[] MakeKey(int seed, int generation)
     {
-        var random = new Random(HashCode.Combine(seed, generation));
+        var random = new Random(unchecked(seed * 7919 + generation));
         var bytes = new byte[AesGcmSealing.KeySize];
         random.NextBytes(bytes);
         return bytes;

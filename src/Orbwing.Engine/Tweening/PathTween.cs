@@ -183,21 +183,6 @@ public sealed class PathTween : Tween
     }
 
     /// <summary>The uniform Catmull-Rom point between <paramref name="p1"/> and <paramref name="p2"/>.</summary>
-    public static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
-    {
-        var t2 = t * t;
-        var t3 = t2 * t;
-        return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
-    }
-
-    /// <summary>The cubic Bezier point with end points <paramref name="a"/>, <paramref name="d"/> and handles <paramref name="b"/>, <paramref name="c"/>.</summary>
-    public static Vector2 Bezier(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float t)
-    {
-        var u = 1f - t;
-        return u * u * u * a + 3f * u * u * t * b + 3f * u * t * t * c + t * t * t * d;
-    }
-
-    /// <summary>The uniform Catmull-Rom point between <paramref name="p1"/> and <paramref name="p2"/>, in 3D.</summary>
     public static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
     {
         var t2 = t * t;
@@ -205,7 +190,7 @@ public sealed class PathTween : Tween
         return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
     }
 
-    /// <summary>The cubic Bezier point with end points <paramref name="a"/>, <paramref name="d"/> and handles <paramref name="b"/>, <paramref name="c"/>, in 3D.</summary>
+    /// <summary>The cubic Bezier point with end points <paramref name="a"/>, <paramref name="d"/> and handles <paramref name="b"/>, <paramref name="c"/>.</summary>
     public static Vector3 Bezier(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float t)
     {
         var u = 1f - t;

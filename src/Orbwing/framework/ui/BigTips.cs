@@ -14,10 +14,18 @@ namespace Configure.Tips
         public const string UiName = "新通用提示";
 
         /// <summary>The package URL of the notice label.</summary>
-        public static string TipsPath = "ui://" + UiPkg + "/" + UiName;
+        public static string TipsPath = DefaultTipsPath;
 
         /// <summary>The notice's height on the screen as a share of the UI root's height.</summary>
         public static float TipsHeightPercent = 0.5f;
+
+        private const string DefaultTipsPath = "ui://" + UiPkg + "/" + UiName;
+
+        static TipsConst() => Orbwing.Engine.Core.StaticState.OnReset(static () =>
+        {
+            TipsPath = DefaultTipsPath;
+            TipsHeightPercent = 0.5f;
+        });
     }
 }
 

@@ -1,5 +1,6 @@
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Ui;
+using UserLogin;
 
 namespace Orbwing;
 
@@ -33,7 +34,7 @@ public class ProductItem : BaseController
     /// <summary>Buys the pack once an account is logged in; the premium row opens the premium offer instead.</summary>
     protected virtual void OnBuy()
     {
-        if (!PurchaseGate.CheckValidBuy()) return;
+        if (!LoginUIManager.CheckValidBuy()) return;
         if (ProductId == PurchaseController.ProductPremium)
         {
             GameController.DialogManager.DialogPremium.Show();

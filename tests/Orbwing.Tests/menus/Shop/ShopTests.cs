@@ -105,8 +105,9 @@ public class ShopTests
         Assert.Equal("+" + value, shop.TextValue!.Content);
         Assert.True(menu.Main.DotShop!.ActiveSelf);
         energy = Profile.Energy;
-        shop.ButtonFreeGift!.Click();
-        shop.ButtonFreeGift.Click();
+        menu.Tap(shop.ButtonFreeGift!); // through the page's scroll view
+        Assert.True(Data.IsClaimedGiftDaily);
+        shop.ButtonFreeGift!.Click(); // a second press pays nothing more
         menu.Stage.Step();
         Assert.True(Data.IsClaimedGiftDaily);
         Assert.True(shop.GoClaimedGift!.ActiveSelf);

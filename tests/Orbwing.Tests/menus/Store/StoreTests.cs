@@ -1,3 +1,5 @@
+using Master;
+using UserLogin;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
 
@@ -21,9 +23,16 @@ public class StoreTests
             data.SaleValue = 2;
             prepare?.Invoke(data);
         }, settings, before: stage => stage.Runtime.Platform.Store = store);
-        PurchaseGate.CheckValidBuy = () => account;
+        if (account) LogIn();
         menu.Stage.Step(2);
         return (menu, store);
+    }
+
+    /// <summary>The account layer's state after a login: an account stored on the device and a login id.</summary>
+    private static void LogIn()
+    {
+        LoginUIManager.SetLastUserAccount("pilot@orbwing.example");
+        LoginNetManager.Instance.loginId = "1001";
     }
 
     private static ProductItem Pack(MainMenu menu, string id) =>
@@ -38,13 +47,20 @@ public class StoreTests
     }
 
     [Fact]
-    public void A_gem_pack_with_no_account_starts_no_purchase()
+    public void A_gem_pack_with_no_account_starts_no_purchase_and_asks_for_one()
     {
         var (menu, store) = Open(account: false);
         using var _ = menu;
         Buy(menu, Pack(menu, PurchaseController.PackageGem3));
         Assert.Empty(store.PurchaseRequests);
         Assert.Equal(0, Profile.Gem);
+        Assert.True(SDialogManager.instance.HasDialog<RegisterGuideDialog>());
+
+        SDialogManager.instance.CloseAllDialog();
+        LoginUIManager.SetLastUserAccount("pilot@orbwing.example"); // known on this device, not logged in
+        Buy(menu, Pack(menu, PurchaseController.PackageGem3));
+        Assert.Empty(store.PurchaseRequests);
+        Assert.True(SDialogManager.instance.HasDialog<LoginDialog>());
     }
 
     [Fact]
@@ -95,7 +111,7 @@ public class StoreTests
 
         Buy(menu, Pack(menu, PurchaseController.PackageGem3)); // the plain row pays the plain value
         Assert.Equal(5550, Profile.Gem); // no account
-        PurchaseGate.CheckValidBuy = () => true;
+        LogIn();
         Buy(menu, Pack(menu, PurchaseController.PackageGem3));
         Assert.Equal(5550 + 1850, Profile.Gem);
     }
@@ -199,7 +215,7 @@ public class StoreTests
     public void On_the_desktop_prices_keep_their_designed_text_and_a_buy_only_logs()
     {
         using var menu = new MainMenu(data => data.DailyRewardLastTime = Engine.Time.GameTime.Device.Ticks);
-        PurchaseGate.CheckValidBuy = () => true;
+        LogIn();
         menu.Stage.Step(2);
         Assert.False(GameController.PurchaseController.IsInitialized());
         var pack = Pack(menu, PurchaseController.PackageGem1);
