@@ -42,8 +42,14 @@ public partial class PlayController
         GameStatus = Game_Status.PAUSE;
     }
 
-    /// <summary>Shows the revive offer; false when there is no offer dialog, and the defeat follows.</summary>
-    protected virtual bool OfferSecondChance() => false;
+    /// <summary>Shows the revive offer; false when there is no dialog layer, and the defeat follows.</summary>
+    protected virtual bool OfferSecondChance()
+    {
+        var dialogs = Orbwing.GameController.DialogManager;
+        if (dialogs is null) return false;
+        dialogs.DialogSecondChance.Show();
+        return true;
+    }
 
     /// <summary>The revive: the group back at full hit points and power level 3, a count-down, a shield and a clear wave.</summary>
     public void SecondChance()
@@ -111,15 +117,24 @@ public partial class PlayController
         ShowVictory();
     }
 
-    /// <summary>Shows the victory dialog; without one the menus open at once with the victory panel.</summary>
+    /// <summary>Shows the victory dialog; without a dialog layer the menus open at once with the victory panel.</summary>
     protected virtual void ShowVictory()
     {
+        if (Orbwing.GameController.DialogManager is { } dialogs)
+        {
+            dialogs.DialogVictory.Show();
+            return;
+        }
         var screens = Orbwing.GameController.ScreenManager;
         screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameVictory?.Open());
     }
 
-    /// <summary>Shows the endless result; without its dialog the menus open at once.</summary>
-    protected virtual void ShowEndlessResult() => Orbwing.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
+    /// <summary>Shows the endless result; without a dialog layer the menus open at once.</summary>
+    protected virtual void ShowEndlessResult()
+    {
+        if (Orbwing.GameController.DialogManager is { } dialogs) dialogs.DialogGameOver.Show();
+        else Orbwing.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
+    }
 
     /// <summary>The coin recount: 5 % per step of the stage and mode (or of the best ship level in endless), then the gold card.</summary>
     public void ReCaculCoin()

@@ -28,6 +28,10 @@ public class StagePlayTests
         var match = DataManager.Instance.MatchData;
         Assert.True(match.IsWin, $"no victory after {frames / 60} s: {match.EnemyDestroy} of {match.TotalEnemy} down, {battle.ListEnemy.Count} left, status {battle.GameStatus}");
         Assert.True(match.EnemyDestroy > match.TotalEnemy / 2);
+        game.Host.PointerUp();
+        game.StepUntilOrFail(() => game.Dialogs.DialogVictory.IsShown, 10f, "the victory dialog never showed");
+        game.StepSeconds(0.3f);
+        game.TapAt(game.Dialogs.DialogVictory.ButtonNext!);
         game.StepUntilOrFail(() => game.Screens.MainController is not null && !ScreenManager.IsLoadScreen, 15f, "the menus never opened");
         Assert.True(data.PlayerProfile.Coin > coinsBefore, "the run's coins were not credited");
         Assert.True(data.ListStages[0].MissionsStatus[0].IsComplete);

@@ -43,6 +43,10 @@ public static class DialogTemplates
         Row<DialogOpenChest>(DialogOpenChestLayout.Build),
         Row<DialogDailyBonus>(DialogDailyBonusLayout.Build),
         Row<DialogRank>(DialogRankLayout.Build),
+        Row<DialogPause>(DialogPauseLayout.Build),
+        Row<DialogSecondChance>(DialogSecondChanceLayout.Build),
+        Row<DialogVictory>(DialogVictoryLayout.Build),
+        Row<DialogGameOver>(DialogGameOverLayout.Build),
     ];
 
     /// <summary>The template path of a dialog type.</summary>

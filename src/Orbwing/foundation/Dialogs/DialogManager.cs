@@ -160,6 +160,18 @@ public class DialogManager : BaseController
     /// <summary>The leaderboard's rank table.</summary>
     public DialogRank DialogRank => Get<DialogRank>();
 
+    /// <summary>The battle's pause dialog.</summary>
+    public DialogPause DialogPause => Get<DialogPause>();
+
+    /// <summary>The revive offer.</summary>
+    public DialogSecondChance DialogSecondChance => Get<DialogSecondChance>();
+
+    /// <summary>The victory dialog.</summary>
+    public DialogVictory DialogVictory => Get<DialogVictory>();
+
+    /// <summary>The end of an endless run.</summary>
+    public DialogGameOver DialogGameOver => Get<DialogGameOver>();
+
     /// <summary>True once the dialog of a type was created and still lives.</summary>
     public bool Has<T>() where T : Component => dialogs.TryGetValue(typeof(T), out var dialog) && dialog.Alive();
 

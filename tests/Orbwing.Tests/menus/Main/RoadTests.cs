@@ -38,6 +38,9 @@ public class RoadTests
             var undamaged = match.IsUndamaged;
             var coinsBefore = MainMenu.Profile.Coin;
             play.Victory();
+            menu.Stage.StepUntilOrFail(() => menu.Stage.Dialogs.DialogVictory.IsShown, 10f, "the victory dialog never showed");
+            menu.Stage.StepSeconds(0.3f);
+            menu.Stage.TapAt(menu.Stage.Dialogs.DialogVictory.ButtonNext!);
             menu.Stage.StepUntilOrFail(() => menu.Stage.Runtime.Scenes.ActiveSceneName == "Main" && !ScreenManager.IsLoadScreen, 15f, "the victory never came back to the menu");
 
             var victory = menu.Stage.Screens.MainController!.GameVictory!;
