@@ -18,6 +18,7 @@ public static class Program
         ["framework"] = new FrameworkScenario(),
         ["copies"] = new TemplateCopiesScenario(),
         ["battle"] = new BattleScenario(),
+        ["weapons"] = new WeaponsScenario(),
     };
 
     /// <summary>Scenarios that time their own inner step (a single system's pass) and print their own line.</summary>

@@ -193,7 +193,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         fixed (float* samples = clip.Samples)
         {
-            var wave = new Wave
+            var wave = new Raylib_cs.Wave
             {
                 SampleCount = (uint)clip.SampleCount,
                 SampleRate = (uint)clip.SampleRate,

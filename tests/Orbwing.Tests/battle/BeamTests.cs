@@ -182,19 +182,19 @@ public class BeamTests
         var flame = OverShip(stage, "Flame").AddComponent<Flamethrower>();
         flame.MainPart = enemy.MainParts[0];
         stage.Step();
-        Assert.False(flame.SceneObject.ActiveSelf);
+        Assert.False(flame.IsShown);
         Assert.NotNull(weapon.ShootCallBack);
         stage.Ship.SetCurrentBooster(6);
         var hp = stage.Ship.CurrentHearth;
 
         weapon.ShootCallBack!();
         stage.StepSeconds(0.9f);
-        Assert.False(flame.SceneObject.ActiveSelf);
+        Assert.False(flame.IsShown);
         stage.StepSeconds(1.3f);
         Assert.Equal(3, stage.Ship.GetCurrentBooster());
         Assert.Equal(3 * 10f, hp - stage.Ship.CurrentHearth, 3);
         stage.StepSeconds(2f);
-        Assert.False(flame.SceneObject.ActiveSelf);
+        Assert.False(flame.IsShown);
     }
 
     [Fact]

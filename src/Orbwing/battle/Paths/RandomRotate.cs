@@ -1,22 +1,49 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
-using Orbwing.Engine.Tweening;
+using Orbwing.Engine.Time;
 
 namespace Orbwing;
 
-/// <summary>Swivels its object without end: each turn goes to a random angle between <see cref="From"/> and <see cref="To"/> in <see cref="Speed"/> seconds.</summary>
+/// <summary>
+/// Swivels its object without end: each turn goes to a random angle between <see cref="From"/> and <see cref="To"/> in
+/// <see cref="Speed"/> seconds (easing out), the first after <see cref="TimeDelay"/>. It runs on the game clock and
+/// makes nothing per turn, since guns swivel all battle long.
+/// </summary>
 public class RandomRotate : Component
 {
     public float Speed = 0.5f;
     public float From, To;
     public float TimeDelay;
 
+    [NonSerialized] private float startAngle, targetAngle, elapsed, wait;
+    [NonSerialized] private bool turning;
+
     public override void OnFirstFrame() => Rotate(TimeDelay);
 
     /// <summary>One swivel after a delay; when it ends the next begins.</summary>
     public void Rotate(float timeDelay)
     {
-        if (!SceneObject.IsAlive) return;
-        Transform.TweenRotation(GameRandom.Range(From, To), Speed).SetDelay(timeDelay).OnComplete(() => Rotate(0f));
+        startAngle = Transform.LocalRotation;
+        targetAngle = GameRandom.Range(From, To);
+        elapsed = 0f;
+        wait = timeDelay;
+        turning = true;
+    }
+
+    public override void OnFrame()
+    {
+        if (!turning) return;
+        var dt = GameTime.Delta;
+        if (wait > 0f)
+        {
+            wait -= dt;
+            if (wait > 0f) return;
+            dt = -wait;
+        }
+        elapsed += dt;
+        var t = Speed <= 0f ? 1f : Math.Clamp(elapsed / Speed, 0f, 1f);
+        var eased = 1f - (1f - t) * (1f - t);
+        Transform.LocalRotation = startAngle + (targetAngle - startAngle) * eased;
+        if (t >= 1f) Rotate(0f);
     }
 }

@@ -33,10 +33,12 @@ public class ConeShooting : CharacterShooting
     public override void OnStartShoot()
     {
         base.OnStartShoot();
-        if (!IsRotateParent || WeaponParent is null) return;
-        var part = WeaponParent.Transform;
-        part.TweenRotation(20f, 0.3f).OnComplete(() => { if (part.SceneObject.IsAlive) part.TweenRotation(0f, 0.3f); });
+        if (IsRotateParent && WeaponParent is not null) Swing(WeaponParent.Transform);
     }
+
+    // Apart from the volley step, so that cones that do not swing make no closure.
+    private static void Swing(Transform part) =>
+        part.TweenRotation(20f, 0.3f).OnComplete(() => { if (part.SceneObject.IsAlive) part.TweenRotation(0f, 0.3f); });
 
     public override void MakeAShot(Transform gun, int indexGun)
     {

@@ -35,6 +35,7 @@ public class EnemyLaser : SecondShooting, IContactHandler
     [NonSerialized] private bool warned;
     [NonSerialized] private bool warnedWithSound;
     [NonSerialized] private float solidAt;
+    [NonSerialized] private float hideAt = -1f;
 
     /// <summary>True from the start of a warning until the line turns solid.</summary>
     public bool IsWarning => warned;
@@ -54,15 +55,19 @@ public class EnemyLaser : SecondShooting, IContactHandler
         BeamLine.StartColour = BeamLine.EndColour = Warning;
     }
 
+    /// <summary>The beam hurts from now and is hidden <see cref="SecondShooting.TimeDelay"/> + <see cref="SecondShooting.TimeShoot"/> later.</summary>
     public override void OnShoot()
     {
         SetCollider(true);
-        base.OnShoot();
+        // Timed on the beam's own frames rather than by a tween sequence: lancers fire all battle long.
+        SceneObject.SetActive(true);
+        hideAt = GameTime.Time + TimeDelay + TimeShoot;
     }
 
     public override void OnShootDone()
     {
         warned = false;
+        hideAt = -1f;
         base.OnShootDone();
     }
 
@@ -71,6 +76,7 @@ public class EnemyLaser : SecondShooting, IContactHandler
         _time = MathF.Max(0f, _time - GameTime.Delta);
         if (warned && GameTime.Time >= solidAt) TurnSolid();
         Redraw();
+        if (hideAt >= 0f && GameTime.Time >= hideAt) OnShootDone();
     }
 
     private void TurnSolid()

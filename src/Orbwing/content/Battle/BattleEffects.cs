@@ -47,7 +47,8 @@ public static class BattleEffects
         return glow;
     }
 
-    private static SceneObject Burst(string name, int count, float duration, (float Min, float Max) speed, (float Min, float Max) size, Rgba colour)
+    /// <summary>A one-shot burst of sparks in a colour, gone when it is done.</summary>
+    internal static SceneObject Burst(string name, int count, float duration, (float Min, float Max) speed, (float Min, float Max) size, Rgba colour)
     {
         var obj = new SceneObject(name);
         var burst = obj.AddComponent<ParticleEffect>();

@@ -25,9 +25,9 @@ public static class WeaponTemplates
         for (var i = 0; i < PlayerTemplates.PowerCoreCount; i++)
         {
             var tones = BattlePalette.PowerCores[i];
-            Assets.RegisterTemplate(CoreBuffPath(i), () => Burst("CoreBuff", 28, 0.6f, (2f, 5f), (0.15f, 0.35f), tones.Glow));
+            Assets.RegisterTemplate(CoreBuffPath(i), () => BattleEffects.Burst("CoreBuff", 28, 0.6f, (2f, 5f), (0.15f, 0.35f), tones.Glow));
         }
-        Assets.RegisterTemplate(BeamSparkPath, () => Burst("BeamSpark", 6, 0.2f, (1f, 3f), (0.06f, 0.14f), WeaponPalette.Lightning));
+        Assets.RegisterTemplate(BeamSparkPath, () => BattleEffects.Burst("BeamSpark", 6, 0.2f, (1f, 3f), (0.06f, 0.14f), WeaponPalette.Lightning));
     }
 
     /// <summary>A line material with a texture, one per name.</summary>
@@ -138,24 +138,6 @@ public static class WeaponTemplates
         var glow = obj.AddComponent<SpriteRenderer>();
         (glow.Sprite, glow.Additive, glow.Colour, glow.SortingLayer) = (WeaponArt.BeamEnd, true, colour, EffectsLayer);
         obj.Transform.LocalScale = new Vector2(size / WeaponArt.BeamEnd.WorldSize.X);
-        return obj;
-    }
-
-    private static SceneObject Burst(string name, int count, float duration, (float Min, float Max) speed, (float Min, float Max) size, Rgba colour)
-    {
-        var obj = new SceneObject(name);
-        var burst = obj.AddComponent<ParticleEffect>();
-        burst.Sprite = ShotArt.Dot;
-        burst.Additive = true;
-        burst.Duration = duration;
-        burst.MaxParticles = count;
-        burst.Bursts = [new ParticleBurst(0f, count)];
-        burst.Speed = new ValueRange(speed.Min, speed.Max);
-        burst.Lifetime = new ValueRange(duration * 0.5f, duration);
-        burst.StartSize = new ValueRange(size.Min, size.Max);
-        burst.ColourOverLife = new ColourRamp((0f, Rgba.White), (0.4f, colour), (1f, colour.WithAlpha(0f)));
-        burst.DestroyWhenDone = true;
-        burst.SortingLayer = EffectsLayer;
         return obj;
     }
 

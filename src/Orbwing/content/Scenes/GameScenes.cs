@@ -31,6 +31,7 @@ public static class GameScenes
         UserLoginPackage.Register();
         EffectTemplates.Register();
         PlayerTemplates.Register();
+        ArmedEnemyTemplates.Register();
         StageTemplates.Register();
         PickupTemplates.Register();
         ObjectFactoryContent.Register();
