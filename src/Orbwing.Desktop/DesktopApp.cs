@@ -93,6 +93,7 @@ internal sealed class DesktopApp
             Orbwing.Content.Samples.StorePreviewScenes.Register();
             Orbwing.Content.Battle.BattleSandboxScene.Register();
             Orbwing.Content.Battle.WeaponGalleryScenes.Register();
+            Orbwing.Content.Battle.BossArenaScene.Register();
             if (!SceneLoader.IsRegistered(asked))
             {
                 Console.Error.WriteLine($"orbwing: there is no scene named '{asked}'.");

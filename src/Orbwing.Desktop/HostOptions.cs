@@ -14,7 +14,8 @@ public sealed class HostOptions
           --data-dir DIR       keep settings in DIR instead of the user's data folder
           --mute               play no sound
           --scene NAME         open the named scene instead of the first one (samples: render-sample, render-stress,
-                               engine-sample, framework-sample, battle-sandbox)
+                               engine-sample, framework-sample, battle-sandbox, boss-boss1 ... boss-boss10,
+                               boss-boss3stage0, boss-miniboss1 ... boss-miniboss4)
           --fps N              frame-rate cap, 0 for none (the game's own setting is ignored while this is given)
           --frame-times        print frame-time figures and bytes allocated per frame when the host quits
           --help               show this text

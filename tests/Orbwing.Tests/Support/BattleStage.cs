@@ -93,5 +93,21 @@ public sealed class BattleStage : IDisposable
         return enemy;
     }
 
+    /// <summary>
+    /// A boss or mini-boss from its template at a point of the field, at a level, listed as living; one frame runs so
+    /// that its script has set up its entry.
+    /// </summary>
+    public Boss AddBoss(string name, Vector2 at, int level = 0)
+    {
+        BossTemplates.Register();
+        var template = Engine.Assets.Assets.Load<SceneObject>(BossTemplates.PathOf(name));
+        Assert.NotNull(template);
+        var boss = Engine.Assets.Templates.Instantiate(template, at).GetComponent<Boss>()!;
+        boss.SetLevel(level);
+        Battle.ListEnemy.Add(boss);
+        Game.Step();
+        return boss;
+    }
+
     public void Dispose() => Game.Dispose();
 }

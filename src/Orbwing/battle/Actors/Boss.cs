@@ -15,7 +15,7 @@ namespace Orbwing;
 /// part with hit points is destroyed, and a death sequence of 20 explosions before the removal. Every part hit may
 /// drop a pickup. Phase scripts derive from it and call its first-frame step from theirs.
 /// </summary>
-public class Boss : Enemy
+public partial class Boss : Enemy
 {
     public const string DeathSound = "Audios/Effect/explosion_boss";
 
@@ -56,7 +56,8 @@ public class Boss : Enemy
     /// <summary>Brings in a part of a new phase: shown, grown to full size, its weapon restarted.</summary>
     public void AppearMainPart(int id)
     {
-        if (id < 0 || id >= MainParts.Count || !MainParts[id].Alive()) return;
+        // A part that died before its reveal stays dead; the script goes on with the rest of its phase.
+        if (id < 0 || id >= MainParts.Count || !MainParts[id].Alive() || MainParts[id].IsDead) return;
         var part = MainParts[id];
         part.SceneObject.SetActive(true);
         part.Transform.TweenScale(Vector2.One, 0.3f);

@@ -181,8 +181,15 @@ public static class ArmedEnemyTemplates
         var gunObj = Child(root, "Lens", new Vector2(0f, -0.35f));
         var part = WeaponPart(gunObj, stats);
         part.Guns = [gunObj.Transform];
-        var weapon = gunObj.AddComponent<EnemyLaserShooting>();
+        LaserWeapon(gunObj, part);
+        enemy.MainParts.Add(part);
+        return root;
+    }
 
+    /// <summary>An enemy laser straight down from <paramref name="gunObj"/>: warned, then fired, by the part's own firing cycle.</summary>
+    public static EnemyLaserShooting LaserWeapon(SceneObject gunObj, MainPart part)
+    {
+        var weapon = gunObj.AddComponent<EnemyLaserShooting>();
         var beam = Child(gunObj, "Laser", Vector2.Zero);
         beam.Layer = BattleLayers.EnemyShot;
         var box = beam.AddComponent<BoxTrigger>();
@@ -197,8 +204,7 @@ public static class ArmedEnemyTemplates
         laser.LaserHit = Child(beam, "LaserHit", new Vector2(0f, -20f));
         beam.SetActive(false);
         weapon.EnemyLasers = [laser];
-        enemy.MainParts.Add(part);
-        return root;
+        return weapon;
     }
 
     private static SceneObject Torch(Armed stats)

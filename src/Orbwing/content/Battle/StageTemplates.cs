@@ -60,6 +60,7 @@ public static class StageTemplates
     public static void Register()
     {
         EnemyTemplates.Register();
+        BossTemplates.Register();
         foreach (var (name, line) in lines)
         {
             var (loop, boss, points) = line;
@@ -99,7 +100,7 @@ public static class StageTemplates
         {
             TimeWait = w.Wait,
             TempWave = Assets.Load<SceneObject>(LinePath(w.Line)),
-            EnemyPrefab = Assets.Load<SceneObject>(EnemyTemplates.PathOf(w.Enemy)),
+            EnemyPrefab = Assets.Load<SceneObject>(BossTemplates.IsBoss(w.Enemy) ? BossTemplates.PathOf(w.Enemy) : EnemyTemplates.PathOf(w.Enemy)),
             NumberOfEnemy = w.Count,
             TimeBettween2Enemy = w.Apart,
             IsFlipHorizontal = w.Flip,

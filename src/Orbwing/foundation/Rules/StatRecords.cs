@@ -54,6 +54,9 @@ public class PartInfo
 
     /// <summary>The death drop rate raised by the LUCKY card.</summary>
     public float GetDeadDropRate() => DataManager.WithLuck(DeadDropRate);
+
+    /// <summary>A separate record with the same numbers, for templates that share one row among several parts.</summary>
+    public PartInfo Copy() => (PartInfo)MemberwiseClone();
 }
 
 /// <summary>Stat record of one fighting actor, set on the player ship and enemy templates.</summary>

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Time;
+
+namespace Orbwing;
+
+/// <summary>
+/// Fights one boss in the boss arena: equips the player's group at a chosen upgrade level and power level, flies the
+/// boss in along a hovering path at the level of its stage, and keeps the ship under the boss part that is easiest to
+/// hit. The ship cannot be hurt. When <see cref="Respawn"/> is set a fallen boss comes back, so the fight can be
+/// watched for as long as one likes; otherwise <see cref="FightSeconds"/> tells how long the fight took.
+/// </summary>
+public class BossPilot : BaseController
+{
+    /// <summary>Where the boss enters and the loop it hovers on afterwards.</summary>
+    public static readonly Vector2[] HoverPath = [new(0f, 10f), new(0f, 4.4f), new(-1.3f, 4.0f), new(0f, 3.6f), new(1.3f, 4.0f), new(0f, 4.4f)];
+
+    public PlayController? Battle;
+
+    /// <summary>Resource path of the boss template.</summary>
+    public string BossPath = "";
+
+    public int BossLevel;
+    public int ShipLevel;
+    public int PowerLevel = 4;
+    public bool Respawn;
+
+    /// <summary>Game seconds from the boss's entry to its removal; negative while it fights on.</summary>
+    [NonSerialized] public float FightSeconds = -1f;
+
+    [NonSerialized] private Boss? boss;
+    [NonSerialized] private Player? player;
+    [NonSerialized] private float start;
+
+    /// <summary>The boss now fighting.</summary>
+    public Boss? Boss => boss;
+
+    public override void OnFirstFrame()
+    {
+        player = GetComponent<Player>();
+        if (player is null) return;
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        var rules = DataManager.Instance;
+        foreach (var part in profile.ShipParts) part.Level = ShipLevel;
+        foreach (var part in profile.TinyParts) part.Level = ShipLevel;
+        player.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
+        var ship = player.MainFighter;
+        if (ship is null) return;
+        ship.SetCurrentBooster(PowerLevel);
+        ship.IsImmortal = true;
+        ship.IsShoot = true;
+        SpawnBoss();
+    }
+
+    private void SpawnBoss()
+    {
+        var template = Assets.Load<SceneObject>(BossPath);
+        if (template is null)
+        {
+            Engine.Platform.Log.Error($"There is no boss template at '{BossPath}'.");
+            Respawn = false;
+            return;
+        }
+        var obj = Templates.Instantiate(template, HoverPath[0]);
+        boss = obj.GetComponent<Boss>();
+        if (boss is null) return;
+        boss.SetLevel(BossLevel);
+        var path = obj.AddComponent<FollowThePath>();
+        (path.Enemy, path.Loop) = (boss, true);
+        path.SetPath(FollowThePath.CreatePoints(HoverPath), false);
+        Battle?.ListEnemy.Add(boss);
+        start = GameTime.Time;
+        FightSeconds = -1f;
+    }
+
+    public override void OnFrame()
+    {
+        var ship = player?.MainFighter;
+        if (ship is null || !ship.IsAlive) return;
+        if (boss is null || !boss.SceneObject.IsAlive)
+        {
+            if (FightSeconds < 0f && boss is not null) FightSeconds = GameTime.Time - start;
+            if (Respawn) SpawnBoss();
+            return;
+        }
+        var target = Target(boss);
+        var home = player!.Transform.Position;
+        var x = target?.Transform.Position.X ?? boss.Transform.Position.X;
+        var p = ship.Transform.Position;
+        var step = 6f * GameTime.Delta;
+        ship.Transform.Position = new Vector2(p.X + Math.Clamp(x - p.X, -step, step), home.Y);
+    }
+
+    /// <summary>The shown, hittable part with the fewest hit points.</summary>
+    private static MainPart? Target(Boss boss)
+    {
+        MainPart? best = null;
+        foreach (var part in boss.MainParts)
+        {
+            if (!part.Alive() || part.IsDead || !part.SceneObject.ActiveInHierarchy || part.MaxHearth <= 0f) continue;
+            if (part.HitArea is { Enabled: false }) continue;
+            if (best is null || part.CurrentHearth < best.CurrentHearth) best = part;
+        }
+        return best;
+    }
+}

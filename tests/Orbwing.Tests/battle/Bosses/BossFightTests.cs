@@ -1,0 +1,39 @@
+using Orbwing.Content.Battle;
+using Orbwing.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Orbwing.Tests.Battle.Bosses;
+
+public class BossFightTests(ITestOutputHelper output)
+{
+    private const string SceneName = "TestBossFight";
+
+    /// <summary>
+    /// Seconds of game time a fight may take: a chapter boss about a minute at the expected level and power 4, a
+    /// mini-boss about half that; the tutorial boss is built to outlast the first run and only has to fall at all.
+    /// </summary>
+    private static (float Min, float Max) Expected(string name) =>
+        name == BossTemplates.TutorialBossName ? (20f, 240f) : name.StartsWith("Mini") ? (12f, 60f) : (35f, 100f);
+
+    public static TheoryData<string> Names => new(BossTemplates.AllNames());
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_pilot_at_the_expected_level_fights_the_boss_to_its_death(string name)
+    {
+        using var game = new GameStage(returning: true).WithRoot();
+        PlayerTemplates.Register();
+        BossTemplates.Register();
+        BossPilot? pilot = null;
+        GameStage.Replace(SceneName, scene => pilot = BossArenaScene.Build(scene, name, respawn: false));
+        Assert.False(game.Runtime.Scenes.LoadNow(SceneName).Failed);
+        var (min, max) = Expected(name);
+        game.StepUntil(() => pilot!.FightSeconds >= 0f, max + 10f);
+        output.WriteLine($"{name}: boss level {pilot!.BossLevel}, ship level {pilot.ShipLevel}, power {pilot.PowerLevel}: {(pilot.FightSeconds < 0 ? "still fighting" : pilot.FightSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s")}");
+        if (pilot.FightSeconds < 0f && pilot.Boss is { } left)
+            output.WriteLine(string.Join(" ", left.MainParts.Select(p => $"{p.SceneObject.Name}:{p.CurrentHearth:0}/{p.MaxHearth:0}{(p.IsDead ? "x" : p.SceneObject.ActiveInHierarchy ? "" : "h")}")) + $" boss {left.CurrentHearth:0} at {left.Transform.Position}");
+        Assert.True(pilot.FightSeconds >= 0f, $"{name} was still fighting after {max + 10f} s");
+        Assert.InRange(pilot.FightSeconds, min, max);
+        Assert.Equal(1, DataManager.Instance.MatchData.BossDestroy);
+    }
+}
