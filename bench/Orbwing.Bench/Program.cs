@@ -19,6 +19,7 @@ public static class Program
         ["copies"] = new TemplateCopiesScenario(),
         ["battle"] = new BattleScenario(),
         ["weapons"] = new WeaponsScenario(),
+        ["endless"] = new EndlessScenario(),
     };
 
     /// <summary>Scenarios that time their own inner step (a single system's pass) and print their own line.</summary>
