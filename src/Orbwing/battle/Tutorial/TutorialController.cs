@@ -112,7 +112,12 @@ public class TutorialController : SlideDialog
         if (!button.Alive()) return;
         if (hideOnPress is not null) button!.RemoveListener(hideOnPress);
         hideOnPress = null;
-        if (_parentButon is null || !_parentButon.SceneObject.IsAlive) return;
+        if (_parentButon is null || !_parentButon.SceneObject.IsAlive)
+        {
+            // Its screen is gone (a scene switch while it was lifted): it must not stay on the overlay.
+            button!.SceneObject.Destroy();
+            return;
+        }
         button!.Transform.SetParent(_parentButon, keepWorldPlacement: true);
         button.Transform.SetSiblingIndex(buttonSibling);
     }

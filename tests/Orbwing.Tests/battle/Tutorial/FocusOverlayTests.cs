@@ -91,4 +91,17 @@ public class FocusOverlayTests
         s.Overlay.Hide();
         Assert.Same(s.Stage.Canvas.Layout.Transform, other.Transform.Parent);
     }
+
+    [Fact]
+    public void A_button_whose_screen_went_away_while_lifted_is_not_left_on_the_overlay()
+    {
+        using var s = new Screen();
+        s.Overlay.ShowTutorial(s.Target, "", false);
+        s.Stage.Step();
+        s.Row.SceneObject.Destroy();
+        s.Stage.Step();
+        s.Overlay.Hide();
+        s.Stage.Step();
+        Assert.False(s.Target.SceneObject.IsAlive);
+    }
 }
