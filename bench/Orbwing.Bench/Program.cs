@@ -27,6 +27,7 @@ public static class Program
     {
         ["contacts"] = () => ContactsScenario.Run().ToString(),
         ["kill"] = () => KillScenario.Run().ToString(),
+        ["stage"] = () => StageScenario.Run().ToString(),
     };
 
     public static int Main(string[] args)

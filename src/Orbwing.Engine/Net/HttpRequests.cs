@@ -85,7 +85,7 @@ public sealed class HttpRequestPump : IFrameSystem
             item.Request.OnDone = null;
             if (callback is null) continue;
             try { callback(item.Request); }
-            catch (Exception e) { Log.Exception(e, $"HTTP completion of {item.Request.Url}"); }
+            catch (Exception e) { Log.Exception(e, $"HTTP completion of {UrlText.WithoutCredentials(item.Request.Url)}"); }
         }
     }
 

@@ -54,8 +54,8 @@ public sealed class FileKeyStore : IKeyStore
             try { return key = LoadOrCreate(); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                failure = e.Message;
-                Log.Error($"Key file '{KeyPath}' can be neither read nor made ({e.Message}); secrets cannot be kept on this device.");
+                failure = StoragePaths.Masked(e.Message, Path.GetDirectoryName(KeyPath)!);
+                Log.Error($"Key file {Path.GetFileName(KeyPath)} in the data folder can be neither read nor made ({failure}); secrets cannot be kept on this device.");
                 return null;
             }
         }
@@ -112,6 +112,12 @@ public sealed class FileKeyStore : IKeyStore
             var theirs = File.ReadAllBytes(KeyPath);
             if (theirs.Length != AesGcmSealing.KeySize) throw new InvalidDataException($"Key file {Path.GetFileName(KeyPath)} in the data folder is damaged.");
             return theirs;
+        }
+        catch
+        {
+            // The key could not be put in place: no copy of it may stay beside the store.
+            File.Delete(temp);
+            throw;
         }
     }
 

@@ -62,7 +62,18 @@ public sealed class KeyStoreTests : IDisposable
         Assert.False(store.IsAvailable);
         Assert.False(store.TryOpen(new byte[40], out _));
         Assert.Throws<InvalidOperationException>(() => store.Seal(new byte[] { 1 }));
-        Assert.Single(host.Log.Of(LogLevel.Error), l => l.Contains("can be neither read nor made"));
+        var error = Assert.Single(host.Log.Of(LogLevel.Error), l => l.Contains("can be neither read nor made"));
+        Assert.DoesNotContain(folder, error); // data paths are shown relative to the data folder
+    }
+
+    [Fact]
+    public void A_key_that_cannot_be_put_in_place_leaves_no_copy_of_itself_behind()
+    {
+        var path = FileKeyStore.DefaultFileIn(folder);
+        Directory.CreateDirectory(path); // a folder where the key file should be
+        using var host = new HeadlessHost();
+        Assert.False(new FileKeyStore(path).IsAvailable);
+        Assert.Empty(Directory.GetFiles(folder));
     }
 
     [Theory]

@@ -10,12 +10,11 @@ public class DamagedDataFolderTests(ITestOutputHelper output)
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void An_unreadable_progress_file_starts_the_game_with_the_red_message_box_and_stays_as_it_was()
     {
-        var xvfb = OperatingSystem.IsLinux() ? DesktopProcess.FindOnPath("xvfb-run") : null;
         // Permissions do not stop the superuser: the host then runs as "nobody" (setpriv), as a player's account would.
         var setpriv = Environment.IsPrivilegedProcess ? DesktopProcess.FindOnPath("setpriv") : null;
-        if (xvfb is null || (Environment.IsPrivilegedProcess && setpriv is null))
+        if (!VirtualDisplay.IsAvailable || (Environment.IsPrivilegedProcess && setpriv is null))
         {
-            output.WriteLine("Skipped: needs xvfb-run, and setpriv when run as the superuser.");
+            output.WriteLine("Skipped: needs Xvfb, and setpriv when run as the superuser.");
             return;
         }
 
@@ -37,9 +36,10 @@ public class DamagedDataFolderTests(ITestOutputHelper output)
             var shot = Path.Combine(shots, "box.png");
             var command = new List<string>();
             if (setpriv is not null) command.AddRange([setpriv, "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp"]);
-            command.AddRange([xvfb, "-a", "-s", "-screen 0 1280x1024x24", DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "90", "--screenshot", shot, "--data-dir", data, "--mute"]);
+            command.AddRange([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "90", "--screenshot", shot, "--data-dir", data, "--mute"]);
 
-            var (exitCode, stdout, stderr) = DesktopProcess.Run(command);
+            using var display = VirtualDisplay.Start();
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(command, display.Environment());
             output.WriteLine(stdout);
             output.WriteLine(stderr);
 

@@ -11,15 +11,15 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [Fact]
     public void The_host_runs_120_frames_and_writes_a_screenshot_that_shows_a_picture()
     {
-        var xvfb = OperatingSystem.IsLinux() ? DesktopProcess.FindOnPath("xvfb-run") : null;
+        var xvfb = VirtualDisplay.IsAvailable;
         var hasDisplay = !OperatingSystem.IsLinux()
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (xvfb is null && !hasDisplay)
+        if (!xvfb && !hasDisplay)
         {
             Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1",
-                $"{RequireVariable}=1 but there is neither a display nor xvfb-run (install the xvfb package).");
-            output.WriteLine("Skipped: no display and no xvfb-run.");
+                $"{RequireVariable}=1 but there is neither a display nor Xvfb (install the xvfb package).");
+            output.WriteLine("Skipped: no display and no Xvfb.");
             return;
         }
 
@@ -27,11 +27,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
         try
         {
             var shot = Path.Combine(work, "shots", "last.png"); // the folder does not exist yet
-            var command = new List<string>();
-            if (xvfb is not null) command.AddRange([xvfb, "-a", "-s", "-screen 0 1280x1024x24"]);
-            command.AddRange([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--mute"]);
-
-            var (exitCode, stdout, stderr) = DesktopProcess.Run(command);
+            using var display = xvfb ? VirtualDisplay.Start() : null;
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(
+                [DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--mute"],
+                display?.Environment());
             output.WriteLine(stdout);
             output.WriteLine(stderr);
             Assert.True(exitCode == 0, $"exit code {exitCode}: {stderr}");
@@ -54,11 +53,11 @@ public class WindowSmokeTests(ITestOutputHelper output)
     [Fact]
     public void The_render_sample_scene_draws_its_beam_sprites_and_text_and_an_unknown_scene_is_refused()
     {
-        var xvfb = OperatingSystem.IsLinux() ? DesktopProcess.FindOnPath("xvfb-run") : null;
-        if (xvfb is null && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        var xvfb = VirtualDisplay.IsAvailable;
+        if (!xvfb && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
-            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no xvfb-run.");
-            output.WriteLine("Skipped: no display and no xvfb-run.");
+            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no Xvfb.");
+            output.WriteLine("Skipped: no display and no Xvfb.");
             return;
         }
         var work = Path.Combine(Path.GetTempPath(), "orbwing-sample-" + Guid.NewGuid().ToString("N"));
@@ -66,8 +65,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             var shot = Path.Combine(work, "sample.png");
             string[] host = [DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--data-dir", Path.Combine(work, "data"), "--mute"];
-            string[] display = xvfb is null ? [] : [xvfb, "-a", "-s", "-screen 0 1280x1024x24"];
-            var run = DesktopProcess.Run([.. display, .. host, "--scene", "render-sample", "--frames", "90", "--screenshot", shot]);
+            using var display = xvfb ? VirtualDisplay.Start() : null;
+            var run = DesktopProcess.Run([.. host, "--scene", "render-sample", "--frames", "90", "--screenshot", shot], display?.Environment());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
 
             var (width, _, rgba) = PngReader.Read(shot);
@@ -81,7 +80,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
                 }
             Assert.True(beam > 200, $"only {beam} beam pixels");
 
-            var unknown = DesktopProcess.Run([.. display, .. host, "--scene", "no-such-scene", "--frames", "1"]);
+            var unknown = DesktopProcess.Run([.. host, "--scene", "no-such-scene", "--frames", "1"], display?.Environment());
             Assert.Equal(2, unknown.ExitCode);
             Assert.Contains("no-such-scene", unknown.Errors);
         }

@@ -300,6 +300,13 @@ public class AccountDialogTests
         using var host = new Engine.Hosting.HeadlessHost();
         sdk.bridge.DefaultProxy.SetConfigJson("{\"h5_tss_url\":\"https://api.orbwing.example\",\"h5_currency\":\"RUS\"}");
         Assert.Equal((199d, "₽"), (WebPayManager.ToCurrencyWithUSD(1.99), WebPayManager.CurrencySymbol));
+        Assert.Equal(199d, WebPayManager.Instance.GetPrice(21));
+        host.Dispose();
+
+        // The next run sells in dollars again: the goods table is not kept from the last one.
+        using var dollars = new Engine.Hosting.HeadlessHost();
+        sdk.bridge.DefaultProxy.SetConfigJson("{\"h5_tss_url\":\"https://api.orbwing.example\",\"h5_currency\":\"\"}");
+        Assert.Equal(1.99, WebPayManager.Instance.GetPrice(21));
         Assert.Equal("api.orbwing.example", WebPayUtil.GetUrlHost("https://api.orbwing.example/x?a=1"));
         Assert.Null(WebPayUtil.GetUrlHost("not a url"));
     }

@@ -219,6 +219,20 @@ public class LoginNetManagerTests
     }
 
     [Theory]
+    [InlineData("http://pilot:hunter2@api.orbwing.example")]
+    [InlineData("http://pilot:hunter2@127.0.0.1:9")]
+    public void Credentials_in_the_server_address_never_reach_the_log(string baseUrl)
+    {
+        using var host = new AccountHost(baseUrl: baseUrl);
+        LoginNetResponseData<LoginNetBackLogin>? reply = null;
+        Assert.True(host.Client.SendLogin(new LoginNetSendLogin { email = Pilot, password = "pw-one" }, r => reply = r));
+        Assert.True(host.StepUntil(() => reply is not null));
+        var log = string.Join("\n", host.Host.Log.Lines.Select(l => l.Message));
+        Assert.Contains("***@", log);
+        Assert.DoesNotContain("hunter2", log);
+    }
+
+    [Theory]
     [InlineData("https://api.orbwing.example/hpay", true)]
     [InlineData("http://127.0.0.1:18480", true)]
     [InlineData("http://localhost:8080", true)]

@@ -189,4 +189,67 @@ public class GunPatternTests
         Assert.Equal(Enumerable.Range(0, 12).Select(i => 30f * i).ToArray(), ring);
         Assert.Equal(1, stage.Game.OneShots(WeaponSounds.BossFiring));
     }
+
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.2f, 4)]
+    public void An_enemy_cone_plays_one_volley_sound_for_quick_fans_and_one_per_bullet_for_slow_ones(float step, int sounds)
+    {
+        using var stage = new BattleStage();
+        var (_, part, cone) = Armed<ConeShooting>(stage, new Vector2(0, 3), 4, c => (c.IsRandomDelay, c.IsRotateParent, c.DelayBullet) = (false, false, step));
+        var before = stage.Game.OneShots(ConeShooting.VolleySound);
+        Volley(cone, part, 4);
+        stage.StepSeconds(1f);
+        Assert.Equal(4, Live(stage).Count);
+        Assert.Equal(sounds, stage.Game.OneShots(ConeShooting.VolleySound) - before);
+    }
+
+    [Fact]
+    public void An_enemy_launcher_sends_its_rockets_after_the_ship()
+    {
+        using var stage = new BattleStage();
+        var rocket = SceneObject.CreateDetached(() =>
+        {
+            var root = new SceneObject("Rocket") { Layer = BattleLayers.EnemyShot, Tag = Bullet.ProjectileTag };
+            root.AddComponent<CircleTrigger>().Radius = 0.05f;
+            root.AddComponent<FollowTargetBullet2>().SpriteView = root.AddComponent<SpriteRenderer>();
+            return root;
+        });
+        var (_, part, launcher) = Armed<RocketShooting>(stage, new Vector2(0, 3), 3, r => (r.RocketBullet, r.MainFighterTarget) = (rocket, true));
+        Volley(launcher, part, 3);
+        stage.StepSeconds(0.3f);
+        var rockets = Live(stage).OfType<FollowTargetBullet2>().ToList();
+        Assert.Equal(3, rockets.Count);
+        Assert.All(rockets, r => Assert.Same(stage.Ship, r.Target));
+    }
+
+    [Fact]
+    public void A_rocket_laser_shows_its_warning_for_a_second_then_fires_outward_and_hides_it_after_the_last_rocket()
+    {
+        using var stage = new BattleStage();
+        var (enemy, part, launcher) = Armed<RocketLaserShooting>(stage, new Vector2(0, 3), 3, r =>
+        {
+            r.Laser = new SceneObject("Warning");
+            r.Laser.Transform.SetParent(r.Transform, keepWorldPlacement: false);
+            r.DelayBullet = 0.1f;
+        });
+        // The muzzle sits below the weapon's centre, so the rockets leave straight down.
+        part.Guns[0] = new SceneObject("Muzzle").Transform;
+        part.Guns[0].SetParent(part.Transform, keepWorldPlacement: false);
+        part.Guns[0].LocalPosition = new Vector2(0f, -0.5f);
+        launcher.Setup(part, enemy);
+        Assert.False(launcher.Laser!.ActiveSelf);
+
+        Volley(launcher, part, 3);
+        Assert.True(launcher.Laser.ActiveSelf);
+        stage.StepSeconds(0.9f);
+        Assert.Empty(Live(stage));
+        stage.StepSeconds(0.15f);
+        Assert.Single(Live(stage));
+        Assert.True(launcher.Laser.ActiveSelf);
+        stage.StepSeconds(0.25f);
+        Assert.Equal(3, Live(stage).Count);
+        Assert.False(launcher.Laser.ActiveSelf);
+        Assert.All(Live(stage), b => Assert.InRange(MathF.Abs(b.Transform.Rotation), 178f, 182f));
+    }
 }

@@ -53,6 +53,36 @@ public class MeteorTests
         Assert.Equal(coins + 1, Coins(stage));
     }
 
+    private sealed class CountingRock : Meteorite
+    {
+        public static int Drops;
+
+        public override void OnDropItem() => Drops++;
+    }
+
+    [Fact]
+    public void Rocks_shot_down_drop_a_pickup_8_times_in_100()
+    {
+        using var stage = new BattleStage();
+        var template = SceneObject.CreateDetached(() =>
+        {
+            var obj = new SceneObject("Rock") { Tag = Bullet.MeteoriteTag };
+            obj.AddComponent<CountingRock>().MeteoriteInfo = new MeteoriteInfo { Hp = 10 };
+            return obj;
+        });
+        CountingRock.Drops = 0;
+        const int kills = 10_000;
+        for (var i = 0; i < kills; i++)
+        {
+            var rock = BorvPool.Spawn(template, null).GetComponent<CountingRock>()!;
+            rock.Transform.Position = new Vector2(0f, 3f);
+            rock.SetLevel(0);
+            rock.OnHit(100f, false);
+        }
+        // 800 expected; 7 in 100 would give 700.
+        Assert.InRange(CountingRock.Drops, 740, 860);
+    }
+
     [Fact]
     public void A_rock_that_touched_the_ship_is_not_shot_down_again_in_the_same_frame()
     {

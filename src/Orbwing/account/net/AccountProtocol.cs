@@ -173,7 +173,7 @@ public static class AccountProtocol
         byte[]? result = null;
         if (!IsAllowedUrl(post.Url))
         {
-            Log.Warning($"{post.Tag}->Refused:{SafeUrl(post.Url)}, account requests go over https only (or to this machine)");
+            Log.Warning($"{post.Tag}->Refused:{ShownUrl(post.Url)}, account requests go over https only (or to this machine)");
             yield return null;
         }
         else
@@ -192,10 +192,10 @@ public static class AccountProtocol
             if (request.IsSuccess)
             {
                 result = request.Bytes;
-                if (Util.IsLog) Log.Info($"{replyTag}->OK:{post.Url}, text:{MaskedText(request.Text)}");
+                if (Util.IsLog) Log.Info($"{replyTag}->OK:{ShownUrl(post.Url)}, text:{MaskedText(request.Text)}");
             }
             else if (Util.IsLog)
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "{0}->Failed:{1}, code:{2}, error:{3}", replyTag, post.Url, request.StatusCode, request.Error));
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "{0}->Failed:{1}, code:{2}, error:{3}", replyTag, ShownUrl(post.Url), request.StatusCode, UrlText.WithoutCredentials(request.Error)));
         }
 
         if (post.ShowTips) post.HideSpinner();
@@ -208,10 +208,11 @@ public static class AccountProtocol
     internal const string PayTag = "WebPayManager";
 
     private static string RequestLine(Post post) => post.Tag == LoginTag
-        ? "vbk LoginNetManager:" + MaskedText(post.Data.strData) + ", url:" + post.Url
+        ? "vbk LoginNetManager:" + MaskedText(post.Data.strData) + ", url:" + ShownUrl(post.Url)
         : post.Tag + ":" + MaskedText(post.Data.strData);
 
-    private static string SafeUrl(string url) => string.IsNullOrEmpty(url) ? "(no server configured)" : url;
+    /// <summary>An address as the log shows it: any "user:secret@" part hidden.</summary>
+    private static string ShownUrl(string url) => string.IsNullOrEmpty(url) ? "(no server configured)" : UrlText.WithoutCredentials(url);
 
     /// <summary>
     /// A reply envelope from reply bytes; never throws. No bytes or no JSON object: code -1. Otherwise the server's

@@ -34,7 +34,11 @@ public sealed partial class WebPayManager : Component
     private bool pollInFlight;
     private int pollGeneration;
 
-    static WebPayManager() => StaticState.OnReset(() => s_instance = null);
+    static WebPayManager() => StaticState.OnReset(() =>
+    {
+        s_instance = null;
+        s_goodItems = null;
+    });
 
     /// <summary>The poller, created with its persistent object "WebPayObject" on first use.</summary>
     public static WebPayManager Instance
@@ -141,9 +145,10 @@ public sealed partial class WebPayManager : Component
         {
             var reply = ByteToResponseData<PayNetGetRewardList>(bytes);
             var ids = new List<string>();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             if (generation == pollGeneration && reply.isSuccess && reply.dataObject is { } list)
                 foreach (var reward in list.rewards ?? Array.Empty<PayNetReward>())
-                    if (!string.IsNullOrEmpty(reward?.orderId) && !ids.Contains(reward.orderId)) ids.Add(reward.orderId);
+                    if (!string.IsNullOrEmpty(reward?.orderId) && seen.Add(reward.orderId)) ids.Add(reward.orderId);
             if (ids.Count == 0) pollInFlight = false;
             else Claim(ids, userId);
         }, false);
@@ -181,8 +186,8 @@ public sealed partial class WebPayManager : Component
 
     private void Claim(List<string> ids, int userId)
     {
-        var asked = new List<string>(ids);
-        var data = new PayNetPostClaim { rewardOrderIds = asked, userId = userId };
+        var data = new PayNetPostClaim { rewardOrderIds = new List<string>(ids), userId = userId };
+        var asked = new HashSet<string>(ids, StringComparer.Ordinal);
         DoSendRequest(PayNetType.Claim, RequestDataToJson(data), bytes =>
         {
             pollInFlight = false;
@@ -196,7 +201,7 @@ public sealed partial class WebPayManager : Component
     /// Adds the gems of the delivered gem orders that this client asked to claim and never credited before; only
     /// positive counts, never past the largest gem count. The profile and the credited ids go out in one store save.
     /// </summary>
-    private static void Credit(List<string> asked, PayNetReward[] rewards)
+    private static void Credit(HashSet<string> asked, PayNetReward[] rewards)
     {
         var credited = LoadCreditedOrders();
         var changed = false;
@@ -207,9 +212,7 @@ public sealed partial class WebPayManager : Component
             if (!credited.Add(orderId)) continue;
             changed = true;
             if (reward.itemType is < 100 or > 199 || reward.itemCount <= 0) continue;
-            var total = (long)profile.Gem + reward.itemCount;
-            if (total > int.MaxValue) Log.Warning($"WebPayManager: order {orderId} would pass the largest gem count; the count stops there");
-            profile.Gem = (int)Math.Min(total, int.MaxValue);
+            profile.Gem = Counts.Add(profile.Gem, reward.itemCount);
         }
         if (!changed) return;
         Preference.Instance.SaveData();

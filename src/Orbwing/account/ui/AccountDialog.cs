@@ -36,15 +36,9 @@ public sealed class AccountDialog : LoadingDialog
             Close();
             LoginUIManager.OpenDialog<RegisterDialog>();
         });
-        AddButtonClick("logout", () => LoginNetManager.Instance.SendLogout(reply =>
+        AddButtonClick("logout", () => LogOut(() =>
         {
-            if (reply.isSuccess)
-            {
-                if (_controller is not null) _controller.SelectedPage = UserLoginPackage.LoggedOutPage;
-                LoginBigTips.ShowTips("Logout Successful");
-                LoginUIManager.OpenDialog<LoginDialog>();
-            }
-            else ShowFailure("Logout Error:", reply.message);
+            if (_controller is not null) _controller.SelectedPage = UserLoginPackage.LoggedOutPage;
         }));
     }
 

@@ -30,6 +30,18 @@ public abstract class LoadingDialog : SDialog
         return false;
     }
 
+    /// <summary>Logs out; once done, <paramref name="onLoggedOut"/> runs, the toast "Logout Successful" shows and the login dialog opens.</summary>
+    protected static void LogOut(Action onLoggedOut) => LoginNetManager.Instance.SendLogout(reply =>
+    {
+        if (reply.isSuccess)
+        {
+            onLoggedOut();
+            LoginBigTips.ShowTips("Logout Successful");
+            LoginUIManager.OpenDialog<LoginDialog>();
+        }
+        else ShowFailure("Logout Error:", reply.message);
+    });
+
     /// <summary>A failed reply: its server message as a toast after the prefix, or the no-network dialog without one.</summary>
     protected static void ShowFailure(string prefix, string message)
     {

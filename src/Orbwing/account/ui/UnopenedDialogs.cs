@@ -42,16 +42,7 @@ public sealed class LoginTestDialog : LoadingDialog
     protected override void InitTouchListener()
     {
         AddButtonClick("closeBtn", CloseToLogin);
-        AddButtonClick("logoutBtn", () => LoginNetManager.Instance.SendLogout(reply =>
-        {
-            if (reply.isSuccess)
-            {
-                Close();
-                LoginBigTips.ShowTips("Logout Successful");
-                LoginUIManager.OpenDialog<LoginDialog>();
-            }
-            else ShowFailure("Logout Error:", reply.message);
-        }));
+        AddButtonClick("logoutBtn", () => LogOut(Close));
     }
 }
 

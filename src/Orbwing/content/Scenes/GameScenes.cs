@@ -85,6 +85,7 @@ public static class GameScenes
         field.Battle.Stage0 = Engine.Assets.Assets.Load<SceneObject>(StageTemplates.TutorialPath);
         field.Battle.StagePrefabs = StageTemplates.Stages();
         field.Battle.EndlessPrefabs = Engine.Assets.Assets.Load<SceneObject>(EndlessTemplates.Path);
+        field.Battle.UIPlay = HudLayout.Build();
     }
 
     private static T Child<T>(SceneObject parent, string name) where T : Component, new()

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Orbwing.Content.Scenes;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Scenes;
+
+namespace Orbwing.Bench;
+
+/// <summary>What one simulated stage cost.</summary>
+public readonly record struct StageResult(int Stage, bool Won, float GameSeconds, int Frames, double WallMs, double MsPerFrame, double BytesPerFrame, int Kills, int Total)
+{
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"stage      stage index {Stage} headless at 60 fps, ship steered under the enemies: {(Won ? "won" : "NOT WON")} after {GameSeconds:0} s of play ({Frames} frames, {Kills}/{Total} enemies down): {WallMs:0} ms wall time, {MsPerFrame:0.000} ms/frame, {BytesPerFrame:0.#} bytes allocated/frame");
+}
+
+/// <summary>
+/// A whole stage simulated headless at a fixed step: the game root, scene "Play" on the chosen stage, the ship made
+/// immune at power level 4 and the finger held down, steering it under the lowest enemy, until the victory or a time limit.
+/// </summary>
+internal static class StageScenario
+{
+    private const string RootScene = "bench-root";
+
+    public static StageResult Run(int stage = 4, float limitSeconds = 400f)
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Register();
+        SceneLoader.Register(RootScene, _ =>
+        {
+            Starfield.Camera();
+            GameScenes.CreateGameRoot();
+        });
+        host.Runtime.Scenes.LoadNow(RootScene);
+        host.Step();
+        var data = Preference.Instance.DataGame;
+        data.IsFirstTimeOpen = false;
+        data.CurrentStage = stage;
+        GameController.ScreenManager.OpenStage(ScreenManager.GAME_SCENE.PLAY);
+        host.StepUntil(() => !ScreenManager.IsLoadScreen && BaseController.PlayController is not null, 600);
+        var battle = BaseController.PlayController!;
+        host.Step(40);
+        var ship = Player.Instance!.MainFighter!;
+        ship.IsImmortal = true;
+        ship.SetCurrentBooster(4);
+        var camera = Camera.Main!;
+        host.PointerDown(camera.WorldToScreen(ship.Transform.Position + new Vector2(0f, -1f)));
+        host.Step();
+
+        var match = DataManager.Instance.MatchData;
+        var frames = 0;
+        var limit = (int)(limitSeconds * 60f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        while (!match.IsWin && frames < limit)
+        {
+            ship = Player.Instance!.MainFighter!;
+            ship.IsImmortal = true;
+            host.PointerMove(camera.WorldToScreen(new Vector2(LowestEnemyX(battle), -6.2f)));
+            host.Step();
+            frames++;
+        }
+        var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.PointerUp();
+        return new StageResult(stage, match.IsWin, match.TimePlay, frames, wall, wall / Math.Max(1, frames), bytes / (double)Math.Max(1, frames), match.EnemyDestroy, match.TotalEnemy);
+    }
+
+    private static float LowestEnemyX(PlayController battle)
+    {
+        var (x, lowest) = (0f, float.MaxValue);
+        foreach (var enemy in battle.ListEnemy)
+        {
+            if (!enemy.IsAlive || !enemy.IsInsideCamera()) continue;
+            var p = enemy.Transform.Position;
+            if (p.Y < lowest) (lowest, x) = (p.Y, p.X);
+        }
+        return Math.Clamp(x, -3.8f, 3.8f);
+    }
+}
