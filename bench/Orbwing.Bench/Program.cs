@@ -18,6 +18,7 @@ public static class Program
         ["framework"] = new FrameworkScenario(),
         ["copies"] = new TemplateCopiesScenario(),
         ["battle"] = new BattleScenario(),
+        ["boss"] = new BossFightScenario(),
         ["weapons"] = new WeaponsScenario(),
         ["endless"] = new EndlessScenario(),
     };

@@ -40,17 +40,25 @@ public class BossPilot : BaseController
     {
         player = GetComponent<Player>();
         if (player is null) return;
-        var profile = Preference.Instance.DataGame.PlayerProfile;
-        var rules = DataManager.Instance;
-        foreach (var part in profile.ShipParts) part.Level = ShipLevel;
-        foreach (var part in profile.TinyParts) part.Level = ShipLevel;
-        player.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
+        EquipAtLevel(player);
         var ship = player.MainFighter;
         if (ship is null) return;
         ship.SetCurrentBooster(PowerLevel);
         ship.IsImmortal = true;
         ship.IsShoot = true;
         SpawnBoss();
+    }
+
+    /// <summary>Equips the group as if its ships had <see cref="ShipLevel"/>; the saved levels are put back at once.</summary>
+    private void EquipAtLevel(Player group)
+    {
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        var parts = profile.ShipParts.Concat(profile.TinyParts).ToArray();
+        var saved = parts.Select(p => p.Level).ToArray();
+        foreach (var part in parts) part.Level = ShipLevel;
+        var rules = DataManager.Instance;
+        group.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
+        for (var i = 0; i < parts.Length; i++) parts[i].Level = saved[i];
     }
 
     private void SpawnBoss()

@@ -1,5 +1,6 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
+using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 
 namespace Orbwing;
@@ -30,15 +31,49 @@ public class ConeShooting : CharacterShooting
     public bool Flip;
     public bool IsArrow;
 
+    /// <summary>Seconds of each half of the part's swing: out to <see cref="SwingAngle"/>, then back to upright.</summary>
+    public const float SwingSeconds = 0.3f, SwingAngle = 20f;
+
+    [NonSerialized] private float swingStart = -1f;
+    [NonSerialized] private float swingFrom;
+
     public override void OnStartShoot()
     {
         base.OnStartShoot();
-        if (IsRotateParent && WeaponParent is not null) Swing(WeaponParent.Transform);
+        if (!IsRotateParent || WeaponParent is null) return;
+        swingStart = GameTime.Time;
+        swingFrom = WeaponParent.Transform.LocalRotation;
     }
 
-    // Apart from the volley step, so that cones that do not swing make no closure.
-    private static void Swing(Transform part) =>
-        part.TweenRotation(20f, 0.3f).OnComplete(() => { if (part.SceneObject.IsAlive) part.TweenRotation(0f, 0.3f); });
+    public override void OnFrame()
+    {
+        base.OnFrame();
+        if (swingStart >= 0f) Swing();
+    }
+
+    /// <summary>Moves the part along its swing, eased like a tween would, without making one at every volley.</summary>
+    private void Swing()
+    {
+        if (WeaponParent is null || !WeaponParent.SceneObject.IsAlive)
+        {
+            swingStart = -1f;
+            return;
+        }
+        var t = (GameTime.Time - swingStart) / SwingSeconds;
+        var part = WeaponParent.Transform;
+        if (t < 1f)
+        {
+            part.LocalRotation = swingFrom + (SwingAngle - swingFrom) * EaseCurves.Evaluate(EaseCurves.Default, t);
+            return;
+        }
+        if (t < 2f)
+        {
+            part.LocalRotation = SwingAngle * (1f - EaseCurves.Evaluate(EaseCurves.Default, t - 1f));
+            return;
+        }
+        part.LocalRotation = 0f;
+        swingStart = -1f;
+    }
 
     public override void MakeAShot(Transform gun, int indexGun)
     {

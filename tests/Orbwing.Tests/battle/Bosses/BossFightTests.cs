@@ -26,6 +26,8 @@ public class BossFightTests(ITestOutputHelper output)
         BossTemplates.Register();
         BossPilot? pilot = null;
         GameStage.Replace(SceneName, scene => pilot = BossArenaScene.Build(scene, name, respawn: false));
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        var savedLevels = profile.ShipParts.Concat(profile.TinyParts).Select(p => p.Level).ToArray();
         Assert.False(game.Runtime.Scenes.LoadNow(SceneName).Failed);
         var (min, max) = Expected(name);
         game.StepUntil(() => pilot!.FightSeconds >= 0f, max + 10f);
@@ -35,5 +37,6 @@ public class BossFightTests(ITestOutputHelper output)
         Assert.True(pilot.FightSeconds >= 0f, $"{name} was still fighting after {max + 10f} s");
         Assert.InRange(pilot.FightSeconds, min, max);
         Assert.Equal(1, DataManager.Instance.MatchData.BossDestroy);
+        Assert.Equal(savedLevels, profile.ShipParts.Concat(profile.TinyParts).Select(p => p.Level)); // the arena lends levels, it saves none
     }
 }

@@ -86,3 +86,22 @@ public class TutorialBossTests
 
     private const string BossTemplatesName = Content.Battle.BossTemplates.TutorialBossName;
 }
+
+public class TutorialStageTests
+{
+    [Fact]
+    public void The_first_run_ends_when_the_tutorial_boss_closing_the_tutorial_stage_strikes_the_ship()
+    {
+        using var game = new GameStage().Boot();
+        var battle = BaseController.PlayController!;
+        var course = battle.LevelController!;
+        Assert.IsType<Boss3Stage0>(course.enemyWaves[^1].EnemyPrefab!.GetComponent<Boss>());
+        Boss3Stage0? boss = null;
+        game.StepUntilOrFail(() => (boss = game.Runtime.FindAll<Boss3Stage0>().FirstOrDefault()) is not null, 150f, "the tutorial boss never came");
+        var came = GameTime.Time;
+        game.StepUntilOrFail(() => Player.Instance!.MainFighter!.IsDead, 25f, "the strike never came");
+        Assert.InRange(GameTime.Time - came, 14.9f, 15.2f); // the strike, not the boss's gentle guns, ends the ship
+        Assert.False(boss!.IsDead);
+        Assert.Equal(PlayController.Game_Status.GAMEOVER, battle.GameStatus);
+    }
+}
