@@ -145,16 +145,7 @@ public sealed class GameStage : IDisposable
     public int OneShots(string path) => Audio.Count(AudioCall.OneShot, path);
 
     /// <summary>A store holding the progress of a player who finished the first run.</summary>
-    public static ISettingsStore StoreOfReturningPlayer(ISettingsStore? store = null)
-    {
-        store ??= new MemorySettingsStore();
-        using (new HeadlessHost(settings: store))
-        {
-            Preference.Instance.DataGame.IsFirstTimeOpen = false;
-            Preference.Instance.SaveData();
-        }
-        return store;
-    }
+    public static ISettingsStore StoreOfReturningPlayer(ISettingsStore? store = null) => StageRun.ReturningPlayer(store);
 
     /// <summary>Replaces a scene's builder for this test.</summary>
     public static void Replace(string scene, Action<Scene> builder) => SceneLoader.Register(scene, builder);

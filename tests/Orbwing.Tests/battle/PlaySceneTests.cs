@@ -19,18 +19,26 @@ public class PlaySceneTests
     }
 
     [Fact]
-    public void Every_stage_of_the_first_chapter_has_a_course_with_waves()
+    public void Every_stage_has_a_course_of_enemy_waves_on_lines_with_its_chapter_sky_and_its_bosses_where_they_stand()
     {
         using var game = new GameStage(returning: true).WithRoot();
         var stages = Content.Battle.StageTemplates.Stages();
-        Assert.Equal(5, stages.Length);
-        Assert.All(stages, s =>
+        Assert.Equal(50, stages.Length);
+        for (var i = 0; i < stages.Length; i++)
         {
-            var course = s!.GetComponent<LevelController>()!;
-            Assert.NotEmpty(course.enemyWaves);
-            Assert.All(course.enemyWaves, w => Assert.NotNull(w.EnemyPrefab?.GetComponent<Enemy>()));
+            var course = stages[i]!.GetComponent<LevelController>()!;
+            Assert.Equal(i + 1, course.Level);
+            Assert.InRange(course.enemyWaves.Length, 8, 14);
+            Assert.All(course.enemyWaves, w => Assert.True(
+                w.EnemyPrefab?.GetComponent<Enemy>() is not null || w.EnemyPrefab?.GetComponent<MeteoriteGroup>() is not null || w.EnemyPrefab?.GetComponent<MeteoriteGroup2>() is not null,
+                $"stage {i + 1}: a wave has no enemy"));
             Assert.All(course.enemyWaves, w => Assert.NotNull(w.TempWave?.GetComponent<WaveLine>()));
-        });
-        Assert.True(stages[4]!.GetComponent<LevelController>()!.enemyWaves[^1].EnemyPrefab!.GetComponent<Boss>() is not null);
+            Assert.Equal("Chapter" + (i / 5 + 1), course.BackgroundPrefab!.Name);
+            var bosses = course.enemyWaves.Where(w => w.EnemyPrefab!.GetComponent<Boss>() is not null).Select(w => w.EnemyPrefab!.Name).ToList();
+            var expected = Content.Battle.BossTemplates.ForStage(i);
+            if (expected is null) Assert.Empty(bosses);
+            else Assert.Single(bosses);
+            if (i % 5 == 4) Assert.NotNull(course.enemyWaves[^1].EnemyPrefab!.GetComponent<Boss>());
+        }
     }
 }

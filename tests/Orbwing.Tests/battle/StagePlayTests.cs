@@ -16,7 +16,7 @@ public class StagePlayTests
         game.Screens.OpenStage(ScreenManager.GAME_SCENE.PLAY);
         game.StepUntilOpen();
         var battle = BaseController.PlayController!;
-        var pilot = new Pilot(game);
+        var pilot = new Pilot(game.Host);
 
         var frames = 0;
         while (battle.Alive() && DataManager.Instance.MatchData.IsWin == false && frames++ < 60 * 180)

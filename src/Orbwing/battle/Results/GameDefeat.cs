@@ -61,13 +61,8 @@ public class GameDefeat : GameState
         MainController?.CheckAchievementAndQuest();
         _isTut = false;
         GameVictory.ShowHeader(TextLevel, TextMode, ImageModeGame, SpritesModeGame, TextScore);
-        var doubled = data.ListBoosters[(int)BoosterType.COIN];
-        TextX2Coin?.SetActive(doubled);
-        if (doubled) data.MatchData.CoinColect *= 2f;
-        var credited = (int)Math.Clamp(MathF.Floor(data.MatchData.CoinColect), 0f, int.MaxValue);
-        GameVictory.CountUp(TextGoldCollect, TextScore, credited);
-        Data.PlayerProfile.Coin += credited;
-        CreditedCoins = credited;
+        CreditedCoins = GameVictory.CreditCoins(TextX2Coin);
+        GameVictory.CountUp(TextGoldCollect, TextScore, CreditedCoins);
         GameVictory.ShowQuests(QuestInPopups, quests);
 
         var profile = Data.PlayerProfile;

@@ -64,7 +64,7 @@ public class GameVictory : GameState
             match.CoinColect += row.Coin;
             FlyStar(i, earned * 0.2f);
             status.IsComplete = true;
-            Data.StarColect += 1;
+            Data.StarColect = Counts.Add(Data.StarColect, 1);
             earned++;
         }
         ShowQuests(QuestInPopups, quests);
@@ -109,7 +109,7 @@ public class GameVictory : GameState
         x2Mark?.SetActive(doubled);
         if (doubled) match.CoinColect *= 2f;
         var credited = (int)Math.Clamp(MathF.Floor(match.CoinColect), 0f, int.MaxValue);
-        Data.PlayerProfile.Coin += credited;
+        Data.PlayerProfile.Coin = Counts.Add(Data.PlayerProfile.Coin, credited);
         return credited;
     }
 

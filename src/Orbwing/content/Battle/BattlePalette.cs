@@ -69,8 +69,32 @@ public static class BattlePalette
         (Rgba.Hex("#ff60c0"), Rgba.Hex("#4a1040"), Rgba.Hex("#ffc0f0"), Rgba.Hex("#ffffff")),
     ];
 
-    /// <summary>The chapter 1 nebula: deep blue with a cyan bloom.</summary>
-    public static readonly Rgba NebulaBlue = Rgba.Hex("#3d6fd855"), NebulaCyan = Rgba.Hex("#40c8ff33"), DustBlue = Rgba.Hex("#a8c8ff");
+    /// <summary>
+    /// A chapter's sky: the deep tone at the top and the hue the field warms to at the bottom (never black), the two
+    /// nebula wisps, the near dust and the colour of the HUD's edge borders.
+    /// </summary>
+    public sealed record ChapterHue(Rgba Deep, Rgba Low, Rgba Wisp, Rgba Bloom, Rgba Dust, Rgba Border);
+
+    /// <summary>
+    /// Chapters 1 to 10: blue nebula, teal, amber dust, violet, red giant, ice, green aurora, magenta storm, gold,
+    /// white core.
+    /// </summary>
+    public static readonly ChapterHue[] Chapters =
+    [
+        new(Rgba.Hex("#070b24"), Rgba.Hex("#13245a"), Rgba.Hex("#3d6fd860"), Rgba.Hex("#40c8ff38"), Rgba.Hex("#a8c8ff"), Rgba.Hex("#60d8ff")),
+        new(Rgba.Hex("#06121f"), Rgba.Hex("#0d3a4a"), Rgba.Hex("#2ab0a860"), Rgba.Hex("#60ffe030"), Rgba.Hex("#a0fff0"), Rgba.Hex("#50f0d8")),
+        new(Rgba.Hex("#120b1c"), Rgba.Hex("#3a2416"), Rgba.Hex("#d08a3060"), Rgba.Hex("#ffc06034"), Rgba.Hex("#ffd8a0"), Rgba.Hex("#ffc060")),
+        new(Rgba.Hex("#0e0722"), Rgba.Hex("#2e1458"), Rgba.Hex("#8a50e060"), Rgba.Hex("#d090ff34"), Rgba.Hex("#e0c0ff"), Rgba.Hex("#c890ff")),
+        new(Rgba.Hex("#14061a"), Rgba.Hex("#46101e"), Rgba.Hex("#e0403a60"), Rgba.Hex("#ff904038"), Rgba.Hex("#ffb0a0"), Rgba.Hex("#ff7060")),
+        new(Rgba.Hex("#08101e"), Rgba.Hex("#1c3a5a"), Rgba.Hex("#90d0ff50"), Rgba.Hex("#e0f8ff30"), Rgba.Hex("#f0faff"), Rgba.Hex("#c0ecff")),
+        new(Rgba.Hex("#061018"), Rgba.Hex("#0e3a2e"), Rgba.Hex("#40e07a58"), Rgba.Hex("#80ffd030"), Rgba.Hex("#c0ffd8"), Rgba.Hex("#70ffa0")),
+        new(Rgba.Hex("#12061c"), Rgba.Hex("#3e0e40"), Rgba.Hex("#e040c060"), Rgba.Hex("#ff80f034"), Rgba.Hex("#ffc0f0"), Rgba.Hex("#ff70e0")),
+        new(Rgba.Hex("#100c18"), Rgba.Hex("#3a2c10"), Rgba.Hex("#e0b03060"), Rgba.Hex("#fff0a034"), Rgba.Hex("#fff0c0"), Rgba.Hex("#ffd850")),
+        new(Rgba.Hex("#0c0e20"), Rgba.Hex("#2c3050"), Rgba.Hex("#d8e0ff50"), Rgba.Hex("#ffffff40"), Rgba.Hex("#ffffff"), Rgba.Hex("#f0f4ff")),
+    ];
+
+    /// <summary>The far stars of every sky.</summary>
+    public static readonly Rgba FarStar = Rgba.Hex("#e8f0ff");
 
     /// <summary>Pickups: coin gold, power-up cyan, repairs green, the swap frame violet.</summary>
     public static readonly Rgba CoinLight = Rgba.Hex("#fff0a0"), CoinDeep = Rgba.Hex("#d08a10"), CoinRim = Rgba.Hex("#8a5200"),

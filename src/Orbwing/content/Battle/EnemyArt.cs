@@ -6,7 +6,7 @@ namespace Orbwing.Content.Battle;
 
 /// <summary>
 /// Vector art of the enemies: angular warm silhouettes with a glowing core, noses pointing down the screen; the enemy
-/// shot (a red orb with a white core and a dark rim, drawn above ships) and the chapter 1 nebula layers.
+/// shot (a red orb with a white core and a dark rim, drawn above ships).
 /// </summary>
 public static class EnemyArt
 {
@@ -36,23 +36,6 @@ public static class EnemyArt
         new RoundedRectShape(new Vector2(21.5f, 14), new Vector2(5, 16), 2.5f) { Fill = Paint.Solid(ShotCore) },
         new CircleShape(new Vector2(24, 36), 2.6f) { Fill = Paint.Solid(ShotCore) },
     ]);
-
-    /// <summary>Far nebula of chapter 1.</summary>
-    public static readonly Sprite Nebula = new("battle/nebula-blue", 96, 170,
-    [
-        new CircleShape(new Vector2(70, 50), 34) { Fill = Paint.Radial(NebulaBlue, NebulaBlue.WithAlpha(0f), new Vector2(70, 50), 34) },
-        new CircleShape(new Vector2(24, 120), 40) { Fill = Paint.Radial(NebulaCyan, NebulaCyan.WithAlpha(0f), new Vector2(24, 120), 40) },
-    ], pixelsPerUnit: 10f);
-
-    /// <summary>Near dust of chapter 1: a few faint specks.</summary>
-    public static readonly Sprite Dust = new("battle/dust-blue", 360, 640,
-    [
-        new CircleShape(new Vector2(48, 120), 3f) { Fill = Paint.Solid(DustBlue.WithAlpha(0.55f)), Glow = new Glow(DustBlue.WithAlpha(0.3f), 3f) },
-        new CircleShape(new Vector2(280, 256), 2.5f) { Fill = Paint.Solid(DustBlue.WithAlpha(0.45f)), Glow = new Glow(DustBlue.WithAlpha(0.25f), 3f) },
-        new CircleShape(new Vector2(160, 480), 3.5f) { Fill = Paint.Solid(DustBlue.WithAlpha(0.5f)), Glow = new Glow(DustBlue.WithAlpha(0.3f), 3f) },
-        new CircleShape(new Vector2(320, 560), 2.2f) { Fill = Paint.Solid(DustBlue.WithAlpha(0.4f)), Glow = new Glow(DustBlue.WithAlpha(0.25f), 3f) },
-        new CircleShape(new Vector2(100, 360), 2f) { Fill = Paint.Solid(DustBlue.WithAlpha(0.4f)) },
-    ], pixelsPerUnit: 40f);
 
     private static Sprite Hull(string name, int size, Vector2[] outline, Vector2 core, float coreRadius)
     {

@@ -7,8 +7,10 @@ using Orbwing.Engine.Rendering;
 namespace Orbwing.Content.Battle;
 
 /// <summary>
-/// The stage templates of the first chapter and the tutorial stage, built from "Data/Stages": each carries a course
-/// (<see cref="LevelController"/>) with its waves, its wave lines and the chapter's nebula background; plus the rocket.
+/// The stage templates of the ten chapters and the tutorial stage, built from "Data/Stages": each carries a course
+/// (<see cref="LevelController"/>) with its waves, its wave lines and its chapter's sky; plus the rocket. A wave names
+/// its enemy by archetype ("dart", "tower", ...), by boss template ("Boss1", "MiniBoss2") or as a meteor shower
+/// ("shower", "slantshower", whose spacing is its number of rows).
 /// </summary>
 public static class StageTemplates
 {
@@ -38,7 +40,31 @@ public static class StageTemplates
         public List<StageRow> Stages = new();
     }
 
-    public const string TablePath = "Data/Stages", TutorialPath = "Prefabs/Stage/Stage0", RocketPath = "Prefabs/Bullets/BombRocket", BackgroundPath = "Prefabs/Background/Chapter1";
+    public const string TablePath = "Data/Stages", TutorialPath = "Prefabs/Stage/Stage0", RocketPath = "Prefabs/Bullets/BombRocket";
+
+    /// <summary>The sky template of a chapter (1-10).</summary>
+    public static string BackgroundPath(int chapter) => "Prefabs/Background/Chapter" + chapter;
+
+    /// <summary>Enemy names the table uses beyond the first chapter's archetypes and the bosses.</summary>
+    private static readonly Dictionary<string, string> armed = new()
+    {
+        ["tower"] = ArmedEnemyTemplates.TowerPath,
+        ["doubletower"] = ArmedEnemyTemplates.DoubleTowerPath,
+        ["lancer"] = ArmedEnemyTemplates.LancerPath,
+        ["torch"] = ArmedEnemyTemplates.TorchPath,
+        ["shower"] = ArmedEnemyTemplates.MeteoriteGroupPath,
+        ["slantshower"] = ArmedEnemyTemplates.MeteoriteGroup2Path,
+    };
+
+    /// <summary>The template path of an enemy name as the table writes it.</summary>
+    public static string EnemyPath(string name) =>
+        BossTemplates.IsBoss(name) ? BossTemplates.PathOf(name) : armed.TryGetValue(name, out var path) ? path : EnemyTemplates.PathOf(name);
+
+    /// <summary>True when the name is one the table may use.</summary>
+    public static bool IsKnownEnemy(string name) => BossTemplates.IsBoss(name) || armed.ContainsKey(name) || EnemyTemplates.Names.Contains(name);
+
+    /// <summary>The wave lines by name.</summary>
+    public static IEnumerable<string> LineNames => lines.Keys;
 
     public static string StagePath(int index) => "Prefabs/Stage/Stage" + (index + 1);
 
@@ -50,6 +76,8 @@ public static class StageTemplates
         ["loop"] = (true, false, [new(0f, 9f), new(0f, 5f), new(2.5f, 3f), new(0f, 1f), new(-2.5f, 3f), new(0f, 5f), new(2.5f, 3f)]),
         ["settle"] = (false, false, [new(-2f, 9f), new(-2f, 5f), new(0f, 4f), new(2.5f, 4.5f), new(-2.5f, 4.5f), new(2.5f, 4f), new(0f, 3.5f), new(0f, -9f)]),
         ["cross"] = (false, false, [new(5.5f, 6f), new(2f, 4f), new(-1f, 2f), new(-3f, -1f), new(-5.5f, -4f)]),
+        ["drift"] = (false, false, [new(-2.5f, 9f), new(-2.2f, 5f), new(-1f, 2.5f), new(0.5f, 0f), new(1.5f, -4f), new(2f, -9.5f)]),
+        ["zigzag"] = (false, false, [new(-3.5f, 9f), new(3f, 6f), new(-3f, 3.5f), new(3f, 1f), new(-3f, -1.5f), new(3f, -4f), new(0f, -9.5f)]),
         ["boss"] = (true, true, [new(0f, 10f), new(0f, 4.5f), new(-2f, 4f), new(0f, 3.5f), new(2f, 4f), new(0f, 4.5f), new(-2f, 4f)]),
     };
 
@@ -60,20 +88,25 @@ public static class StageTemplates
     public static void Register()
     {
         EnemyTemplates.Register();
+        ArmedEnemyTemplates.Register();
         BossTemplates.Register();
         foreach (var (name, line) in lines)
         {
             var (loop, boss, points) = line;
             Assets.RegisterTemplate(LinePath(name), () => Line(name, loop, boss, points));
         }
-        Assets.RegisterTemplate(BackgroundPath, Background);
+        for (var chapter = 1; chapter <= ChapterArt.ChapterCount; chapter++)
+        {
+            var n = chapter;
+            Assets.RegisterTemplate(BackgroundPath(n), () => Background(n));
+        }
         Assets.RegisterTemplate(RocketPath, Rocket);
-        Assets.RegisterTemplate(TutorialPath, () => Stage("Stage0", Load().Tutorial));
+        Assets.RegisterTemplate(TutorialPath, () => Stage("Stage0", Load().Tutorial, 1));
         var count = Load().Stages.Count;
         for (var i = 0; i < count; i++)
         {
             var index = i;
-            Assets.RegisterTemplate(StagePath(index), () => Stage("Stage" + (index + 1), Load().Stages[index]));
+            Assets.RegisterTemplate(StagePath(index), () => Stage("Stage" + (index + 1), Load().Stages[index], ChapterArt.ChapterOf(index)));
         }
     }
 
@@ -87,20 +120,21 @@ public static class StageTemplates
 
     internal static string LinePath(string name) => "Prefabs/Lines/" + name;
 
-    private static Table Load() => DataManager.LoadTable<Table>(TablePath, options);
+    /// <summary>The stage table as the game reads it.</summary>
+    public static Table Load() => DataManager.LoadTable<Table>(TablePath, options);
 
-    private static SceneObject Stage(string name, StageRow row)
+    private static SceneObject Stage(string name, StageRow row, int chapter)
     {
         var root = new SceneObject(name);
         var course = root.AddComponent<LevelController>();
         course.Level = row.Level;
-        course.BackgroundPrefab = Assets.Load<SceneObject>(BackgroundPath);
+        course.BackgroundPrefab = Assets.Load<SceneObject>(BackgroundPath(chapter));
         course.BombRocketPrefab = Assets.Load<SceneObject>(RocketPath);
         course.enemyWaves = row.Waves.Select(w => new EnemyWaves
         {
             TimeWait = w.Wait,
             TempWave = Assets.Load<SceneObject>(LinePath(w.Line)),
-            EnemyPrefab = Assets.Load<SceneObject>(BossTemplates.IsBoss(w.Enemy) ? BossTemplates.PathOf(w.Enemy) : EnemyTemplates.PathOf(w.Enemy)),
+            EnemyPrefab = Assets.Load<SceneObject>(EnemyPath(w.Enemy)),
             NumberOfEnemy = w.Count,
             TimeBettween2Enemy = w.Apart,
             IsFlipHorizontal = w.Flip,
@@ -123,15 +157,15 @@ public static class StageTemplates
         return root;
     }
 
-    private static SceneObject Background()
+    /// <summary>A chapter's sky: far stars, nebula wisps and near dust, the nearer layers shifting more.</summary>
+    private static SceneObject Background(int chapter)
     {
-        var root = new SceneObject("Chapter1");
+        var root = new SceneObject("Chapter" + chapter);
         var parallax = root.AddComponent<ParallaxBackground>();
-        parallax.BorderColor = BattlePalette.ShieldBubble;
-        parallax.Land = Layer(root, "Nebula", EnemyArt.Nebula, 1).Transform;
-        parallax.Cloud1 = Layer(root, "Dust", EnemyArt.Dust, 5).Transform;
-        parallax.Cloud2 = Layer(root, "Near Dust", EnemyArt.Dust, 6).Transform;
-        parallax.Cloud2.LocalScale = new Vector2(-1.2f, 1.2f);
+        parallax.BorderColor = BattlePalette.Chapters[chapter - 1].Border;
+        parallax.Land = Layer(root, "Far Stars", ChapterArt.Sky(chapter), 0).Transform;
+        parallax.Cloud1 = Layer(root, "Nebula", ChapterArt.Wisps(chapter), 4).Transform;
+        parallax.Cloud2 = Layer(root, "Near Dust", ChapterArt.Dust(chapter), 6).Transform;
         return root;
     }
 

@@ -106,6 +106,7 @@ public static class QuestsLayout
             var row = list.Panel("Achievement" + k, 660, 102);
             var item = row.Object.AddComponent<AchievItem>();
             item.AchieveType = (AchieveType)k;
+            item.StarDark = UiPalette.StarMissing;
             item.IconDiable = new Engine.Rendering.Sprite?[] { MenuArt.StarEmpty };
             item.IconNormal = new Engine.Rendering.Sprite?[] { UiArt.Star, UiArt.Star, UiArt.Star };
             item.ImageIcon = row.Picture("Icon", MenuArt.StarEmpty, -276f, 6f, 64f, 64f);

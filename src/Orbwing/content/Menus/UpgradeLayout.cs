@@ -55,6 +55,7 @@ public static class UpgradeLayout
         var group = page.Panel("Card", 660, 790, 0f, -90f);
         var card = group.Object.AddComponent<UpgradeItem>();
         card.SelectPart = select;
+        (card.LevelColour, card.LevelGrey, card.StarDark) = (UiPalette.LevelOn, UiPalette.LevelOff, UiPalette.StarMissing);
         card.TextName = group.Label("TextName", "", 44f, UiPalette.Text, 60f, 345f, 480f, 56f, upper: true);
         card.TextDescription = group.Label("TextDescription", "", 22f, UiPalette.TextDim, 60f, 300f, 480f, 40f);
         card.TextDescription.Wrap = true;

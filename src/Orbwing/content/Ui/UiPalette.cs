@@ -71,6 +71,12 @@ public static class UiPalette
     /// <summary>Label of developer-only test controls.</summary>
     public static readonly Rgba DebugText = Rgba.Hex("#ff00ff");
 
+    /// <summary>A reached and an unreached bar of a part's level.</summary>
+    public static readonly Rgba LevelOn = Rgba.Hex("#489eea"), LevelOff = Rgba.Hex("#596173");
+
+    /// <summary>A tier or level star not earned yet: a dark shade over its slot.</summary>
+    public static readonly Rgba StarMissing = Rgba.Hex("#00000099");
+
     /// <summary>Title size in design pixels.</summary>
     public const float TitleSize = 56f;
 

@@ -21,6 +21,13 @@ public partial class DataManager
         return new DateTime(last).Date != GameTime.Device.Now.Date;
     }
 
+    /// <summary>Whole seconds from now to the next local midnight, when the daily reset comes; the shop and the quests count down to it.</summary>
+    public static long SecondsToMidnight()
+    {
+        var now = GameTime.Device.Now;
+        return (long)Math.Ceiling((now.Date.AddDays(1) - now).TotalSeconds);
+    }
+
     /// <summary>The daily reset: on a new day (or with no quests) new quests, prize card, gift, sale and offers; stamps the time on every call.</summary>
     public void InitDaily()
     {

@@ -191,12 +191,12 @@ public class SelectStage : GameState
         var profile = Data.PlayerProfile;
         if (j <= 3)
         {
-            profile.NumSuperBox += 1;
+            profile.NumSuperBox = Counts.Add(profile.NumSuperBox, 1);
             GameController.DialogManager.DialogOpenBox.Show(1);
         }
         else
         {
-            profile.NumKey += Home.KeysPerMegaBox;
+            profile.NumKey = Counts.Add(profile.NumKey, Home.KeysPerMegaBox);
             GameController.DialogManager.DialogOpenBox.Show(2);
         }
     }

@@ -35,6 +35,9 @@ public class AchievItem : BaseController
     [NonSerialized] private AchievPanel? _achievPanel;
     public Image[] ImageStars = Array.Empty<Image>();
 
+    /// <summary>Tint of a tier star not reached, set by the layout.</summary>
+    public Rgba StarDark;
+
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
@@ -71,7 +74,7 @@ public class AchievItem : BaseController
     public void SetStar(int star)
     {
         for (var i = 0; i < ImageStars.Length; i++)
-            ImageStars[i].Color = i < Math.Min(star, 3) ? Rgba.White : Rgba.Black.WithAlpha(0.6f);
+            ImageStars[i].Color = i < Math.Min(star, 3) ? Rgba.White : StarDark;
     }
 
     private void Go()
@@ -96,7 +99,8 @@ public class AchievItem : BaseController
         if (AchieveInfo is not { Status: 1 } achieve) return;
         GameController.AudioController?.PlayOneShot(ClaimSound);
         GameController.DialogManager.StartGemEffect(Vector2.Zero);
-        Preference.Instance.DataGame.PlayerProfile.Gem += achieve.Reward;
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        profile.Gem = Counts.Add(profile.Gem, achieve.Reward);
         if (achieve.Level == 2) achieve.Status = 2;
         else
         {

@@ -80,11 +80,7 @@ public class AchievPanel : GameState
         if (_time < 1f) return;
         _time = 0f;
         if (TextTimeReset is not null)
-        {
-            var now = GameTime.Device.Now;
-            var seconds = (long)(now.Date.AddDays(1) - now).TotalSeconds;
-            TextTimeReset.Content = string.Format(CultureInfo.InvariantCulture, TextData.RESET_QUEST, FormatUtil.FormatTime(seconds));
-        }
+            TextTimeReset.Content = string.Format(CultureInfo.InvariantCulture, TextData.RESET_QUEST, FormatUtil.FormatTime(DataManager.SecondsToMidnight()));
         if (!DataManager.Instance.NextDay()) return;
         DataManager.Instance.InitDaily();
         MainController?.CheckDailyPremium();
@@ -185,7 +181,7 @@ public class AchievPanel : GameState
         Tweens.Kill(chest);
         chest.LocalScale = Vector2.One;
         GameController.DialogManager.StartGemEffect(Vector2.Zero);
-        Data.PlayerProfile.Gem += _rewardCombo[k];
+        Data.PlayerProfile.Gem = Counts.Add(Data.PlayerProfile.Gem, _rewardCombo[k]);
         GameController.AudioController?.PlayOneShot(ClaimSound);
         RefeshDailyQuest();
     }

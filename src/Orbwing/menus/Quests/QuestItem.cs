@@ -64,7 +64,8 @@ public class QuestItem : BaseController
     {
         if (QuestInfo is not { Status: 1 } quest) return;
         GameController.DialogManager.StartCoinEffect(Vector2.Zero);
-        Preference.Instance.DataGame.PlayerProfile.Coin += quest.Reward;
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        profile.Coin = Counts.Add(profile.Coin, quest.Reward);
         quest.Status = 2;
         ButtonClaim?.SceneObject.SetActive(false);
         Claimed?.SetActive(true);

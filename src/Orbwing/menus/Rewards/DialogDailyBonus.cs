@@ -39,8 +39,8 @@ public class DialogDailyBonus : Popup
     [NonSerialized] private DailyBonusItem? _chooseItem;
     public Image? ImageAvatar;
 
-    /// <summary>The cards, once collected before the first frame.</summary>
-    public IReadOnlyList<DailyBonusItem> Cards => _dailyBonusItems ?? (IReadOnlyList<DailyBonusItem>)Array.Empty<DailyBonusItem>();
+    /// <summary>The cards of the dialog, collected on first use (a first Show can come before the first frame).</summary>
+    public IReadOnlyList<DailyBonusItem> Cards => _dailyBonusItems ??= SceneObject.GetComponentsInChildren<DailyBonusItem>();
 
     /// <summary>The tapped card, or null before the tap.</summary>
     public DailyBonusItem? ChosenCard => _chooseItem;
@@ -48,9 +48,8 @@ public class DialogDailyBonus : Popup
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        _dailyBonusItems = SceneObject.GetComponentsInChildren<DailyBonusItem>();
         if (Group is not null) StarTwinkle.Start(Group, SpriteStar);
-        foreach (var card in _dailyBonusItems)
+        foreach (var card in Cards)
         {
             var id = card.Id;
             card.Button?.AddListener(() => ShowResult(id));
@@ -64,14 +63,14 @@ public class DialogDailyBonus : Popup
         if (Text is not null) Text.Content = TextData.CHOOSE_CARD;
         ButtonClaim?.SceneObject.SetActive(false);
         _chooseItem = null;
-        if (_dailyBonusItems is not null)
-            foreach (var card in _dailyBonusItems) card.Reset();
+        foreach (var card in Cards) card.Reset();
+        Deal();
         if (ImageAvatar is not null && GameController.PrefabController is { } factory)
             ImageAvatar.Sprite = DialogConfirmPurchase.At(factory.SpriteCharacters, Preference.Instance.DataGame.PlayerProfile.DefaultShip) ?? ImageAvatar.Sprite;
     }
 
-    /// <summary>Deals one distinct prize kind to every card, after the show animation.</summary>
-    public override void OnShowComplete()
+    /// <summary>Deals one distinct prize kind to every card as the dialog shows, before any tap can reach a card.</summary>
+    private void Deal()
     {
         var cards = Cards;
         var kinds = DataManager.Instance.RandomNumbers(cards.Count, (int)PrizeId.SIZE);

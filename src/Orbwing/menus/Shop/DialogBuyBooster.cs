@@ -4,31 +4,16 @@ using Orbwing.Engine.Ui;
 namespace Orbwing;
 
 /// <summary>Offers three of a booster; OK runs the purchase the start panel passes, then closes.</summary>
-public class DialogBuyBooster : Popup
+public class DialogBuyBooster : ConfirmPopup
 {
     public Image? Icon1, Icon2, Icon3;
-    public Button? ButtonCancel, ButtonOk;
     public Text? TextDes;
-    private ScreenManager.CallBack? _callBack;
-
-    public override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        ButtonOk?.AddListener(() =>
-        {
-            var callBack = _callBack;
-            _callBack = null;
-            callBack?.Invoke();
-            Hide();
-        });
-        ButtonCancel?.AddListener(Hide);
-    }
 
     /// <summary>Shows the booster's picture and text; <paramref name="callBack"/> is the purchase.</summary>
     public void Show(Sprite? sprite, string content, ScreenManager.CallBack? callBack)
     {
         base.Show();
-        _callBack = callBack;
+        Ask(callBack);
         foreach (var icon in new[] { Icon1, Icon2, Icon3 })
             if (icon is not null) icon.Sprite = sprite;
         if (TextDes is not null) TextDes.Content = content ?? "";

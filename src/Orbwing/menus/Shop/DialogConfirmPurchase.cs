@@ -6,10 +6,8 @@ using Orbwing.Engine.Ui;
 namespace Orbwing;
 
 /// <summary>Asks the player to confirm a daily offer bought with gems; OK runs the purchase, then closes.</summary>
-public class DialogConfirmPurchase : Popup
+public class DialogConfirmPurchase : ConfirmPopup
 {
-    public Button? ButtonCancel, ButtonOk;
-
     /// <summary>The OK button's label, which shows the price.</summary>
     public Text? TextPrice;
 
@@ -18,20 +16,6 @@ public class DialogConfirmPurchase : Popup
     public Sprite? SpriteKey;
     public Image? ImageIcon;
     private OfferInfo? _offerInfo;
-    private ScreenManager.CallBack? _callBack;
-
-    public override void OnFirstFrame()
-    {
-        base.OnFirstFrame();
-        ButtonOk?.AddListener(() =>
-        {
-            var callBack = _callBack;
-            _callBack = null;
-            callBack?.Invoke();
-            Hide();
-        });
-        ButtonCancel?.AddListener(Hide);
-    }
 
     /// <summary>The offer shown last.</summary>
     public OfferInfo? OfferInfo => _offerInfo;
@@ -42,7 +26,7 @@ public class DialogConfirmPurchase : Popup
         ArgumentNullException.ThrowIfNull(offerInfo);
         base.Show();
         _offerInfo = offerInfo;
-        _callBack = callBack;
+        Ask(callBack);
         var factory = GameController.PrefabController;
         var profile = Preference.Instance.DataGame.PlayerProfile;
         GoPieces?.SetActive(offerInfo.OfferType >= OfferType.SHIP_PIECES);

@@ -89,17 +89,10 @@ public class ShopPanel : GameState
         return stamp > DateTime.MinValue.Ticks && stamp < DateTime.MaxValue.Ticks ? new DateTime(stamp).Date : DateTime.MinValue;
     }
 
-    /// <summary>Seconds from now to the next local midnight.</summary>
-    public static long SecondsToMidnight()
-    {
-        var now = GameTime.Device.Now;
-        return (long)Math.Ceiling((now.Date.AddDays(1) - now).TotalSeconds);
-    }
-
     private void ShowTimeReset()
     {
         if (TextTimeReset is not null)
-            TextTimeReset.Content = string.Format(CultureInfo.InvariantCulture, TextData.RESET_QUEST2, FormatUtil.FormatTime(SecondsToMidnight()));
+            TextTimeReset.Content = string.Format(CultureInfo.InvariantCulture, TextData.RESET_QUEST2, FormatUtil.FormatTime(DataManager.SecondsToMidnight()));
     }
 
     private void ClaimGift()

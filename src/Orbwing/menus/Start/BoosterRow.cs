@@ -69,7 +69,7 @@ public static class BoosterRow
         GameController.DialogManager.DialogBuyBooster.Show(sprite, TextData.BOOSTER_DES[item.Id], () =>
         {
             if (!GameController.Instance!.Purchase(true, PackPrice)) return;
-            counts[item.Id] += PackSize;
+            counts[item.Id] = Counts.Add(counts[item.Id], PackSize);
             item.SetNumber(counts[item.Id]);
             item.SetFocus(true);
         });

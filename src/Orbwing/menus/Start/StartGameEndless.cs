@@ -45,7 +45,7 @@ public class StartGameEndless : GameState
         var match = DataManager.Instance.MatchData;
         if (match.IsEndless)
         {
-            Data.EnermyKillInLevel += match.EnemyDestroy;
+            Data.EnermyKillInLevel = Counts.Add(Data.EnermyKillInLevel, match.EnemyDestroy);
             Data.BestKillEnemy = Math.Max(Data.BestKillEnemy, match.EnemyDestroy);
         }
         Open();
@@ -82,7 +82,7 @@ public class StartGameEndless : GameState
     {
         if (Data.EnermyKillInLevel < DataManager.GetMissionEndless(Data.MissionLevel)) return;
         GameController.DialogManager.StartCoinEffect(Vector2.Zero);
-        Data.PlayerProfile.Coin += DataManager.GetRewardEndless(Data.MissionLevel);
+        Data.PlayerProfile.Coin = Counts.Add(Data.PlayerProfile.Coin, DataManager.GetRewardEndless(Data.MissionLevel));
         Data.MissionLevel += 1;
         Data.EnermyKillInLevel = 0;
         GameController.AudioController?.PlayOneShot(ClaimSound);

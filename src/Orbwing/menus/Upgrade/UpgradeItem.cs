@@ -24,14 +24,8 @@ public class UpgradeItem : BaseController
     /// <summary>Pieces that evolve a part by one rank.</summary>
     public const int PiecesPerRank = 40;
 
-    /// <summary>Colour of a reached level bar.</summary>
-    public static readonly Rgba LevelColour = new(72f / 255f, 158f / 255f, 234f / 255f);
-
-    /// <summary>Colour of a level bar not reached.</summary>
-    public static readonly Rgba LevelGrey = new(0.35f, 0.38f, 0.45f, 1f);
-
-    /// <summary>Colour of a star not earned.</summary>
-    public static readonly Rgba StarDark = new(0f, 0f, 0f, 0.6f);
+    /// <summary>Tints of a reached and an unreached level bar and of a star not earned, set by the layout.</summary>
+    public Rgba LevelColour, LevelGrey, StarDark;
 
     public SelectPart? SelectPart;
     public SkeletonUiRenderer? SkeletonGraphicIcon;

@@ -110,6 +110,22 @@ public class ResultPanelTests
         Assert.False(panel.ButtonUpgrade!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Run_coins_on_a_full_purse_stop_at_the_largest_count(bool won)
+    {
+        using var menu = new MainMenu(data =>
+        {
+            MainMenu.ClearNormal(data, 0);
+            data.PlayerProfile.Coin = int.MaxValue - 10;
+        });
+        Match(0, 0, coins: 5000f);
+        if (won) menu.Main.GameVictory!.Open();
+        else menu.Main.GameDefeat!.Open();
+        Assert.Equal(int.MaxValue, Profile.Coin);
+    }
+
     [Fact]
     public void A_defeat_with_coins_for_an_upgrade_points_the_first_upgrade_tutorial_at_the_upgrade_button()
     {

@@ -27,18 +27,21 @@ public class RoadTests
             Assert.Equal("Play", menu.Stage.Runtime.Scenes.ActiveSceneName);
             Assert.Equal(19, MainMenu.Profile.Energy);
 
-            // No test pilot flies the battle yet: once it runs, the kills are written as a pilot that clears the
-            // stage would leave them, and the battle's own victory sequence takes the run back to the menu.
+            // The test pilot flies the battle to its end; the battle's own victory sequence takes the run back to the menu.
             var play = menu.Stage.Screens.PlayController!;
             menu.Stage.StepUntilOrFail(() => play.GameStatus == PlayController.Game_Status.PLAYING, 15f, "the battle never started");
             var match = DataManager.Instance.MatchData;
             Assert.Equal((2, 0, false), (match.Stage, match.ModeGame, match.IsEndless));
-            match.EnemyDestroy = match.TotalEnemy;
-            match.CoinColect += 321.5f;
-            var undamaged = match.IsUndamaged;
             var coinsBefore = MainMenu.Profile.Coin;
-            play.Victory();
-            menu.Stage.StepUntilOrFail(() => menu.Stage.Dialogs.DialogVictory.IsShown, 10f, "the victory dialog never showed");
+            var pilot = new Pilot(menu.Stage.Host);
+            menu.Stage.StepUntilOrFail(() =>
+            {
+                pilot.Fly();
+                return menu.Stage.Dialogs.DialogVictory.IsShown;
+            }, StageRun.TimeLimit, "the pilot did not win the stage");
+            Assert.True(match.EnemyDestroy > 0, "the pilot shot nothing down");
+            var earned = match.CoinColect;
+            pilot.Release();
             menu.Stage.StepSeconds(0.3f);
             menu.Stage.TapAt(menu.Stage.Dialogs.DialogVictory.ButtonNext!);
             menu.Stage.StepUntilOrFail(() => menu.Stage.Runtime.Scenes.ActiveSceneName == "Main" && !ScreenManager.IsLoadScreen, 15f, "the victory never came back to the menu");
@@ -46,8 +49,9 @@ public class RoadTests
             var victory = menu.Stage.Screens.MainController!.GameVictory!;
             Assert.True(victory.SceneObject.ActiveSelf);
             Assert.True(DataManager.Instance.MatchData.IsWin);
-            var newMissions = undamaged ? 3 : 2;
-            Assert.True(victory.CreditedCoins >= 321 + newMissions * DataManager.GetMissionReward(2, 0));
+            var newMissions = MainMenu.Data.ListStages[2].MissionsStatus.Count(m => m.IsComplete);
+            Assert.InRange(newMissions, 1, 3);
+            Assert.True(victory.CreditedCoins >= (int)earned + newMissions * DataManager.GetMissionReward(2, 0));
             coins = MainMenu.Profile.Coin;
             stars = DataManager.Instance.CountStars;
             Assert.Equal(coinsBefore + victory.CreditedCoins, coins);
@@ -59,7 +63,7 @@ public class RoadTests
         using var again = new MainMenu(store: store);
         Assert.Equal(coins, MainMenu.Profile.Coin);
         Assert.Equal(stars, DataManager.Instance.CountStars);
-        Assert.True(MainMenu.Data.ListStages[2].MissionsStatus[1].IsComplete);
+        Assert.True(MainMenu.Data.ListStages[2].MissionsStatus[0].IsComplete);
         Assert.Equal(stars - 2, MainMenu.Data.StarColect);
         Assert.True(MainMenu.Data.ListStages[3].IsOpen);
     }

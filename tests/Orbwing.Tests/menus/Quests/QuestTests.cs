@@ -104,6 +104,21 @@ public class QuestTests
         Assert.Equal(MainController.PageUpgrade, menu.Main.TabOption.Value);
     }
 
+    [Fact]
+    public void A_quest_claim_on_a_full_purse_stops_at_the_largest_count()
+    {
+        using var menu = new MainMenu(data =>
+        {
+            var quests = MainMenu.SetQuests(data, 0, QuestType.USE_BOOSTER);
+            quests[0].AddValue(3);
+            data.PlayerProfile.Coin = int.MaxValue - 10;
+        });
+        menu.Tap(menu.Main.TabOption!.Buttons[MainController.PageQuests]);
+        menu.Stage.StepSeconds(1.2f);
+        menu.Tap(menu.Stage.Runtime.Find<AchievPanel>()!.QuestItems[0].ButtonClaim!);
+        Assert.Equal(int.MaxValue, MainMenu.Profile.Coin);
+    }
+
     [Theory]
     [InlineData(4, new[] { true, true, false })]
     [InlineData(5, new[] { true, true, false })] // the most a day brings: the third chest stays out of reach

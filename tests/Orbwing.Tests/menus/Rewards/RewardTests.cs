@@ -92,6 +92,23 @@ public class RewardTests
     }
 
     [Fact]
+    public void A_prize_card_tapped_while_the_dialog_pops_in_grants_the_prize_it_then_shows()
+    {
+        using var menu = new MainMenu(data => data.IsDailyBonus = true);
+        menu.Tap(menu.Main.Home!.ButtonDailyBonus!);
+        var prize = menu.Stage.Dialogs.DialogDailyBonus;
+        var before = Counts(Profile);
+        var tapped = prize.Cards[1];
+        menu.Tap(tapped.Button!);
+        var (kind, value) = (tapped.PrizeId, tapped.Value);
+        Assert.True(value > 0);
+        AssertCounts(Add(before, tapped), Profile);
+        menu.Stage.StepSeconds(2f);
+        Assert.Equal((kind, value), (tapped.PrizeId, tapped.Value)); // the face shows what was credited
+        AssertCounts(Add(before, tapped), Profile);
+    }
+
+    [Fact]
     public void The_prize_card_grants_only_the_tapped_card_once_and_clears_the_day_in_the_same_save()
     {
         using var menu = new MainMenu(data => data.IsDailyBonus = true);

@@ -99,7 +99,7 @@ public class UpgradeTests
     {
         using var menu = new MainMenu(data => data.PlayerProfile.ShipParts[0].Level = level);
         var card = Show(menu, PartType.MAIN, 0);
-        Assert.Equal(coloured, card.ImageLevel.Count(bar => bar.Color == UpgradeItem.LevelColour));
+        Assert.Equal(coloured, card.ImageLevel.Count(bar => bar.Color == Content.Ui.UiPalette.LevelOn));
     }
 
     [Fact]

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Orbwing.Engine.Audio;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Storage;
+using Orbwing.Engine.Time;
+
+namespace Orbwing.Tests.Support;
+
+/// <summary>What one stage flown by the pilot came to.</summary>
+public sealed record StageResult(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, int Coins, int Kills, int Enemies, int Power, float WallSeconds)
+{
+    public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL"];
+
+    public const string Header = "stage  mode    level  result  seconds  hp left  coins  kills   power";
+
+    /// <summary>One line of the balance table.</summary>
+    public string Row() => string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,5}  {7,3}/{8,-3}  {9}",
+        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, Coins, Kills, Enemies, Power);
+}
+
+/// <summary>
+/// One stage played headless from the real start-up to its end by the <see cref="Pilot"/>: a returning player whose
+/// ship, tiny ship and power core stand at the level a progressing player has there, in the mode asked.
+/// </summary>
+public static class StageRun
+{
+    public const int FramesPerSecond = 60;
+
+    /// <summary>Game seconds after which a run that neither won nor lost counts as lost.</summary>
+    public const float TimeLimit = 300f;
+
+    /// <summary>
+    /// The upgrade level a progressing player has reached at a stage: about one level a stage in NORMAL; a player
+    /// takes on HARD and HELL later in the campaign, with five and ten levels more. Past the first rank's cap of 40
+    /// the parts have evolved to rank S (see <see cref="ExpectedRank"/>).
+    /// </summary>
+    public static int ExpectedLevel(int stage, int mode) => Math.Clamp(stage + 1 + mode * 5, 1, 70);
+
+    /// <summary>The rank a progressing player's parts have at a level: S once past 40.</summary>
+    public static int ExpectedRank(int level) => level > 40 ? 1 : 0;
+
+    public static StageResult Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var partLevel = level ?? ExpectedLevel(stage, mode);
+        using var host = new HeadlessHost(seed: seed, settings: ReturningPlayer(), frameDelta: 1f / FramesPerSecond);
+        AudioSystem.Backend = new SilentAudioBackend();
+        GameBoot.Register();
+        var load = host.Runtime.Scenes.LoadNow(GameBoot.FirstScene);
+        if (load.Failed) throw new InvalidOperationException(load.Error);
+        if (!host.StepUntil(() => !ScreenManager.IsLoadScreen && GameController.ScreenManager.CurrentStage is not null, 10 * FramesPerSecond))
+            throw new InvalidOperationException("the start-up never opened a scene");
+
+        var data = Preference.Instance.DataGame;
+        var rules = DataManager.Instance;
+        var profile = data.PlayerProfile;
+        foreach (var part in profile.ShipParts.Concat(profile.TinyParts).Concat(profile.PowerCoreParts)) (part.Level, part.Rank) = (partLevel, ExpectedRank(partLevel));
+        data.CurrentStage = stage;
+        data.ModeControl = 0;
+        rules.CurrentModeGame = mode;
+        (rules.MatchData.Stage, rules.MatchData.ModeGame) = (stage, mode);
+        GameController.ScreenManager.OpenStage(ScreenManager.GAME_SCENE.PLAY);
+        if (!host.StepUntil(() => !ScreenManager.IsLoadScreen && BaseController.PlayController is not null, 10 * FramesPerSecond))
+            throw new InvalidOperationException("the battle never opened");
+
+        var battle = BaseController.PlayController!;
+        var match = rules.MatchData;
+        var pilot = new Pilot(host, seed);
+        var started = GameTime.Time;
+        var limit = (int)(TimeLimit * FramesPerSecond);
+        var lost = false;
+        for (var frame = 0; frame < limit && !match.IsWin; frame++)
+        {
+            pilot.Fly();
+            host.Step();
+            everyFrame?.Invoke(host);
+            if (Player.Instance?.MainFighter is not { IsDead: false } ship || ship.CurrentHearth <= 0f || !battle.Alive())
+            {
+                lost = true;
+                break;
+            }
+        }
+        var fighter = Player.Instance?.MainFighter;
+        var hpLeft = lost || fighter is null ? 0f : fighter.GetCurrentHpPercentage();
+        return new StageResult(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft,
+            (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy, fighter?.GetCurrentBooster() ?? 0, (float)clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>A store holding the progress of a player past the first run.</summary>
+    public static ISettingsStore ReturningPlayer(ISettingsStore? store = null)
+    {
+        store ??= new MemorySettingsStore();
+        using (new HeadlessHost(settings: store))
+        {
+            Preference.Instance.DataGame.IsFirstTimeOpen = false;
+            Preference.Instance.SaveData();
+        }
+        return store;
+    }
+}

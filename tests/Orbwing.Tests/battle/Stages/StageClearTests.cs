@@ -1,0 +1,23 @@
+using Orbwing.Tests.Support;
+
+namespace Orbwing.Tests.Battle.Stages;
+
+/// <summary>
+/// The pilot flies whole stages from the real start-up: the wave stages of the first chapter fall in NORMAL at the
+/// level a progressing player has there. (The chapter's boss stage is not yet beaten by the pilot.)
+/// </summary>
+public class StageClearTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_wave_stages_of_the_first_chapter_is_won_in_normal_at_the_expected_level(int stage)
+    {
+        var run = StageRun.Play(stage);
+        Assert.True(run.Won, run.Row());
+        Assert.True(run.Kills * 2 > run.Enemies, run.Row());
+        Assert.True(run.Seconds is > 30f and < StageRun.TimeLimit, run.Row());
+    }
+}
