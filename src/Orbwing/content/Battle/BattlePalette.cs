@@ -104,9 +104,6 @@ public static class BattlePalette
     /// <summary>The sandbox's practice targets.</summary>
     public static readonly Rgba Target = Rgba.Hex("#e0603a"), TargetDeep = Rgba.Hex("#5a1a2a"), TargetRim = Rgba.Hex("#ffb08a");
 
-    /// <summary>The endless backgrounds of chapters 2 (teal) and 3 (amber dust), their HUD borders, and the cloud curtain of a change.</summary>
-    public static readonly Rgba NebulaTeal = Rgba.Hex("#1fb0a055"), NebulaMint = Rgba.Hex("#60ffd033"), DustTeal = Rgba.Hex("#b0fff0"),
-        NebulaAmber = Rgba.Hex("#d8903055"), NebulaRust = Rgba.Hex("#ff604033"), DustAmber = Rgba.Hex("#ffe0a8"),
-        BorderTeal = Rgba.Hex("#50ffd8"), BorderAmber = Rgba.Hex("#ffc060"),
-        CloudVeil = Rgba.Hex("#d8e4ffe0"), CloudShade = Rgba.Hex("#8fa0d0c0");
+    /// <summary>The cloud curtain of an endless run's change of sky.</summary>
+    public static readonly Rgba CloudVeil = Rgba.Hex("#d8e4ffe0"), CloudShade = Rgba.Hex("#8fa0d0c0");
 }

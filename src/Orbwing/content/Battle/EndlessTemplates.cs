@@ -6,12 +6,15 @@ using Orbwing.Engine.Rendering;
 namespace Orbwing.Content.Battle;
 
 /// <summary>
-/// The endless course: its enemy pools and wave lines by kind, the backgrounds of chapters 1 to 3 (each a sorting
+/// The endless course: its enemy pools and wave lines by kind, the skies of chapters 1 to 3 (each a sorting
 /// group, so that a new one can be laid over the old one), the cloud curtain and the barrage rocket.
 /// </summary>
 public static class EndlessTemplates
 {
     public const string Path = "Prefabs/Stage/Endless", CloudPath = "Prefabs/Background/Cloud";
+
+    /// <summary>The endless run crosses the skies of the first chapters.</summary>
+    public const int Chapters = 3;
 
     public static string BackgroundPath(int chapter) => "Prefabs/Background/Endless" + chapter;
 
@@ -35,9 +38,11 @@ public static class EndlessTemplates
             Assets.RegisterTemplate(StageTemplates.LinePath("endless/" + name), () => StageTemplates.Line(name, false, false, line));
         }
         Assets.RegisterTemplate(CloudPath, Cloud);
-        Assets.RegisterTemplate(BackgroundPath(1), () => Background("Endless1", EnemyArt.Nebula, EnemyArt.Dust, BattlePalette.ShieldBubble));
-        Assets.RegisterTemplate(BackgroundPath(2), () => Background("Endless2", BackgroundArt.NebulaTeal, BackgroundArt.DustTeal, BattlePalette.BorderTeal));
-        Assets.RegisterTemplate(BackgroundPath(3), () => Background("Endless3", BackgroundArt.NebulaAmber, BackgroundArt.DustAmber, BattlePalette.BorderAmber));
+        for (var chapter = 1; chapter <= Chapters; chapter++)
+        {
+            var n = chapter;
+            Assets.RegisterTemplate(BackgroundPath(n), () => Background(n));
+        }
         Assets.RegisterTemplate(Path, Build);
     }
 
@@ -46,7 +51,7 @@ public static class EndlessTemplates
         var root = new SceneObject("Endless");
         var course = root.AddComponent<EndlessController>();
         course.Cloud = Assets.Load<SceneObject>(CloudPath);
-        course.BackgroundPrefab = [Load(BackgroundPath(1)), Load(BackgroundPath(2)), Load(BackgroundPath(3))];
+        course.BackgroundPrefab = Enumerable.Range(1, Chapters).Select(n => Load(BackgroundPath(n))).ToArray();
         course.BombRocketPrefab = Load(StageTemplates.RocketPath);
         course.EnemySmall = [Enemy("dart"), Enemy("sphere")];
         course.EnemyTower = [Load(ArmedEnemyTemplates.TowerPath)];
@@ -77,16 +82,16 @@ public static class EndlessTemplates
         return root;
     }
 
-    private static SceneObject Background(string name, Sprite nebula, Sprite dust, Rgba border)
+    /// <summary>A chapter's sky as one sorting group, so that the next sky can be laid over it while it fades in.</summary>
+    private static SceneObject Background(int chapter)
     {
-        var root = new SceneObject(name);
+        var root = new SceneObject("Endless" + chapter);
         root.AddComponent<SortingGroup>().SortingLayer = "Background";
         var parallax = root.AddComponent<ParallaxBackground>();
-        parallax.BorderColor = border;
-        parallax.Land = StageTemplates.Layer(root, "Nebula", nebula, 1).Transform;
-        parallax.Cloud1 = StageTemplates.Layer(root, "Dust", dust, 5).Transform;
-        parallax.Cloud2 = StageTemplates.Layer(root, "Near Dust", dust, 6).Transform;
-        parallax.Cloud2.LocalScale = new Vector2(-1.2f, 1.2f);
+        parallax.BorderColor = BattlePalette.Chapters[chapter - 1].Border;
+        parallax.Land = StageTemplates.Layer(root, "Far Stars", ChapterArt.Sky(chapter), 0).Transform;
+        parallax.Cloud1 = StageTemplates.Layer(root, "Nebula", ChapterArt.Wisps(chapter), 4).Transform;
+        parallax.Cloud2 = StageTemplates.Layer(root, "Near Dust", ChapterArt.Dust(chapter), 6).Transform;
         return root;
     }
 }

@@ -19,7 +19,7 @@ public class FirstRunTests
 
             var talk = game.Dialogs.DialogPlayerSaid;
             var lines = new List<string>();
-            var pilot = new Pilot(game);
+            var pilot = new Pilot(game.Host);
             var frames = 0;
             while (!ship.IsDead && frames++ < 60 * 180)
             {
