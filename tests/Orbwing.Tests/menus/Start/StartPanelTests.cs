@@ -169,7 +169,12 @@ public class StartPanelTests
     [InlineData("defeat")]
     public void Back_on_a_start_or_result_panel_closes_it_onto_the_stage_map(string which)
     {
-        using var menu = new MainMenu(data => MainMenu.ClearNormal(data, 9));
+        // A player past the first upgrade: the defeat panel's upgrade tutorial would otherwise dim the screen.
+        using var menu = new MainMenu(data =>
+        {
+            MainMenu.ClearNormal(data, 9);
+            data.TutorialInfo.FirstUpgrade = false;
+        });
         var main = menu.Main;
         (GameState panel, Engine.Ui.Button? back) = which switch
         {
