@@ -140,4 +140,42 @@ public class EndlessTests
         for (var i = 1; i < ids.Count; i++) Assert.NotEqual(ids[i - 1], ids[i]);
         Assert.Equal(1 + 4 * EndlessController.LevelStep, run.Course.Level);
     }
+
+    [Fact]
+    public void An_endless_run_from_the_menus_fights_the_generator_until_the_ship_falls_and_its_kills_reach_the_endless_mission()
+    {
+        using var menu = new MainMenu(data => data.PlayerProfile.ShipParts[0].Level = 12);
+        menu.Main.StartGameEndless!.Open();
+        menu.Main.StartGameEndless.Play();
+        menu.Stage.StepUntilOpen();
+        var battle = BaseController.PlayController!;
+        var course = menu.Stage.Runtime.Find<EndlessController>();
+        Assert.NotNull(course);
+        Assert.Null(battle.LevelController);
+        Assert.Equal(0, DataManager.Instance.MatchData.TotalEnemy);
+
+        var pilot = new Pilot(menu.Stage.Host);
+        var ship = Player.Instance!.MainFighter!;
+        ship.IsImmortal = true;
+        for (var i = 0; i < 60 * 25; i++)
+        {
+            pilot.Fly();
+            menu.Stage.Step();
+        }
+        var kills = DataManager.Instance.MatchData.EnemyDestroy;
+        Assert.True(kills > 0, "the ship shot nothing down in 25 s");
+        Assert.All(battle.ListEnemy, e => Assert.Equal(12, e.CharacterLevel));
+
+        ship.IsImmortal = false;
+        ship.OnHit(ship.CurrentHearth * 10f, false);
+        menu.Stage.Host.PointerUp();
+        var dialog = menu.Stage.Dialogs.DialogGameOver;
+        menu.Stage.StepUntilOrFail(() => dialog.IsShown, 10f, "the end-of-endless dialog never showed");
+        kills = DataManager.Instance.MatchData.EnemyDestroy;
+        menu.Stage.StepSeconds(1f);
+        menu.Tap(dialog.ButtonNext!);
+        menu.Stage.StepUntilOrFail(() => menu.Stage.Screens.MainController is not null && !ScreenManager.IsLoadScreen, 15f, "the menus never opened");
+        Assert.Equal(kills, Preference.Instance.DataGame.EnermyKillInLevel);
+        Assert.Equal(kills, Preference.Instance.DataGame.BestKillEnemy);
+    }
 }
