@@ -20,6 +20,7 @@ public static class Program
         ["battle"] = new BattleScenario(),
         ["boss"] = new BossFightScenario(),
         ["weapons"] = new WeaponsScenario(),
+        ["endless"] = new EndlessScenario(),
     };
 
     /// <summary>Scenarios that time their own inner step (a single system's pass) and print their own line.</summary>

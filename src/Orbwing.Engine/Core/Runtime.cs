@@ -134,6 +134,9 @@ public sealed class Runtime
     /// <summary>Runs steps 1-8 of a frame: input, time, scene loads, first-frame, contacts, per-frame, routines, tweens.</summary>
     public void BeginFrame(double elapsedSeconds)
     {
+        // Objects destroyed between frames (a scene switched by the host) leave the frame list before anything runs,
+        // so that a reused copy of them is never listed twice.
+        if (frameListHasDead) CompactFrameList();
         Pointer.Sample();
         Clock.Advance(elapsedSeconds);
         RunSystems(FramePhase.Input);

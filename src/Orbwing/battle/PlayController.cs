@@ -89,8 +89,19 @@ public partial class PlayController : StageController
     /// <summary>How often the victory has started in this match.</summary>
     public int Victories { get; private set; }
 
-    /// <summary>True while the pilot's speech dialog is up; the dialog does not exist yet, so never.</summary>
-    public virtual bool IsTalkShowing => false;
+    /// <summary>Seconds before a talk shows, and how long it stays.</summary>
+    public const float TalkDelay = 1f, TalkTime = 5f;
+
+    /// <summary>Seconds before a one-time tip holds the battle.</summary>
+    public const float TipDelay = 0.5f;
+
+    /// <summary>Seconds between the end of the closing talk and the switch to the menus.</summary>
+    public const float TutorialEndWait = 0.1f;
+
+    private static DialogPlayerSaid? TalkDialog => Orbwing.GameController.DialogManager?.DialogPlayerSaid;
+
+    /// <summary>True while a talk is up or a one-time tip is in its lead-in, so that two tips never overlap.</summary>
+    public virtual bool IsTalkShowing => talk is { IsActive: true } || (TalkDialog?.IsShown ?? false);
 
     /// <summary>True when no daily reward was taken yet today.</summary>
     public bool DailyRewardAvailable
@@ -237,51 +248,51 @@ public partial class PlayController : StageController
 
     private IEnumerator _PlayerTalk(string text, bool isEnd, bool isBlur)
     {
-        yield return Wait.Seconds(1f);
-        ShowTalk(text, isNpc: true, isEnd, isBlur);
-        yield return Wait.Seconds(5f);
-        HideTalk();
+        yield return Wait.Seconds(TalkDelay);
+        TalkDialog?.Show(text, isNPC: true, isEnd, isBlur);
+        yield return Wait.Seconds(TalkTime);
+        TalkDialog?.Hide();
         if (!isEnd) yield break;
         Orbwing.GameController.AnalyticsController?.LogEvent("finish_stage_tutorial");
-        yield return Wait.Seconds(0.1f);
+        yield return Wait.Seconds(TutorialEndWait);
         Data.IsFirstTimeOpen = false;
         Orbwing.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
     }
 
     /// <summary>
-    /// A one-time tutorial talk that holds the battle for 5 s (unscaled). It is dropped when the battle has left
-    /// play by the time it would show, and it resumes only a battle that it paused itself.
+    /// A one-time tip of the pilot that holds the battle at time scale 0 for 5 s of real time. It is dropped when, by
+    /// the time it would show, the battle has left play or a dialog is up, and it resumes only a battle that it paused itself.
     /// </summary>
     public virtual void PlayTutorial(string text)
     {
         talk?.Kill();
+        pausedByTalk = false;
         talk = Tweens.Sequence()
-            .AppendInterval(0.5f)
+            .AppendInterval(TipDelay)
             .AppendCallback(() =>
             {
-                if (GameStatus != Game_Status.PLAYING || IsTalkShowing) return;
+                var dialogs = Orbwing.GameController.DialogManager;
+                if (GameStatus != Game_Status.PLAYING || dialogs is null || dialogs.GetNumberActiveDialog() > 0)
+                {
+                    talk?.Kill();
+                    return;
+                }
                 GameTime.Scale = 0f;
                 GameStatus = Game_Status.PAUSE;
                 pausedByTalk = true;
-                ShowTalk(text, isNpc: false, isEnd: false, isBlur: true);
+                dialogs.DialogPlayerSaid.Show(text, isNPC: false, isEnd: false, isBlur: true);
             })
-            .AppendInterval(5f)
+            .AppendInterval(TalkTime)
             .AppendCallback(() =>
             {
                 if (!pausedByTalk) return;
                 pausedByTalk = false;
-                HideTalk();
+                TalkDialog?.Hide();
                 if (GameStatus == Game_Status.PAUSE) Resume(false);
             })
             .SetUnscaled()
             .SetTarget(this);
     }
-
-    /// <summary>Shows a talk line. The speech dialog does not exist yet, so the line goes to the log.</summary>
-    protected virtual void ShowTalk(string text, bool isNpc, bool isEnd, bool isBlur) =>
-        Engine.Platform.Log.Info("Talk: " + text.Replace('\n', ' '));
-
-    protected virtual void HideTalk() { }
 
     /// <summary>Resumes after a pause: with the count-down, or at once in slow motion; a victory due meanwhile starts then.</summary>
     public void Resume(bool isCountDown)

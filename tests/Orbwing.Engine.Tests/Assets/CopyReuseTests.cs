@@ -6,6 +6,7 @@ using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Tweening;
 
 namespace Orbwing.Engine.Tests.Assets;
@@ -237,6 +238,28 @@ public class CopyReuseTests
         Assert.Null(next.Transform.Parent);
         Assert.Empty(holder.Transform.Children);
         Assert.True(next.IsAlive && next.Scene == host.Runtime.ActiveScene);
+    }
+
+    [Fact]
+    public void A_copy_destroyed_by_a_scene_switch_between_frames_and_reused_next_frame_steps_once_a_frame()
+    {
+        using var host = new HeadlessHost();
+        SceneLoader.Register("copy-reuse-next", _ => { });
+        var template = Template(new SharedAsset());
+        Templates.ReuseCopies(template);
+        var old = Templates.Instantiate(template);
+        host.Step(2);
+        host.Runtime.Scenes.LoadNow("copy-reuse-next"); // after the frame's destroy pass: its copies die here
+        host.Runtime.BeginFrame(1 / 60.0);
+        var reused = Templates.Instantiate(template);
+        host.Runtime.EndFrame();
+        Assert.Same(old, reused);
+        host.Step(); // its first frame
+        var effect = reused.GetComponent<Effect>()!;
+        var frames = effect.Frames;
+        host.Step(3);
+        Assert.Equal(frames + 3, effect.Frames);
+        Assert.Equal(1, host.Runtime.TickedComponents.Count(c => ReferenceEquals(c, effect)));
     }
 
     [Fact]

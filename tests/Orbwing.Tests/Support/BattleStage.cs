@@ -10,6 +10,8 @@ namespace Orbwing.Tests.Support;
 /// <summary>
 /// A battle field on the game stage: the game root, then a scene with the camera, touch area, battle root and the
 /// player's group equipped with the chosen parts and flown to its place, holding its fire unless asked. Enemies and weapons are added by the test.
+/// The one-time battle tips (first power-up, first hit, first ship pickup) are already seen unless <c>tips</c> is set,
+/// so that a hit does not hold the battle for its tip.
 /// </summary>
 public sealed class BattleStage : IDisposable
 {
@@ -17,9 +19,14 @@ public sealed class BattleStage : IDisposable
 
     private BattleField.Parts? parts;
 
-    public BattleStage(int ship = 0, int tinyShip = 0, int powerCore = 0, bool returning = true, bool equip = true, bool shipFires = false)
+    public BattleStage(int ship = 0, int tinyShip = 0, int powerCore = 0, bool returning = true, bool equip = true, bool shipFires = false, bool tips = false)
     {
         Game = new GameStage(returning: returning).WithRoot();
+        if (!tips)
+        {
+            var seen = Preference.Instance.DataGame.TutorialInfo;
+            (seen.FirstPowerUp, seen.FirstDamaged, seen.FirstPart) = (false, false, false);
+        }
         GameStage.Replace(SceneName, scene => parts = BattleField.Build(scene));
         var load = Runtime.Scenes.LoadNow(SceneName);
         Assert.False(load.Failed, load.Error);

@@ -63,7 +63,9 @@ public sealed class LoopbackServer : IDisposable
                 context.Response.OutputStream.Write(bytes);
                 context.Response.Close();
             }
-            catch (Exception e) when (e is HttpListenerException or IOException) { /* the client went away */ }
+            // The client went away, or the test stopped the server under this reply: a test server's thread never
+            // throws, since an exception there would end the whole test process.
+            catch (Exception e) when (e is HttpListenerException or IOException or InvalidOperationException or ObjectDisposedException) { }
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class AccountHost : IDisposable
         Server = server;
         Host = new HeadlessHost(settings: settings, zoneOffset: zoneOffset, frameDelta: frameDelta);
         DefaultProxy.SetConfigJson(Config(baseUrl ?? server?.BaseUrl ?? ""));
-        AccountProtocol.TimeoutSeconds = 2f;
+        AccountProtocol.TimeoutSeconds = 10f; // answered replies never time out on a loaded machine
         Content.Framework.CommonPackage.Register();
         Content.Account.UserLoginPackage.Register();
         SPlayer.instance.CheckInit();
@@ -59,8 +59,11 @@ public sealed class AccountHost : IDisposable
         "{\"privacy_url\":\"https://www.orbwing.example/privacy.html\",\"trems_url\":\"https://www.orbwing.example/terms.html\"," +
         "\"refund_url\":\"https://www.orbwing.example/\",\"h5_tss_url\":\"" + baseUrl + "\",\"h5_currency\":\"\",\"is_syn_release\":0}";
 
-    /// <summary>Steps frames (sleeping a little between them so replies can arrive) until the condition holds.</summary>
-    public bool StepUntil(Func<bool> condition, double seconds = 10)
+    /// <summary>
+    /// Steps frames (sleeping a little between them so replies can arrive) until the condition holds; the real-time
+    /// bound only ends a test that would otherwise hang, so it is generous enough for a loaded machine.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

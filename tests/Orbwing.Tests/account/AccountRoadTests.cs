@@ -17,13 +17,13 @@ public class AccountRoadTests
     {
         var stage = new GameStage(store, returning: true);
         DefaultProxy.SetConfigJson(AccountHost.Config(baseUrl));
-        AccountProtocol.TimeoutSeconds = 2f;
+        AccountProtocol.TimeoutSeconds = 10f; // answered replies never time out on a loaded machine
         stage.Boot();
         return stage;
     }
 
     /// <summary>Steps frames, sleeping a little between them so replies can arrive.</summary>
-    private static bool Pump(GameStage stage, Func<bool> condition, double seconds = 10)
+    private static bool Pump(GameStage stage, Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

@@ -130,6 +130,10 @@ public sealed class AccountServerDouble : IDisposable
     /// <summary>Makes the next request (to <paramref name="endpoint"/> only, when given) meet the fault.</summary>
     public void Fail(ServerFault fault, string? endpoint = null) => faults.Enqueue((endpoint, fault));
 
+    /// <summary>The fault that the next request to <paramref name="endpoint"/> would meet, or null.</summary>
+    public ServerFault? NextFaultFor(string endpoint) =>
+        faults.TryPeek(out var next) && (next.Path is null || next.Path == endpoint) ? next.Fault : null;
+
     /// <summary>Adds an account and gives its id.</summary>
     public string AddAccount(string email, string password, string? id = null)
     {

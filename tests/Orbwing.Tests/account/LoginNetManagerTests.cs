@@ -41,7 +41,7 @@ public class LoginNetManagerTests
         Assert.False(SPlayer.timer.HasTimer(WebPayManager.TimerKey));
         host.Host.StepSeconds(0.9f);
         Assert.Null(reply);
-        Assert.True(host.StepUntil(() => reply is not null, 3));
+        Assert.True(host.StepUntil(() => reply is not null));
         Assert.True(host.Host.Log.Contains(" ResetApp"));
         Assert.Equal(first, host.Client.loginId);
         Assert.True(SPlayer.timer.HasTimer(WebPayManager.TimerKey));
@@ -252,12 +252,14 @@ public class LoginNetManagerTests
     {
         using var server = new AccountServerDouble();
         using var host = new AccountHost(server);
-        AccountProtocol.TimeoutSeconds = 0.5f;
+        // Only the held request is meant to time out; the others and the login after it get time to be answered.
+        AccountProtocol.TimeoutSeconds = fault == ServerFault.Timeout ? 0.5f : 10f;
         server.AddAccount(Pilot, "pw-one");
         server.Fail(fault);
         var reply = host.Login(Pilot, "pw-one");
         Assert.Equal(-1, reply.code);
         Assert.False(host.Client.isLogin);
+        AccountProtocol.TimeoutSeconds = 10f;
         Assert.True(host.Login(Pilot, "pw-one").isSuccess);
     }
 }

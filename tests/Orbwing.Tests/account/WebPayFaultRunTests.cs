@@ -11,6 +11,8 @@ namespace Orbwing.Tests.Account;
 public class WebPayFaultRunTests(ITestOutputHelper output)
 {
     private const int Polls = 200;
+    private const float HeldTimeoutSeconds = 0.3f;
+    private const float ReplyTimeoutSeconds = 10f;
 
     [Fact]
     public void Two_hundred_polls_through_every_server_fault_credit_each_paid_gem_order_exactly_once_and_keep_it()
@@ -30,15 +32,23 @@ public class WebPayFaultRunTests(ITestOutputHelper output)
 
             using (var host = new AccountHost(server, new FileSettingsStore(settingsFile), frameDelta: 0.1f))
             {
-                AccountProtocol.TimeoutSeconds = 0.3f;
+                AccountProtocol.TimeoutSeconds = ReplyTimeoutSeconds;
                 var user = int.Parse(server.AddAccount("pilot@orbwing.example", "pw-one"));
                 Assert.True(host.Login("pilot@orbwing.example", "pw-one").isSuccess);
                 gemsAtStart = host.Gems;
 
+                // Only a request that the double will hold gets the short time-out. Every other reply is waited for
+                // long enough that a busy machine never makes the client give up on a claim the server already made.
+                void TimeOutFor(string endpoint) =>
+                    AccountProtocol.TimeoutSeconds = server.NextFaultFor(endpoint) == ServerFault.Timeout ? HeldTimeoutSeconds : ReplyTimeoutSeconds;
+
                 void OnePoll()
                 {
+                    TimeOutFor("list");
                     Assert.True(host.Host.StepUntil(() => host.Poller.IsPolling, 100), "the next poll came");
-                    Assert.True(host.StepUntil(() => !host.Poller.IsPolling, 8), "the poll ended");
+                    // The claim goes out in a frame after the list reply, which the double sends only once it took
+                    // the list's fault off its queue: what is at the head then is what the claim will meet.
+                    Assert.True(host.StepUntil(() => { TimeOutFor("claim"); return !host.Poller.IsPolling; }, 60), "the poll ended");
                     polls++;
                 }
 

@@ -116,7 +116,7 @@ public class PickupTests
     [Fact]
     public void The_first_power_up_of_a_returning_player_pauses_for_its_talk_and_resumes_after_it()
     {
-        using var stage = new BattleStage();
+        using var stage = new BattleStage(tips: true);
         Listed(stage, Factory.CreatePowerUp(stage.Ship.Transform.Position, false));
         stage.StepSeconds(1f);
         Assert.Equal(PlayController.Game_Status.PAUSE, stage.Battle.GameStatus);

@@ -3,8 +3,8 @@ using Orbwing.Engine.Core;
 namespace Orbwing;
 
 /// <summary>
-/// Where a boss's lines are said: the battle's speech dialog sets <see cref="Speaker"/> when it exists; until then a
-/// line only goes to the log, so a boss never waits on a dialog.
+/// Where a boss's lines are said: in the pilot's talk dialog over a blurred field, or to <see cref="Speaker"/> when one
+/// is set; without a dialog layer a line only goes to the log, so a boss never waits on a dialog.
 /// </summary>
 public static class BattleSpeech
 {
@@ -24,8 +24,13 @@ public static class BattleSpeech
     public static void Show(string text)
     {
         if (Speaker is not null) Speaker.Say(text);
+        else if (GameController.DialogManager is { } dialogs) dialogs.DialogPlayerSaid.Show(text, isNPC: false, isEnd: false, isBlur: true);
         else Engine.Platform.Log.Info("Pilot: " + text.Replace('\n', ' '));
     }
 
-    public static void Hide() => Speaker?.Hide();
+    public static void Hide()
+    {
+        if (Speaker is not null) Speaker.Hide();
+        else GameController.DialogManager?.DialogPlayerSaid.Hide();
+    }
 }

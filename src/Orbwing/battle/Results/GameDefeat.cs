@@ -32,11 +32,7 @@ public class GameDefeat : GameState
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        ButtonBack?.AddListener(() =>
-        {
-            Close();
-            MainController?.SelectStage?.Open();
-        });
+        ButtonBack?.AddListener(BackToMap);
         ButtonRestart?.AddListener(() =>
         {
             Close();
@@ -73,7 +69,7 @@ public class GameDefeat : GameState
         {
             _isTut = true;
             ButtonUpgrade?.SceneObject.SetActive(true);
-            if (ButtonUpgrade is not null) MenuTutorial.ShowTutorial(ButtonUpgrade, TextData.UPGRADE_TUT, true);
+            if (ButtonUpgrade is not null) GameController.DialogManager?.TutorialController.ShowTutorial(ButtonUpgrade, TextData.UPGRADE_TUT, true);
         }
     }
 
@@ -81,7 +77,7 @@ public class GameDefeat : GameState
     public IEnumerator Tutorial2()
     {
         yield return Wait.Seconds(0.75f);
-        if (MainController?.UpgradePanel?.ShipItems?.ButtonUpgradeCoin is { } button) MenuTutorial.ShowTutorial(button, "", false);
+        if (MainController?.UpgradePanel?.ShipItems?.ButtonUpgradeCoin is { } button) GameController.DialogManager?.TutorialController.ShowTutorial(button, "", false);
         else Log.Info("Tutorial on the ship's coin upgrade skipped: no upgrade button.");
     }
 }

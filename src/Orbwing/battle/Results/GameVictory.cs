@@ -32,11 +32,7 @@ public class GameVictory : GameState
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        ButtonBack?.AddListener(() =>
-        {
-            Close();
-            MainController?.SelectStage?.Open();
-        });
+        ButtonBack?.AddListener(BackToMap);
         ButtonUpgrade?.AddListener(NextStage);
     }
 

@@ -120,28 +120,38 @@ public class LevelController : BaseController
         var sure = GameRandom.Range(0, count);
         for (var i = 0; i < count; i++)
         {
-            var obj = Templates.Instantiate(wave.EnemyPrefab, wave.EnemyPrefab.Transform.Position, 0f);
-            var enemy = obj.GetComponent<Enemy>();
-            if (enemy is not null)
+            var enemy = ReleaseEnemy(wave.EnemyPrefab, line, points, wave.IsFlipHorizontal, level, PlayController);
+            if (enemy is not null && wave.IsSureItem)
             {
-                var follow = obj.AddComponent<FollowThePath>();
-                follow.RotationByPath = line?.RotationByPath ?? false;
-                follow.Loop = line?.Loop ?? false;
-                enemy.SetLevel(level);
-                follow.Enemy = enemy;
-                var lightning = obj.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
-                follow.SetPath(points, wave.IsFlipHorizontal && !lightning);
-                if (lightning) obj.Transform.LocalScale = new Vector2(wave.IsFlipHorizontal ? -1f : 1f, 1f);
-                PlayController?.ListEnemy.Add(enemy);
-                obj.SetActive(true);
-                if (wave.IsSureItem)
-                {
-                    if (i == sure) enemy.CharacterInfo.DeadDropRate = 100f;
-                    else enemy.CharacterInfo.DeadDropRate /= 2f;
-                }
+                if (i == sure) enemy.CharacterInfo.DeadDropRate = 100f;
+                else enemy.CharacterInfo.DeadDropRate /= 2f;
             }
             yield return Wait.Seconds(wave.TimeBettween2Enemy);
         }
+    }
+
+    /// <summary>
+    /// Releases one enemy of a wave: a copy of <paramref name="prefab"/> at the template's position that follows the
+    /// line's points (mirrored when asked; an enemy with a lightning link mirrors itself instead), at the level given,
+    /// listed as living and activated. Null when the template holds no enemy.
+    /// </summary>
+    public static Enemy? ReleaseEnemy(SceneObject prefab, WaveLine? line, List<Transform> points, bool flip, int level, PlayController? battle)
+    {
+        ArgumentNullException.ThrowIfNull(prefab);
+        var obj = Templates.Instantiate(prefab, prefab.Transform.Position, 0f);
+        var enemy = obj.GetComponent<Enemy>();
+        if (enemy is null) return null;
+        var follow = obj.AddComponent<FollowThePath>();
+        follow.RotationByPath = line?.RotationByPath ?? false;
+        follow.Loop = line?.Loop ?? false;
+        enemy.SetLevel(level);
+        follow.Enemy = enemy;
+        var lightning = obj.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
+        follow.SetPath(points, flip && !lightning);
+        if (lightning) obj.Transform.LocalScale = new Vector2(flip ? -1f : 1f, 1f);
+        battle?.ListEnemy.Add(enemy);
+        obj.SetActive(true);
+        return enemy;
     }
 
     private IEnumerator CreateBombRocket()
@@ -171,9 +181,11 @@ public class LevelController : BaseController
         }
     }
 
-    public void ActiveWarning(int index, float posX)
+    public void ActiveWarning(int index, float posX) => ShowWarning(PlayController, index, posX);
+
+    /// <summary>Shows rocket warning marker <paramref name="index"/> at <paramref name="posX"/>, only while the battle runs.</summary>
+    public static void ShowWarning(PlayController? battle, int index, float posX)
     {
-        var battle = PlayController;
         if (battle is not { GameStatus: PlayController.Game_Status.PLAYING } || index < 0 || index >= battle.Warnings.Length) return;
         var marker = battle.Warnings[index];
         if (marker is null) return;
@@ -181,28 +193,40 @@ public class LevelController : BaseController
         marker.Transform.Position = new Vector2(posX, marker.Transform.Position.Y);
     }
 
-    public void HideWarning(int index)
+    public void HideWarning(int index) => HideWarning(PlayController, index);
+
+    /// <summary>Hides rocket warning marker <paramref name="index"/>.</summary>
+    public static void HideWarning(PlayController? battle, int index)
     {
-        var warnings = PlayController?.Warnings;
+        var warnings = battle?.Warnings;
         if (warnings is not null && index >= 0 && index < warnings.Length) warnings[index]?.SetActive(false);
     }
 
     /// <summary>A launch point just above the visible field, away from its edges.</summary>
-    public Vector2 RandomPos()
+    public Vector2 RandomPos() => LaunchPoint(PlayController);
+
+    /// <summary>A launch point just above the visible field, away from its edges.</summary>
+    public static Vector2 LaunchPoint(PlayController? battle)
     {
-        var camera = PlayController?.CameraController;
+        var camera = battle?.CameraController;
         var (w, h) = camera is null ? (9f, 16f) : (camera.Width, camera.Height);
         return new Vector2(GameRandom.Range(-w / 2f + 0.5f, w / 2f - 0.5f), h / 2f + 1f);
     }
 
     public void CreateBullet(float pos_x, float pos_y, float pos_z)
     {
-        if (PlayController is not { GameStatus: PlayController.Game_Status.PLAYING } || BombRocketPrefab is null) return;
-        Orbwing.GameController.AudioController?.PlayOneShot(RocketSound);
-        var obj = BorvPool.Spawn(BombRocketPrefab, Transform);
-        obj.Transform.Position = new Vector2(pos_x, pos_y);
         var stage = Preference.Instance.DataGame.CurrentStage;
-        obj.GetComponent<RocketBullet>()?.SetInfo(stage + (Mode == 1 ? 10 : 20));
+        LaunchRocket(PlayController, BombRocketPrefab, Transform, new Vector2(pos_x, pos_y), stage + (Mode == 1 ? 10 : 20));
+    }
+
+    /// <summary>Fires a barrage rocket of <paramref name="level"/> from the pool under <paramref name="parent"/>, only while the battle runs.</summary>
+    public static void LaunchRocket(PlayController? battle, SceneObject? prefab, Transform parent, Vector2 at, int level)
+    {
+        if (battle is not { GameStatus: PlayController.Game_Status.PLAYING } || prefab is null) return;
+        Orbwing.GameController.AudioController?.PlayOneShot(RocketSound);
+        var obj = BorvPool.Spawn(prefab, parent);
+        obj.Transform.Position = at;
+        obj.GetComponent<RocketBullet>()?.SetInfo(level);
     }
 
     private static bool IsShower(SceneObject prefab) =>

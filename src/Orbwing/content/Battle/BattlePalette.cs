@@ -103,4 +103,7 @@ public static class BattlePalette
 
     /// <summary>The sandbox's practice targets.</summary>
     public static readonly Rgba Target = Rgba.Hex("#e0603a"), TargetDeep = Rgba.Hex("#5a1a2a"), TargetRim = Rgba.Hex("#ffb08a");
+
+    /// <summary>The cloud curtain of an endless run's change of sky.</summary>
+    public static readonly Rgba CloudVeil = Rgba.Hex("#d8e4ffe0"), CloudShade = Rgba.Hex("#8fa0d0c0");
 }

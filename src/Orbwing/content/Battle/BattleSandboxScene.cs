@@ -8,11 +8,15 @@ namespace Orbwing.Content.Battle;
 
 /// <summary>
 /// "battle-sandbox": the battle field with the player's group firing at a row of practice targets, the ship weaving
-/// across the field and trying each main ship and tiny ship in turn. Only the desktop host's <c>--scene</c> opens it.
+/// across the field and trying each main ship and tiny ship in turn; "battle-victory" wins it after a few seconds. Only
+/// the desktop host's <c>--scene</c> opens them.
 /// </summary>
 public static class BattleSandboxScene
 {
     public const string Name = "battle-sandbox";
+
+    /// <summary>The same field with the game root, won after a few seconds: the victory sequence and its dialog.</summary>
+    public const string VictoryName = "battle-victory";
 
     /// <summary>Hit points of a practice target; it never falls in a sandbox session.</summary>
     public const float TargetHp = 1_000_000f;
@@ -20,10 +24,15 @@ public static class BattleSandboxScene
     public static void Register()
     {
         PlayerTemplates.Register();
-        SceneLoader.Register(Name, Build);
+        SceneLoader.Register(Name, scene => Build(scene, winAfter: 0f));
+        SceneLoader.Register(VictoryName, scene =>
+        {
+            if (!Orbwing.Engine.Core.Runtime.Current.FindAll<GameController>(includeInactive: true).Any()) Scenes.GameScenes.CreateGameRoot();
+            Build(scene, winAfter: 3f);
+        });
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, float winAfter)
     {
         var field = BattleField.Build(scene);
         var targets = new SceneObject("Targets");
@@ -34,6 +43,7 @@ public static class BattleSandboxScene
         }
         var pilot = field.Player.SceneObject.AddComponent<SandboxPilot>();
         pilot.Battle = field.Battle;
+        pilot.WinAfter = winAfter;
     }
 
     /// <summary>A practice drone: an enemy of the small kind with a huge store of hit points.</summary>

@@ -118,7 +118,7 @@ public static class StageTemplates
         return stages;
     }
 
-    private static string LinePath(string name) => "Prefabs/Lines/" + name;
+    internal static string LinePath(string name) => "Prefabs/Lines/" + name;
 
     /// <summary>The stage table as the game reads it.</summary>
     public static Table Load() => DataManager.LoadTable<Table>(TablePath, options);
@@ -143,7 +143,7 @@ public static class StageTemplates
         return root;
     }
 
-    private static SceneObject Line(string name, bool loop, bool boss, Vector2[] points)
+    internal static SceneObject Line(string name, bool loop, bool boss, Vector2[] points)
     {
         var root = new SceneObject("Line " + name);
         var line = root.AddComponent<WaveLine>();
@@ -169,7 +169,7 @@ public static class StageTemplates
         return root;
     }
 
-    private static SceneObject Layer(SceneObject parent, string name, Sprite art, int order)
+    internal static SceneObject Layer(SceneObject parent, string name, Sprite art, int order)
     {
         var layer = new SceneObject(name);
         layer.Transform.SetParent(parent.Transform, keepWorldPlacement: false);

@@ -23,6 +23,8 @@ public static class DialogTemplates
         Row<DialogSetting>(DialogSettingLayout.Build),
         Row<DialogAboutUs>(DialogAboutUsLayout.Build),
         Row<Toast>(ToastLayout.Build),
+        Row<DialogPlayerSaid>(DialogPlayerSaidLayout.Build),
+        Row<TutorialController>(TutorialControllerLayout.Build),
         Row<DialogEvolution>(DialogEvolutionLayout.Build),
         Row<DialogReplacePlane>(DialogReplacePlaneLayout.Build),
         Row<DialogInstantEvolution>(DialogInstantEvolutionLayout.Build),

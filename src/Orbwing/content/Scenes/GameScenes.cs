@@ -33,6 +33,7 @@ public static class GameScenes
         PlayerTemplates.Register();
         ArmedEnemyTemplates.Register();
         StageTemplates.Register();
+        EndlessTemplates.Register();
         PickupTemplates.Register();
         ObjectFactoryContent.Register();
         SceneLoader.Register(Load, BuildLoad);
@@ -83,6 +84,7 @@ public static class GameScenes
         var field = BattleField.Build(scene);
         field.Battle.Stage0 = Engine.Assets.Assets.Load<SceneObject>(StageTemplates.TutorialPath);
         field.Battle.StagePrefabs = StageTemplates.Stages();
+        field.Battle.EndlessPrefabs = Engine.Assets.Assets.Load<SceneObject>(EndlessTemplates.Path);
         field.Battle.UIPlay = HudLayout.Build();
     }
 

@@ -103,6 +103,12 @@ public class DialogManager : BaseController
     /// <summary>The short notice.</summary>
     public Toast Toast => Get<Toast>();
 
+    /// <summary>The talk dialog of the battle: the pilot or the guide with a typewriter line.</summary>
+    public DialogPlayerSaid DialogPlayerSaid => Get<DialogPlayerSaid>();
+
+    /// <summary>The focus overlay that lifts one button above a dimmed screen.</summary>
+    public TutorialController TutorialController => Get<TutorialController>();
+
     /// <summary>The energy purchase dialog.</summary>
     public DialogBuyEnergy DialogBuyEnergy => Get<DialogBuyEnergy>();
 

@@ -33,6 +33,13 @@ public class GameState : BaseController
     /// <summary>Hides the panel.</summary>
     public virtual void Close() => SceneObject.SetActive(false);
 
+    /// <summary>Closes the panel and opens the stage map: the back button of the start and result panels.</summary>
+    public void BackToMap()
+    {
+        Close();
+        MainController?.SelectStage?.Open();
+    }
+
     /// <summary>
     /// Launches a match: spends one energy (stamping the regeneration start when it was full), spends the selected
     /// boosters, fills the match record and switches to the battle. Nothing is saved here.

@@ -36,11 +36,7 @@ public class StartGame : GameState
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        ButtonBack?.AddListener(() =>
-        {
-            Close();
-            MainController?.SelectStage?.Open();
-        });
+        ButtonBack?.AddListener(BackToMap);
         ButtonNormal?.AddListener(() => SetModeGame(0));
         ButtonHard?.AddListener(() => SetModeGame(1));
         ButtonHell?.AddListener(() => SetModeGame(2));

@@ -26,11 +26,7 @@ public class StartGameEndless : GameState
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        ButtonBack?.AddListener(() =>
-        {
-            Close();
-            MainController?.SelectStage?.Open();
-        });
+        ButtonBack?.AddListener(BackToMap);
         ButtonPlay?.AddListener(Play);
         ButtonClaim?.AddListener(Claim);
         BoosterRow.Wire(ButtonBoosters, TextBooster);

@@ -134,29 +134,24 @@ public class ResultPanelTests
             data.PlayerProfile.Coin = 100_000;
             data.TutorialInfo.FirstUpgrade = true;
         });
-        var shown = new List<(string Button, string Text, bool Girl)>();
-        MenuTutorial.Show = (button, text, girl) => shown.Add((button.SceneObject.Name, text, girl));
         Match(0, 0, coins: 0);
         var panel = menu.Main.GameDefeat!;
         panel.Open();
         menu.Stage.Step();
+        var overlay = menu.Stage.Dialogs.TutorialController;
         Assert.True(panel.IsTutorial);
         Assert.True(panel.ButtonUpgrade!.SceneObject.ActiveSelf);
-        Assert.Equal(("ButtonUpgrade", TextData.UPGRADE_TUT, true), shown.Single());
+        Assert.True(overlay.IsShown);
+        Assert.Same(panel.ButtonUpgrade, overlay.FocusButton);
+        Assert.True(overlay.GirlTalk!.ActiveSelf);
+        menu.Stage.StepSeconds(TutorialController.SlideTime + 0.1f);
+        Assert.Equal(TextData.UPGRADE_TUT, overlay.TextTalk!.Content);
 
         menu.Tap(panel.ButtonUpgrade);
         Assert.Equal(MainController.PageUpgrade, menu.Main.TabOption!.Value);
         menu.Stage.StepSeconds(0.8f);
-        Assert.Equal(("ButtonUpgradeCoin", "", false), shown[1]);
-    }
-
-    [Fact]
-    public void Without_a_tutorial_controller_the_tutorial_is_skipped_with_a_log_line()
-    {
-        using var menu = new MainMenu(data => data.PlayerProfile.Coin = 100_000);
-        Match(0, 0, coins: 0);
-        menu.Main.GameDefeat!.Open();
-        Assert.Contains(menu.Stage.Log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("skipped: no tutorial controller"));
+        Assert.Same(menu.Main.UpgradePanel!.ShipItems!.ButtonUpgradeCoin, overlay.FocusButton);
+        Assert.False(overlay.GirlTalk.ActiveSelf);
     }
 
     [Theory]

@@ -34,20 +34,25 @@ public sealed class WebTimeTests : IDisposable
                 catch { return; }
                 using (client)
                 {
-                    var stream = client.GetStream();
-                    var buffer = new byte[4096];
-                    var seen = new StringBuilder();
-                    while (!seen.ToString().Contains("\r\n\r\n"))
-                    {
-                        var read = stream.Read(buffer);
-                        if (read <= 0) break;
-                        seen.Append(Encoding.ASCII.GetString(buffer, 0, read));
-                    }
-                    Interlocked.Increment(ref Requests);
-                    var reply = "HTTP/1.1 200 OK\r\n" + (date is null ? "" : "Date: " + date + "\r\n") + "Content-Length: 2\r\nConnection: close\r\n\r\nok";
-                    stream.Write(Encoding.ASCII.GetBytes(reply));
+                    try { Answer(client.GetStream()); }
+                    catch (Exception e) when (e is IOException or ObjectDisposedException) { /* the client gave up: this thread must not end the test process */ }
                 }
             }
+        }
+
+        private void Answer(NetworkStream stream)
+        {
+            var buffer = new byte[4096];
+            var seen = new StringBuilder();
+            while (!seen.ToString().Contains("\r\n\r\n"))
+            {
+                var read = stream.Read(buffer);
+                if (read <= 0) break;
+                seen.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+            Interlocked.Increment(ref Requests);
+            var reply = "HTTP/1.1 200 OK\r\n" + (date is null ? "" : "Date: " + date + "\r\n") + "Content-Length: 2\r\nConnection: close\r\n\r\nok";
+            stream.Write(Encoding.ASCII.GetBytes(reply));
         }
 
         public void Dispose() => listener.Stop();

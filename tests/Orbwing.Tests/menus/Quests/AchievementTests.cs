@@ -25,6 +25,8 @@ public class AchievementTests
             kills.Level = 1;
             kills.CurrentValue = 19_800;
             data.PlayerProfile.Gem = 0;
+            // A player who has upgraded before: the defeat panel's upgrade tutorial would otherwise dim the screen.
+            data.TutorialInfo.FirstUpgrade = false;
         });
         var match = DataManager.Instance.MatchData;
         match.EnemyDestroy = 300;

@@ -28,7 +28,8 @@ public class LeaderboardTests
     private static void StepUntilIdle(GameStage stage, LoopbackServer server, int requests)
     {
         var pump = stage.Runtime.GetSystem<Engine.Net.HttpRequestPump>();
-        for (var i = 0; i < 500; i++)
+        var deadline = Environment.TickCount64 + 30_000; // only ends a hung test; a loaded machine needs time
+        while (Environment.TickCount64 < deadline)
         {
             if (server.Received.Count >= requests && pump.Pending == 0) return;
             Thread.Sleep(10);

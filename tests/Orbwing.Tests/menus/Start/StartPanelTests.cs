@@ -161,4 +161,32 @@ public class StartPanelTests
         menu.Stage.StepUntilOpen();
         Assert.Equal("Play", menu.Stage.Runtime.Scenes.ActiveSceneName);
     }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("endless")]
+    [InlineData("victory")]
+    [InlineData("defeat")]
+    public void Back_on_a_start_or_result_panel_closes_it_onto_the_stage_map(string which)
+    {
+        // A player past the first upgrade: the defeat panel's upgrade tutorial would otherwise dim the screen.
+        using var menu = new MainMenu(data =>
+        {
+            MainMenu.ClearNormal(data, 9);
+            data.TutorialInfo.FirstUpgrade = false;
+        });
+        var main = menu.Main;
+        (GameState panel, Engine.Ui.Button? back) = which switch
+        {
+            "start" => ((GameState)main.StartGame!, main.StartGame!.ButtonBack),
+            "endless" => (main.StartGameEndless!, main.StartGameEndless!.ButtonBack),
+            "victory" => (main.GameVictory!, main.GameVictory!.ButtonBack),
+            _ => (main.GameDefeat!, main.GameDefeat!.ButtonBack),
+        };
+        panel.Open();
+        menu.Stage.StepSeconds(0.6f);
+        menu.Tap(back!);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.True(main.SelectStage!.SceneObject.ActiveSelf);
+    }
 }

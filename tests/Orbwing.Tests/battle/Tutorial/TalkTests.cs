@@ -1,0 +1,114 @@
+using System.Numerics;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Time;
+using Orbwing.Engine.Ui;
+using Orbwing.Tests.Support;
+
+namespace Orbwing.Tests.Battle.Tutorial;
+
+public class TalkTests
+{
+    private const string Forty = "0123456789012345678901234567890123456789";
+
+    private static TextTalk Typewriter(GameStage stage)
+    {
+        var text = UiFactory.Text("Line", stage.Canvas.Layout, Vector2.Zero, new Vector2(400, 100), "", 30f, TextAlign.MiddleLeft);
+        var talk = text.SceneObject.AddComponent<TextTalk>();
+        stage.Step();
+        talk.SetText(Forty);
+        return talk;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)] // a paused battle still sees the line written
+    public void A_forty_character_line_is_written_in_160_frames_and_restarts_200_frames_later(float timeScale)
+    {
+        using var stage = new GameStage().WithRoot();
+        var talk = Typewriter(stage);
+        var text = talk.SceneObject.GetComponent<Text>()!;
+        GameTime.Scale = timeScale;
+
+        stage.Step(159);
+        Assert.Equal(39, text.Content.Length);
+        stage.Step();
+        Assert.Equal(Forty, text.Content);
+        stage.Step(199);
+        Assert.Equal(Forty, text.Content);
+        stage.Step();
+        Assert.Equal("", text.Content);
+        stage.Step(4);
+        Assert.Equal("0", text.Content);
+    }
+
+    [Fact]
+    public void Without_the_loop_a_finished_line_stays()
+    {
+        using var stage = new GameStage().WithRoot();
+        var talk = Typewriter(stage);
+        talk.IsLoop = false;
+        stage.Step(600);
+        Assert.Equal(Forty, talk.SceneObject.GetComponent<Text>()!.Content);
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, false)]
+    public void The_talk_shows_its_speaker_and_backdrop_and_writes_once_it_has_slid_in(bool isNPC, bool isBlur, bool isEnd)
+    {
+        using var stage = new GameStage(returning: true).WithRoot();
+        DataManager.Instance.CurrentShip = 2;
+        GameTime.Scale = 0f;
+        var talk = stage.Dialogs.DialogPlayerSaid;
+        talk.Show(TextData.GUIDE1, isNPC, isEnd, isBlur);
+        stage.Step();
+
+        Assert.True(talk.IsShown);
+        Assert.Equal(isNPC, talk.ImageNPC!.SceneObject.ActiveSelf);
+        Assert.Equal(!isNPC, talk.ImageCharacter!.SceneObject.ActiveSelf);
+        Assert.Same(GameController.PrefabController.SpriteCharacters[2], talk.ImageCharacter.Sprite);
+        Assert.Equal(isBlur, talk.BackgroundBlur!.SceneObject.ActiveSelf);
+        Assert.Equal("", talk.TextTalk!.Content);
+
+        stage.StepSeconds(DialogPlayerSaid.SlideTime + 0.05f);
+        Assert.Equal(TextData.GUIDE1, talk.TextTalk.Content);
+        var template = Content.Dialogs.DialogPlayerSaidLayout.Backdrop;
+        Assert.Equal(isEnd ? DialogPlayerSaid.EndBackdropAlpha : template.A, talk.BackgroundBlur.Color.A, 3);
+
+        talk.Hide();
+        stage.StepSeconds(DialogPlayerSaid.SlideTime + 0.05f);
+        Assert.False(talk.IsShown);
+    }
+
+    [Fact]
+    public void A_closing_talk_after_an_ordinary_one_darkens_and_the_next_ordinary_one_is_light_again()
+    {
+        using var stage = new GameStage(returning: true).WithRoot();
+        var talk = stage.Dialogs.DialogPlayerSaid;
+        var alphas = new List<float>();
+        foreach (var isEnd in new[] { false, true, false })
+        {
+            talk.Show("Hi", isNPC: true, isEnd, isBlur: true);
+            stage.StepSeconds(0.4f);
+            alphas.Add(talk.BackgroundBlur!.Color.A);
+            talk.Hide();
+            stage.StepSeconds(0.4f);
+        }
+        Assert.Equal(new[] { alphas[0], DialogPlayerSaid.EndBackdropAlpha, alphas[0] }, alphas);
+        Assert.True(alphas[0] < DialogPlayerSaid.EndBackdropAlpha);
+    }
+
+    [Fact]
+    public void A_talk_opened_while_a_notice_is_up_stays_beneath_it()
+    {
+        using var stage = new GameStage(returning: true).WithRoot();
+        var notice = stage.Dialogs.DialogNoti;
+        notice.Show("Your progress could not be read.", "OPPS!");
+        stage.Step();
+        var talk = stage.Dialogs.DialogPlayerSaid;
+        talk.Show(TextData.GUIDE1, isNPC: true, isEnd: false, isBlur: true);
+        stage.Step();
+        Assert.True(talk.Transform.SiblingIndex < notice.Transform.SiblingIndex);
+    }
+}
