@@ -32,8 +32,16 @@ public static class Program
         ["stage"] = () => StageScenario.Run().ToString(),
     };
 
+    /// <summary>Set by <c>--allocs</c>: samples what the measured frames allocate.</summary>
+    internal static AllocationTrace? Allocations { get; private set; }
+
     public static int Main(string[] args)
     {
+        if (args.Contains("--allocs"))
+        {
+            Allocations = new AllocationTrace();
+            args = args.Where(a => a != "--allocs").ToArray();
+        }
         if (args.Length == 2 && args[0] == KillScenario.ChildArgument) return KillScenario.Child(args[1]);
         if (args.Length == 4 && args[0] == BalanceScenario.ChildArgument) return BalanceScenario.ChildMain(args[1], args[2], args[3]);
         if (args.Contains("--help") || args.Contains("-h"))
@@ -49,6 +57,7 @@ public static class Program
             if (selfTimed.TryGetValue(name, out var timed))
             {
                 Console.WriteLine(timed());
+                PrintAllocations();
                 continue;
             }
             if (!scenarios.TryGetValue(name, out var scenario))
@@ -57,8 +66,16 @@ public static class Program
                 return 2;
             }
             Run(name, scenario);
+            PrintAllocations();
         }
         return 0;
+    }
+
+    private static void PrintAllocations()
+    {
+        if (Allocations is null) return;
+        Console.WriteLine(Allocations.Report());
+        Allocations.Clear();
     }
 
     private static void Run(string name, IScenario scenario)
@@ -70,6 +87,7 @@ public static class Program
         var bestMs = double.MaxValue;
         long bytes = 0;
         const int rounds = 5;
+        Allocations?.Start();
         for (var round = 0; round < rounds; round++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -79,6 +97,7 @@ public static class Program
             bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
             bestMs = Math.Min(bestMs, elapsed.TotalMilliseconds / scenario.MeasuredFrames);
         }
+        Allocations?.Stop();
         var perFrameBytes = bytes / (double)scenario.MeasuredFrames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-10} {scenario.Description}: {bestMs:0.000} ms/frame (best of {rounds} x {scenario.MeasuredFrames} frames), {perFrameBytes:0.##} bytes allocated/frame"));

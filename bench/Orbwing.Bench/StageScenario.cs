@@ -54,6 +54,7 @@ internal static class StageScenario
         var limit = (int)(limitSeconds * 60f);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
+        Program.Allocations?.Start();
         while (!match.IsWin && frames < limit)
         {
             ship = Player.Instance!.MainFighter!;
@@ -63,6 +64,7 @@ internal static class StageScenario
             frames++;
         }
         var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Program.Allocations?.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         host.PointerUp();
         return new StageResult(stage, match.IsWin, match.TimePlay, frames, wall, wall / Math.Max(1, frames), bytes / (double)Math.Max(1, frames), match.EnemyDestroy, match.TotalEnemy);
