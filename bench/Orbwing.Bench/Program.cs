@@ -28,19 +28,22 @@ public static class Program
     {
         ["contacts"] = () => ContactsScenario.Run().ToString(),
         ["kill"] = () => KillScenario.Run().ToString(),
+        ["balance"] = () => BalanceScenario.Run(),
         ["stage"] = () => StageScenario.Run().ToString(),
     };
 
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == KillScenario.ChildArgument) return KillScenario.Child(args[1]);
+        if (args.Length == 4 && args[0] == BalanceScenario.ChildArgument) return BalanceScenario.ChildMain(args[1], args[2], args[3]);
         if (args.Contains("--help") || args.Contains("-h"))
         {
-            Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all)");
+            Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all but balance)");
             Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys.Concat(selfTimed.Keys)));
             return 0;
         }
-        var names = args.Length > 0 ? args : scenarios.Keys.Concat(selfTimed.Keys).ToArray();
+        // The balance report plays all 150 stage runs: only when asked by name.
+        var names = args.Length > 0 ? args : scenarios.Keys.Concat(selfTimed.Keys).Where(n => n != "balance").ToArray();
         foreach (var name in names)
         {
             if (selfTimed.TryGetValue(name, out var timed))

@@ -95,6 +95,7 @@ internal sealed class DesktopApp
             Orbwing.Content.Battle.BattleSandboxScene.Register();
             Orbwing.Content.Battle.WeaponGalleryScenes.Register();
             Orbwing.Content.Battle.BossArenaScene.Register();
+            Orbwing.Content.Battle.StagePreviewScenes.Register();
             if (!SceneLoader.IsRegistered(asked))
             {
                 Console.Error.WriteLine($"orbwing: there is no scene named '{asked}'.");

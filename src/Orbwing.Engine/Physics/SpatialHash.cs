@@ -39,7 +39,9 @@ internal sealed class SpatialHash
         for (var y = minY; y <= maxY; y++)
             for (var x = minX; x <= maxX; x++)
             {
-                ref var cell = ref cells[FindOrAddCell(x, y)];
+                // Finding the cell may grow the table: take the index first, then the element of the table as it now is.
+                var index = FindOrAddCell(x, y);
+                ref var cell = ref cells[index];
                 if (entryCount == entryItem.Length)
                 {
                     Array.Resize(ref entryItem, entryCount * 2);

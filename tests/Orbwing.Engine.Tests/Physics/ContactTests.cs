@@ -9,6 +9,19 @@ namespace Orbwing.Engine.Tests.Physics;
 public class ContactTests
 {
     [Fact]
+    public void A_pass_over_colliders_spread_across_many_cells_still_finds_its_contacts()
+    {
+        // Hundreds of occupied cells make the grid's table grow in the middle of a pass.
+        using var host = new HeadlessHost();
+        for (var i = 0; i < 600; i++) Bodies.Circle("dust" + i, new Vector2(i % 30 * 7f, i / 30 * 7f), 0.2f);
+        var journal = new List<string>();
+        Bodies.Circle("ship", new Vector2(-50f, -50f), 0.5f, journal);
+        Bodies.Circle("rock", new Vector2(-49.5f, -50f), 0.5f, journal);
+        host.Step();
+        Assert.Equal(new[] { "ship:enter:rock", "rock:enter:ship" }, journal);
+    }
+
+    [Fact]
     public void Moving_into_and_out_of_a_trigger_sends_enter_then_stay_then_exit_to_both_sides()
     {
         using var host = new HeadlessHost();

@@ -17,6 +17,9 @@ public sealed class Pilot
     /// <summary>Where the ship cruises, in world units: low in the field, clear of the bottom edge.</summary>
     public const float HomeY = -4.8f, MinX = -3.9f, MaxX = 3.9f, MinY = -5.8f, MaxY = -1.8f;
 
+    /// <summary>How high up the field the ship goes for a pickup.</summary>
+    public const float ItemCeiling = 1f;
+
     private static readonly float[] lookAhead = [0f, 0.15f, 0.3f, 0.5f, 0.75f, 1f];
     private static readonly float[] stepsX = [-1.2f, -0.8f, -0.45f, -0.2f, 0f, 0.2f, 0.45f, 0.8f, 1.2f];
     private static readonly float[] stepsY = [-0.6f, -0.3f, 0f, 0.3f, 0.6f];
@@ -29,6 +32,7 @@ public sealed class Pilot
     private readonly List<(Vector2 From, Vector2 To)> beams = new();
     private bool down;
     private float sway;
+    private float ceiling = MaxY;
 
     public Pilot(HeadlessHost host, int seed = 1)
     {
@@ -69,11 +73,11 @@ public sealed class Pilot
         foreach (var dx in stepsX)
         foreach (var dy in stepsY)
         {
-            var place = new Vector2(Math.Clamp(shipAt.X + dx, MinX, MaxX), Math.Clamp(shipAt.Y + dy, MinY, MaxY));
+            var place = new Vector2(Math.Clamp(shipAt.X + dx, MinX, MaxX), Math.Clamp(shipAt.Y + dy, MinY, ceiling));
             // The ship gets there within a few frames: what lies on the way counts as much as the place.
             var danger = Danger(place) + Danger((place + shipAt) * 0.5f);
             if (dx == 0f && dy == 0f) hereDanger = danger;
-            var score = danger * 60f + Vector2.Distance(place, goal) * 0.35f + Vector2.Distance(place, shipAt) * 0.05f;
+            var score = danger * 60f + Vector2.Distance(place, goal) * 0.6f + Vector2.Distance(place, shipAt) * 0.05f;
             if (score < bestScore) (bestScore, best) = (score, place);
         }
         UseSkill(ship, hereDanger);
@@ -158,14 +162,20 @@ public sealed class Pilot
     {
         var goal = new Vector2(0f, HomeY);
         var nearest = float.MaxValue;
+        ceiling = MaxY;
         foreach (var item in host.Runtime.FindAll<ItemObject>())
         {
             var at = item.Transform.Position;
-            if (item.ItemType == ItemType.GOLD || at.Y > MaxY + 1.5f) continue;
+            if (item.ItemType == ItemType.GOLD || at.Y > ItemCeiling) continue;
             var distance = Vector2.Distance(at, shipAt);
-            if (distance < nearest) (nearest, goal) = (distance, new Vector2(at.X, Math.Clamp(at.Y, MinY, MaxY)));
+            if (distance < nearest) (nearest, goal) = (distance, new Vector2(at.X, Math.Clamp(at.Y, MinY, ItemCeiling)));
         }
-        if (nearest < float.MaxValue) return goal;
+        if (nearest < float.MaxValue)
+        {
+            // A pickup is worth flying up the field for.
+            ceiling = ItemCeiling;
+            return goal;
+        }
         var lowest = float.MaxValue;
         foreach (var enemy in battle.ListEnemy)
         {

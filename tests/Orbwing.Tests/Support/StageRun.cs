@@ -8,7 +8,7 @@ using Orbwing.Engine.Time;
 namespace Orbwing.Tests.Support;
 
 /// <summary>What one stage flown by the pilot came to.</summary>
-public sealed record StageResult(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, int Coins, int Kills, int Enemies, int Power, float WallSeconds)
+public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, int Coins, int Kills, int Enemies, int Power, float WallSeconds)
 {
     public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL"];
 
@@ -40,7 +40,7 @@ public static class StageRun
     /// <summary>The rank a progressing player's parts have at a level: S once past 40.</summary>
     public static int ExpectedRank(int level) => level > 40 ? 1 : 0;
 
-    public static StageResult Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null)
+    public static PilotRun Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var partLevel = level ?? ExpectedLevel(stage, mode);
@@ -83,7 +83,7 @@ public static class StageRun
         }
         var fighter = Player.Instance?.MainFighter;
         var hpLeft = lost || fighter is null ? 0f : fighter.GetCurrentHpPercentage();
-        return new StageResult(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft,
+        return new PilotRun(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft,
             (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy, fighter?.GetCurrentBooster() ?? 0, (float)clock.Elapsed.TotalSeconds);
     }
 

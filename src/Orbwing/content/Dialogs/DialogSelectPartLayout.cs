@@ -38,6 +38,7 @@ public static class DialogSelectPartLayout
             var item = node.Object.AddComponent<PartItem>();
             item.PartId = i;
             item.PartType = kind;
+            item.LockedCoreTint = UiPalette.LockedCore;
             item.Background = node.Paint(MenuArt.PartTile, blocks: true);
             node.Object.AddComponent<Button>();
             item.ImageIcon = node.Picture("ImageIcon", kind switch { PartType.MAIN => MenuArt.Ship(i), PartType.SUB => MenuArt.TinyShip(i), _ => MenuArt.PowerCore(0, i) }, 0f, 0f, 82f, 82f);

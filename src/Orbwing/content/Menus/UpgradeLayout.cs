@@ -56,6 +56,7 @@ public static class UpgradeLayout
         var card = group.Object.AddComponent<UpgradeItem>();
         card.SelectPart = select;
         (card.LevelColour, card.LevelGrey, card.StarDark) = (UiPalette.LevelOn, UiPalette.LevelOff, UiPalette.StarMissing);
+        card.LockedCoreTint = UiPalette.LockedCore;
         card.TextName = group.Label("TextName", "", 44f, UiPalette.Text, 60f, 345f, 480f, 56f, upper: true);
         card.TextDescription = group.Label("TextDescription", "", 22f, UiPalette.TextDim, 60f, 300f, 480f, 40f);
         card.TextDescription.Wrap = true;
@@ -132,6 +133,7 @@ public static class UpgradeLayout
         var item = node.Object.AddComponent<PartItem>();
         item.PartId = id;
         item.PartType = kind;
+        item.LockedCoreTint = UiPalette.LockedCore;
         item.Background = node.Paint(MenuArt.PartTile, blocks: true);
         node.Object.AddComponent<Button>();
         node.PressFeedback(AdditionButton.EFFECT_TYPE.NORMAL);

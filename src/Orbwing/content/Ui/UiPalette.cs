@@ -74,6 +74,9 @@ public static class UiPalette
     /// <summary>A reached and an unreached bar of a part's level.</summary>
     public static readonly Rgba LevelOn = Rgba.Hex("#489eea"), LevelOff = Rgba.Hex("#596173");
 
+    /// <summary>A locked power core's picture: greyed and half see-through.</summary>
+    public static readonly Rgba LockedCore = Rgba.Hex("#80808080");
+
     /// <summary>A tier or level star not earned yet: a dark shade over its slot.</summary>
     public static readonly Rgba StarMissing = Rgba.Hex("#00000099");
 

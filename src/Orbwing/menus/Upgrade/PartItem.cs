@@ -16,6 +16,10 @@ public class PartItem : BaseController
     public PartType PartType;
     public SkeletonUiRenderer? SkeletonGraphicIcon;
     public bool IsUnlock;
+
+    /// <summary>Tint of a locked power core's picture, set by the layout.</summary>
+    public Rgba LockedCoreTint;
+
     private int _idDefault;
 
     /// <summary>The chosen id last given (kept when −1 is given).</summary>
@@ -34,7 +38,7 @@ public class PartItem : BaseController
         if (ImageIcon is not null)
         {
             ImageIcon.Color = isUnlock ? Rgba.White : Rgba.Black.WithAlpha(0.5f);
-            if (!isUnlock && PartType == PartType.COREPOWER) ImageIcon.Color = new Rgba(0.5f, 0.5f, 0.5f, 0.5f);
+            if (!isUnlock && PartType == PartType.COREPOWER) ImageIcon.Color = LockedCoreTint;
         }
         if (SkeletonGraphicIcon is null) return;
         var profile = Preference.Instance.DataGame.PlayerProfile;

@@ -27,6 +27,9 @@ public class UpgradeItem : BaseController
     /// <summary>Tints of a reached and an unreached level bar and of a star not earned, set by the layout.</summary>
     public Rgba LevelColour, LevelGrey, StarDark;
 
+    /// <summary>Tint of a locked power core's picture, set by the layout.</summary>
+    public Rgba LockedCoreTint;
+
     public SelectPart? SelectPart;
     public SkeletonUiRenderer? SkeletonGraphicIcon;
     public Image? ImagePowerCore1;
@@ -178,7 +181,7 @@ public class UpgradeItem : BaseController
                 if (ImagePowerCore1 is not null)
                 {
                     ImagePowerCore1.Sprite = factory?.GetPowerCoreSprite(info.Rank, info.Id);
-                    ImagePowerCore1.Color = info.IsUnlock ? Rgba.White : new Rgba(0.5f, 0.5f, 0.5f, 0.5f);
+                    ImagePowerCore1.Color = info.IsUnlock ? Rgba.White : LockedCoreTint;
                 }
                 break;
         }

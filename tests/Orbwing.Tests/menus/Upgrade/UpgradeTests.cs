@@ -103,6 +103,15 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void A_locked_power_core_shows_the_palette_tint_on_its_card_and_its_icon()
+    {
+        using var menu = new MainMenu(data => data.PlayerProfile.PowerCoreParts[3].IsUnlock = false);
+        var card = Show(menu, PartType.COREPOWER, 3);
+        Assert.Equal(Content.Ui.UiPalette.LockedCore, card.ImagePowerCore1!.Color);
+        Assert.Equal(Content.Ui.UiPalette.LockedCore, card.SelectPart!.PartItems[3].ImageIcon!.Color);
+    }
+
+    [Fact]
     public void Level_40_at_rank_0_shows_four_stars_worth_with_the_fourth_image_hidden()
     {
         using var menu = new MainMenu(data => data.PlayerProfile.ShipParts[0].Level = 40);
