@@ -79,6 +79,19 @@ public class DialogTests
         Assert.Equal(0f, GameTime.Scale);
     }
 
+    [Fact]
+    public void The_endless_coin_credit_stops_at_the_top_of_the_wallet_instead_of_wrapping()
+    {
+        using var stage = new BattleStage();
+        var match = DataManager.Instance.MatchData;
+        (match.IsEndless, match.CoinColect) = (true, 3e9f);
+        DataManager.Instance.ListBoosters[(int)BoosterType.COIN] = true;
+        Preference.Instance.DataGame.PlayerProfile.Coin = int.MaxValue - 10;
+        stage.Game.Dialogs.DialogGameOver.Show();
+        Assert.Equal(int.MaxValue, stage.Game.Dialogs.DialogGameOver.CreditedCoins);
+        Assert.Equal(int.MaxValue, Preference.Instance.DataGame.PlayerProfile.Coin);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(36, 27, 75)]

@@ -28,8 +28,9 @@ public class DialogGameOver : Popup
         var doubled = DataManager.Instance.ListBoosters[(int)BoosterType.COIN];
         TextX2?.SetActive(doubled);
         if (doubled) match.CoinColect *= 2f;
-        credited = (int)match.CoinColect;
-        Preference.Instance.DataGame.PlayerProfile.Coin += credited;
+        credited = Counts.Clamp((long)Math.Min(match.CoinColect, int.MaxValue));
+        var profile = Preference.Instance.DataGame.PlayerProfile;
+        profile.Coin = Counts.Add(profile.Coin, credited);
         if (TextCoin is not null) TextCoin.Content = "";
         if (TextDestroy is not null) TextDestroy.Content = "0";
         if (TextTime is not null) TextTime.Content = "00:00";
