@@ -45,6 +45,22 @@ public static class BalanceScenario
         return report.ToString();
     }
 
+    /// <summary>
+    /// One stage run in this process, timed: the first is a warm-up (JIT, template building), the mean of the others
+    /// is printed with and without the start-up that each run repeats.
+    /// </summary>
+    public static string One(int stage = 0, int rounds = 4)
+    {
+        StageRun.Play(stage);
+        var runs = Enumerable.Range(0, rounds).Select(_ => StageRun.Play(stage)).ToList();
+        var boot = Stopwatch.StartNew();
+        using (StageRun.Boot()) { }
+        var bootSeconds = boot.Elapsed.TotalSeconds;
+        var mean = runs.Average(r => r.WallSeconds);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"pilot-stage stage {stage + 1} NORMAL played by the pilot ({runs[0].Seconds:0.0} game s, {(runs[0].Won ? "won" : "lost")}): {mean:0.000} s wall per run, {mean - bootSeconds:0.000} s of it the battle (mean of {rounds})");
+    }
+
     /// <summary>Plays every run whose number falls to this worker and prints one line per run.</summary>
     public static int ChildMain(string worker, string workers, string runs)
     {

@@ -29,6 +29,7 @@ public static class Program
         ["contacts"] = () => ContactsScenario.Run().ToString(),
         ["kill"] = () => KillScenario.Run().ToString(),
         ["balance"] = () => BalanceScenario.Run(),
+        ["pilot-stage"] = () => BalanceScenario.One(),
         ["stage"] = () => StageScenario.Run().ToString(),
     };
 

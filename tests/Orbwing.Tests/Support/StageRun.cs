@@ -44,13 +44,7 @@ public static class StageRun
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var partLevel = level ?? ExpectedLevel(stage, mode);
-        using var host = new HeadlessHost(seed: seed, settings: ReturningPlayer(), frameDelta: 1f / FramesPerSecond);
-        AudioSystem.Backend = new SilentAudioBackend();
-        GameBoot.Register();
-        var load = host.Runtime.Scenes.LoadNow(GameBoot.FirstScene);
-        if (load.Failed) throw new InvalidOperationException(load.Error);
-        if (!host.StepUntil(() => !ScreenManager.IsLoadScreen && GameController.ScreenManager.CurrentStage is not null, 10 * FramesPerSecond))
-            throw new InvalidOperationException("the start-up never opened a scene");
+        using var host = Boot(seed);
 
         var data = Preference.Instance.DataGame;
         var rules = DataManager.Instance;
@@ -85,6 +79,19 @@ public static class StageRun
         var hpLeft = lost || fighter is null ? 0f : fighter.GetCurrentHpPercentage();
         return new PilotRun(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft,
             (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy, fighter?.GetCurrentBooster() ?? 0, (float)clock.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>A headless game booted from the real start-up for a returning player, up to its first scene.</summary>
+    public static HeadlessHost Boot(int seed = 1)
+    {
+        var host = new HeadlessHost(seed: seed, settings: ReturningPlayer(), frameDelta: 1f / FramesPerSecond);
+        AudioSystem.Backend = new SilentAudioBackend();
+        GameBoot.Register();
+        var load = host.Runtime.Scenes.LoadNow(GameBoot.FirstScene);
+        if (load.Failed) throw new InvalidOperationException(load.Error);
+        if (!host.StepUntil(() => !ScreenManager.IsLoadScreen && GameController.ScreenManager.CurrentStage is not null, 10 * FramesPerSecond))
+            throw new InvalidOperationException("the start-up never opened a scene");
+        return host;
     }
 
     /// <summary>A store holding the progress of a player past the first run.</summary>
