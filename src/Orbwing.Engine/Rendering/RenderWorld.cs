@@ -4,8 +4,8 @@ namespace Orbwing.Engine.Rendering;
 
 /// <summary>
 /// What there is to draw in one runtime: the enabled renderers of every kind, sorting groups and cameras. At the end of
-/// the update part of each frame it advances trails and particle effects, then sorts the renderers back to front into
-/// <see cref="DrawList"/>, which the host draws. Sorting groups place their whole subtree as one block.
+/// the update part of each frame it advances trails and particle effects; the first read of <see cref="DrawList"/> after
+/// that (the host drawing the frame) sorts the renderers back to front. Sorting groups place their whole subtree as one block.
 /// </summary>
 public sealed class RenderWorld : IFrameSystem
 {
@@ -22,6 +22,7 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> drawList = new();
     private bool drawListStale;
+    private bool sortDue;
     private readonly List<SortingGroup> groups = new();
     private readonly List<ISortedItem> topLevel = new();
     private readonly List<IAnimatedRenderer> animated = new();
@@ -37,11 +38,12 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>Enabled renderers in no particular order.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
-    /// <summary>Enabled renderers back to front as of the last <see cref="Step"/>.</summary>
+    /// <summary>Enabled renderers back to front, sorted on the first read after each <see cref="Step"/>.</summary>
     public IReadOnlyList<Renderer> DrawList
     {
         get
         {
+            if (sortDue) SortDrawList();
             // Renderers that left since the last sort are dropped here once, not searched for one by one.
             if (drawListStale) drawList.RemoveAll(static r => r.WorldSlot < 0);
             drawListStale = false;
@@ -55,7 +57,7 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>The first enabled camera, or null.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
-    /// <summary>Advances trails and particles by this frame's time, then rebuilds the draw list.</summary>
+    /// <summary>Advances trails and particles by this frame's time and marks the draw list for sorting.</summary>
     public void Step(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -65,7 +67,8 @@ public sealed class RenderWorld : IFrameSystem
             if (i >= animated.Count) continue; // an effect may have left the world during the step
             animated[i].Advance(clock);
         }
-        SortDrawList();
+        // The sort itself waits for the first reader of the list: a headless run that draws nothing never pays for it.
+        sortDue = true;
     }
 
     /// <summary>
@@ -74,6 +77,7 @@ public sealed class RenderWorld : IFrameSystem
     /// </summary>
     public void SortDrawList()
     {
+        sortDue = false;
         drawList.Clear();
         drawListStale = false;
         if (groups.Count == 0)
