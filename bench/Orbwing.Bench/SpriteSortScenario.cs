@@ -23,6 +23,8 @@ internal sealed class SpriteSortScenario : IScenario
             renderer.SortingLayer = layers[i % layers.Length];
             obj.AddComponent<Shuffle>().Seed = i;
         }
+        // The sort runs when the frame's draw list is read, as a drawing host does.
+        host.Draw = static runtime => _ = runtime.GetSystem<RenderWorld>().DrawList.Count;
     }
 
     public void Check(HeadlessHost host)
