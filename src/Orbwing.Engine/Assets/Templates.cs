@@ -94,8 +94,10 @@ public static class Templates
     private static int IndexOf(SceneObject obj, Component component)
     {
         var live = 0;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c == component) return live;
             if (!c.Destroyed) live++;
         }

@@ -180,12 +180,15 @@ public sealed class Runtime
     /// <summary>First live component of type <typeparamref name="T"/> in the loaded scenes (active objects only unless asked).</summary>
     public T? Find<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = LoadedScene(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 
@@ -193,37 +196,40 @@ public sealed class Runtime
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots)
-                root.CollectInChildren(list, includeInactive);
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = LoadedScene(s).Roots;
+            for (var i = 0; i < roots.Count; i++) roots[i].CollectInChildren(list, includeInactive);
+        }
         return list;
     }
 
     /// <summary>First active object with the given name in the loaded scenes.</summary>
     public SceneObject? FindObject(string name)
     {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots)
+        for (var s = 0; s < 2; s++)
+        {
+            var roots = LoadedScene(s).Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindByName(root, name);
+                var found = FindByName(roots[i], name);
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 
-    private IEnumerable<Scene> LoadedScenes()
-    {
-        yield return ActiveScene;
-        yield return PersistentScene;
-    }
+    /// <summary>The active scene (0), then the persistent one (1); walked by index so that searches allocate nothing.</summary>
+    private Scene LoadedScene(int index) => index == 0 ? ActiveScene : PersistentScene;
 
     private static SceneObject? FindByName(SceneObject obj, string name)
     {
         if (!obj.ActiveInHierarchy) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindByName(child.SceneObject, name);
+            var found = FindByName(children[i].SceneObject, name);
             if (found is not null) return found;
         }
         return null;

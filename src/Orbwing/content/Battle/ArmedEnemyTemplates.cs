@@ -21,6 +21,9 @@ public static class ArmedEnemyTemplates
     public const string TowerPath = "Prefabs/Enemy/Tower", DoubleTowerPath = "Prefabs/Enemy/DoubleTower",
         LancerPath = "Prefabs/Enemy/Lancer", TorchPath = "Prefabs/Enemy/Torch";
 
+    /// <summary>A shower's group lives one frame (it lays out its rows and goes): a few spent ones are kept for reuse.</summary>
+    private const int ShowerGroupsKept = 4;
+
     public const string MeteoriteGroupPath = "Prefabs/Meteor/MeteoriteGroup", MeteoriteGroup2Path = "Prefabs/Meteor/MeteoriteGroup2";
 
     public static string MeteoritePath(int kind) => "Prefabs/Meteor/Meteorite" + kind;
@@ -65,12 +68,14 @@ public static class ArmedEnemyTemplates
         {
             var group = new SceneObject("MeteoriteGroup").AddComponent<MeteoriteGroup>();
             group.MeteoriteOjs = Rocks();
+            Templates.ReuseCopies(group.SceneObject, ShowerGroupsKept);
             return group.SceneObject;
         });
         Assets.RegisterTemplate(MeteoriteGroup2Path, () =>
         {
             var group = new SceneObject("MeteoriteGroup2").AddComponent<MeteoriteGroup2>();
             group.MeteoriteOjs = Rocks();
+            Templates.ReuseCopies(group.SceneObject, ShowerGroupsKept);
             return group.SceneObject;
         });
     }
