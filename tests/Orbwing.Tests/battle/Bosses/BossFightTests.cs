@@ -9,11 +9,13 @@ public class BossFightTests(ITestOutputHelper output)
     private const string SceneName = "TestBossFight";
 
     /// <summary>
-    /// Seconds of game time a fight may take: a chapter boss about a minute at the expected level and power 4, a
-    /// mini-boss about half that; the tutorial boss is built to outlast the first run and only has to fall at all.
+    /// Seconds of game time a fight may take at the expected level and power 4: bosses are sized for a player worn
+    /// down to low power by a stage's hits (a minute or more of dodging there), so at full power a chapter boss
+    /// falls in about half a minute and a mini-boss a little sooner; the tutorial boss is built to outlast the
+    /// first run and only has to fall at all.
     /// </summary>
     private static (float Min, float Max) Expected(string name) =>
-        name == BossTemplates.TutorialBossName ? (20f, 240f) : name.StartsWith("Mini") ? (12f, 60f) : (35f, 100f);
+        name == BossTemplates.TutorialBossName ? (20f, 240f) : name.StartsWith("Mini") ? (10f, 35f) : (15f, 45f);
 
     public static TheoryData<string> Names => new(BossTemplates.AllNames());
 
