@@ -102,17 +102,22 @@ public static class GameSounds
             .Chord(0.28f, new Tone(Waveform.Triangle, 1f, 0.4f, 0.7f, Soft), 523.25f, 783.99f, 1046.5f)),
     };
 
-    // The beds take a few hundred milliseconds to synthesize, so they are made off the main thread while the game
-    // starts, and the first request only waits for what is left.
+    // The beds take a few hundred milliseconds to synthesize and the effects together about as much, so they are made
+    // off the main thread while the game starts, and the first request only waits for what is left: the first
+    // explosion of a battle never stalls a frame on synthesis.
     private static readonly Lazy<Task<SoundClip>> menuBed = new(() => Task.Run(MenuBed));
     private static readonly Lazy<Task<SoundClip>> battleBed = new(() => Task.Run(BattleBed));
+    private static readonly Lazy<Task<Dictionary<string, SoundClip>>> effectClips = new(() => Task.Run(() =>
+        Effects.ToDictionary(effect => effect.Key, effect => effect.Value(), StringComparer.Ordinal)));
 
-    /// <summary>Registers a builder for every sound path; effects are synthesized on first request, the music beds in the background from now on.</summary>
+    /// <summary>Registers a builder for every sound path; the effects and the music beds are synthesized in the background from now on.</summary>
     public static void Register()
     {
-        foreach (var (name, make) in Effects) Assets.RegisterBuilder(EffectFolder + name, () => make());
+        foreach (var name in Effects.Keys)
+            Assets.RegisterBuilder(EffectFolder + name, () => effectClips.Value.GetAwaiter().GetResult()[name]);
         Assets.RegisterBuilder(MenuMusic, () => menuBed.Value.GetAwaiter().GetResult());
         Assets.RegisterBuilder(BattleMusic, () => battleBed.Value.GetAwaiter().GetResult());
+        _ = effectClips.Value;
         _ = menuBed.Value;
         _ = battleBed.Value;
     }
