@@ -3,8 +3,8 @@ using Orbwing.Tests.Support;
 namespace Orbwing.Tests.Battle.Stages;
 
 /// <summary>
-/// The pilot flies whole stages from the real start-up: the wave stages of the first chapter fall in NORMAL at the
-/// level a progressing player has there. (The chapter's boss stage is not yet beaten by the pilot.)
+/// The pilot flies whole stages from the real start-up: every stage of the first chapter, its boss included, falls in
+/// NORMAL at the level a progressing player has there.
 /// </summary>
 public class StageClearTests
 {
@@ -24,7 +24,8 @@ public class StageClearTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_wave_stages_of_the_first_chapter_are_won_in_normal_at_the_expected_level(int stage)
+    [InlineData(4)]
+    public void The_stages_of_the_first_chapter_are_won_in_normal_at_the_expected_level(int stage)
     {
         var run = StageRun.Play(stage);
         Assert.True(run.Won, run.Row());
