@@ -15,7 +15,7 @@ namespace Orbwing;
 /// of background (every ten small waves). No wave starts while the background changes. Everything starts before the
 /// course's first frame and runs until the scene ends; it stands still while the time scale is 0.
 /// </summary>
-public class EndlessController : BaseController
+public class EndlessController : BaseController, IRocketLauncher
 {
     /// <summary>Small waves between two changes of background.</summary>
     public const int WavesPerBackground = 10;
@@ -183,33 +183,7 @@ public class EndlessController : BaseController
     }
 
     /// <summary>Rocket barrages, one after another until the scene ends: three warnings, then three rockets at <see cref="Level"/>.</summary>
-    public IEnumerator CreateBombRocket()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(GameRandom.Range(7f, 15f));
-            var p1 = RandomPos();
-            var p2 = RandomPos();
-            var p3 = RandomPos();
-            ActiveWarning(0, p1.X);
-            yield return Wait.Seconds(0.2f);
-            ActiveWarning(1, p2.X);
-            yield return Wait.Seconds(0.2f);
-            ActiveWarning(2, p3.X);
-            yield return Wait.Seconds(1f);
-            HideWarning(0);
-            yield return Wait.Seconds(0.2f);
-            HideWarning(1);
-            yield return Wait.Seconds(0.2f);
-            HideWarning(2);
-            yield return Wait.Seconds(0.2f);
-            CreateBullet(p1.X, p1.Y, 0f);
-            yield return Wait.Seconds(0.5f);
-            CreateBullet(p2.X, p2.Y, 0f);
-            yield return Wait.Seconds(0.5f);
-            CreateBullet(p3.X, p3.Y, 0f);
-        }
-    }
+    public IEnumerator CreateBombRocket() => RocketBarrage.Run(this, 15f, 0.2f);
 
     public void ActiveWarning(int index, float posX) => LevelController.ShowWarning(PlayController, index, posX);
 

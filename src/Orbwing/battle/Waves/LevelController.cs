@@ -13,7 +13,7 @@ namespace Orbwing;
 /// and HELL and fires rocket barrages there. The last wave is out once every release has finished spawning.
 /// All of it starts before the course's first frame and stops with the end sequences.
 /// </summary>
-public class LevelController : BaseController
+public class LevelController : BaseController, IRocketLauncher
 {
     public const string RocketSound = "Audios/Effect/rocket", BossWarningSound = "Audios/Effect/bosswarning";
 
@@ -154,32 +154,7 @@ public class LevelController : BaseController
         return enemy;
     }
 
-    private IEnumerator CreateBombRocket()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(GameRandom.Range(7f, 10f));
-            var p1 = RandomPos();
-            var p2 = RandomPos();
-            var p3 = RandomPos();
-            ActiveWarning(0, p1.X);
-            yield return Wait.Seconds(0.2f);
-            ActiveWarning(1, p2.X);
-            yield return Wait.Seconds(0.2f);
-            ActiveWarning(2, p3.X);
-            yield return Wait.Seconds(1f);
-            HideWarning(0);
-            yield return Wait.Seconds(0.2f);
-            HideWarning(1);
-            yield return Wait.Seconds(0.2f);
-            HideWarning(2);
-            CreateBullet(p1.X, p1.Y, 0f);
-            yield return Wait.Seconds(0.5f);
-            CreateBullet(p2.X, p2.Y, 0f);
-            yield return Wait.Seconds(0.5f);
-            CreateBullet(p3.X, p3.Y, 0f);
-        }
-    }
+    private IEnumerator CreateBombRocket() => RocketBarrage.Run(this, 10f, 0f);
 
     public void ActiveWarning(int index, float posX) => ShowWarning(PlayController, index, posX);
 
