@@ -6,7 +6,8 @@ namespace Orbwing.Bench;
 
 /// <summary>
 /// The balance report: the test pilot plays every stage in NORMAL, HARD and HELL at the level a progressing player
-/// has there, and a table prints per run: won or lost, game seconds, hit points left, coins earned. The runs are
+/// has there, and a table prints per run: won or lost, game seconds, hit points left, coins picked up and the coins the
+/// victory panel credited (recount and mission rewards included). The runs are
 /// shared out over child processes (the game's services are one per process), one per core.
 /// </summary>
 public static class BalanceScenario
@@ -68,8 +69,8 @@ public static class BalanceScenario
         var stages = total / Modes;
         for (var run = w; run < total; run += n)
         {
-            var r = StageRun.Play(run % stages, run / stages);
-            Console.WriteLine(string.Join(';', new object[] { r.Stage, r.Mode, r.PlayerLevel, r.Won, r.Seconds, r.HpLeft, r.Coins, r.Kills, r.Enemies, r.Power, r.WallSeconds }
+            var r = StageRun.Play(run % stages, run / stages, credit: true);
+            Console.WriteLine(string.Join(';', new object[] { r.Stage, r.Mode, r.PlayerLevel, r.Won, r.Seconds, r.HpLeft, r.Coins, r.Kills, r.Enemies, r.Power, r.WallSeconds, r.Credited, r.Missions }
                 .Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         }
         return 0;
@@ -88,10 +89,10 @@ public static class BalanceScenario
         while (process.StandardOutput.ReadLine() is { } line)
         {
             var f = line.Split(';');
-            if (f.Length != 11) continue;
+            if (f.Length != 13) continue;
             static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
             static int I(string s) => int.Parse(s, CultureInfo.InvariantCulture);
-            results.Add(new PilotRun(I(f[0]), I(f[1]), I(f[2]), bool.Parse(f[3]), F(f[4]), F(f[5]), I(f[6]), I(f[7]), I(f[8]), I(f[9]), F(f[10])));
+            results.Add(new PilotRun(I(f[0]), I(f[1]), I(f[2]), bool.Parse(f[3]), F(f[4]), F(f[5]), I(f[6]), I(f[7]), I(f[8]), I(f[9]), F(f[10]), I(f[11]), I(f[12])));
         }
         process.WaitForExit();
         if (process.ExitCode != 0) Console.Error.WriteLine($"balance worker {worker} failed: {errors.Result}");
