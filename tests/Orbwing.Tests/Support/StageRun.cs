@@ -8,19 +8,25 @@ using Orbwing.Engine.Time;
 namespace Orbwing.Tests.Support;
 
 /// <summary>What one stage flown by the pilot came to.</summary>
-/// <remarks><see cref="Coins"/> are the coins picked up in the battle; <see cref="Credited"/> what the victory panel then
-/// paid into the wallet (the recount and the new missions' rewards included), with <see cref="Missions"/> the missions it
-/// paid for; both 0 for a lost run or one played without crediting.</remarks>
-public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, int Coins, int Kills, int Enemies, int Power, float WallSeconds,
-    int Credited = 0, int Missions = 0)
+/// <remarks>
+/// <see cref="HpLeft"/> is what remains at the end (the green core heals it back); <see cref="HpTaken"/> sums every
+/// hit over the run in percent of the hull, so it shows how hard the stage pressed even when it was won at full
+/// health. <see cref="BossSeconds"/> is the time from a boss's arrival to the end, 0 on a stage without one.
+/// <see cref="Coins"/> are the coins picked up in the battle; <see cref="Credited"/> what the victory panel then paid into
+/// the wallet (the recount and the new missions' rewards included), with <see cref="Missions"/> the missions it paid
+/// for; both 0 for a lost run or one played without crediting.
+/// </remarks>
+public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, float HpTaken, int Hits,
+    float BossSeconds, int Coins, int Kills, int Enemies, int Power, float WallSeconds, int Credited = 0, int Missions = 0)
 {
     public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL"];
 
-    public const string Header = "stage  mode    level  result  seconds  hp left  coins  kills   power  credited  missions";
+    public const string Header = "stage  mode    level  result  seconds  hp left  hp taken  hits  boss s  coins  kills    power  credited  missions";
 
     /// <summary>One line of the balance table.</summary>
-    public string Row() => string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,5}  {7,3}/{8,-3}  {9,5}  {10,8}  {11,8}",
-        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, Coins, Kills, Enemies, Power, Credited, Missions);
+    public string Row() => string.Format(CultureInfo.InvariantCulture,
+        "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,7:0}%  {7,4}  {8,6:0.0}  {9,5}  {10,3}/{11,-3}  {12,5}  {13,8}  {14,8}",
+        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, HpTaken, Hits, BossSeconds, Coins, Kills, Enemies, Power, Credited, Missions);
 }
 
 /// <summary>
@@ -69,12 +75,23 @@ public static class StageRun
         var started = GameTime.Time;
         var limit = (int)(TimeLimit * FramesPerSecond);
         var lost = false;
+        var (taken, hits, bossFrom) = (0f, 0, -1f);
+        var hull = Player.Instance?.MainFighter?.CurrentHearth ?? 0f;
         for (var frame = 0; frame < limit && !match.IsWin; frame++)
         {
             pilot.Fly();
             host.Step();
             everyFrame?.Invoke(host);
-            if (Player.Instance?.MainFighter is not { IsDead: false } ship || ship.CurrentHearth <= 0f || !battle.Alive())
+            var alive = Player.Instance?.MainFighter is { IsDead: false } ship;
+            var now = alive ? Player.Instance!.MainFighter!.CurrentHearth : 0f;
+            if (now < hull)
+            {
+                taken += (hull - now) / MathF.Max(1f, Player.Instance!.MainFighter!.MaxHearth);
+                hits++;
+            }
+            hull = now;
+            if (bossFrom < 0f && battle.Alive() && HasBoss(battle)) bossFrom = GameTime.Time;
+            if (!alive || now <= 0f || !battle.Alive())
             {
                 lost = true;
                 break;
@@ -84,10 +101,11 @@ public static class StageRun
         var hpLeft = lost || fighter is null ? 0f : fighter.GetCurrentHpPercentage();
         var won = match.IsWin && !lost;
         var (seconds, picked, kills, power) = (GameTime.Time - started, (int)match.CoinColect, match.EnemyDestroy, fighter?.GetCurrentBooster() ?? 0);
+        var bossSeconds = bossFrom < 0f ? 0f : GameTime.Time - bossFrom;
         pilot.Release();
         var (credited, missions) = credit && won ? Credit(host, stage, mode) : (0, 0);
-        return new PilotRun(stage, mode, partLevel, won, seconds, hpLeft, picked, kills, match.TotalEnemy, power, (float)clock.Elapsed.TotalSeconds,
-            credited, missions);
+        return new PilotRun(stage, mode, partLevel, won, seconds, hpLeft, taken * 100f, hits, bossSeconds, picked, kills, match.TotalEnemy,
+            power, (float)clock.Elapsed.TotalSeconds, credited, missions);
     }
 
     /// <summary>Takes a won battle through its victory dialog to the victory panel; what the panel credited and for how many missions.</summary>
@@ -104,6 +122,13 @@ public static class StageRun
             throw new InvalidOperationException("the victory panel never opened");
         var missions = Preference.Instance.DataGame.ListStages[stage].MissionsStatus.Skip(3 * mode).Take(3).Count(m => m.IsComplete);
         return (panel!.CreditedCoins, missions);
+    }
+
+    private static bool HasBoss(PlayController battle)
+    {
+        foreach (var enemy in battle.ListEnemy)
+            if (enemy is Boss) return true;
+        return false;
     }
 
     /// <summary>A headless game booted from the real start-up for a returning player, up to its first scene.</summary>
