@@ -44,10 +44,23 @@ public static class Program
             args = args.Where(a => a != "--allocs").ToArray();
         }
         if (args.Length == 2 && args[0] == KillScenario.ChildArgument) return KillScenario.Child(args[1]);
-        if (args.Length == 4 && args[0] == BalanceScenario.ChildArgument) return BalanceScenario.ChildMain(args[1], args[2], args[3]);
+        if (args.Length == 2 && args[0] == BalanceScenario.ChildArgument) return BalanceScenario.ChildMain(args[1]);
+        // The two pilot scenarios take what to play: "balance [stages] [modes]", "pilot-stage [stage] [mode]".
+        if (args.Length > 1 && args[0].Equals("balance", StringComparison.OrdinalIgnoreCase))
+        {
+            Console.WriteLine(BalanceScenario.Run(args[1], args.Length > 2 ? args[2] : null));
+            return 0;
+        }
+        if (args.Length > 1 && args[0].Equals("pilot-stage", StringComparison.OrdinalIgnoreCase))
+        {
+            var stage = int.Parse(args[1], CultureInfo.InvariantCulture) - 1;
+            Console.WriteLine(BalanceScenario.One(stage, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0));
+            return 0;
+        }
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all but balance)");
+            Console.WriteLine("       Orbwing.Bench balance [stages such as 1,5-10] [modes 0,1,2]   |   pilot-stage [stage] [mode]");
             Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys.Concat(selfTimed.Keys)));
             return 0;
         }

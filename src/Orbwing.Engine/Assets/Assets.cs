@@ -62,13 +62,13 @@ public static class Assets
     }
 
     /// <summary>True when something is registered or embedded under the path.</summary>
-    public static bool Exists(string path) => LoadObject(path) is not null;
+    public static bool Exists(string? path) => LoadObject(path) is not null;
 
     /// <summary>
     /// The asset at the path as <typeparamref name="T"/>, or null when there is none or it has another type.
     /// For a template and a component type, the component of that type on the template's root.
     /// </summary>
-    public static T? Load<T>(string path) where T : class
+    public static T? Load<T>(string? path) where T : class
     {
         var asset = LoadObject(path);
         if (asset is T match) return match;
@@ -76,9 +76,10 @@ public static class Assets
         return null;
     }
 
-    /// <summary>Every asset of type <typeparamref name="T"/> whose path starts with the folder ("Audios/Effect/").</summary>
-    public static List<T> LoadAll<T>(string folder) where T : class
+    /// <summary>Every asset of type <typeparamref name="T"/> whose path starts with the folder ("Audios/Effect/"); none for no folder.</summary>
+    public static List<T> LoadAll<T>(string? folder) where T : class
     {
+        if (folder is null) return new List<T>();
         string[] paths;
         lock (gate) paths = loaded.Keys.Concat(builders.Keys).Where(p => p.StartsWith(folder, StringComparison.Ordinal)).Distinct().OrderBy(p => p, StringComparer.Ordinal).ToArray();
         var list = new List<T>();
@@ -107,7 +108,7 @@ public static class Assets
     }
 
     /// <summary>Text of a text or JSON resource, or null.</summary>
-    public static string? LoadText(string path) => Load<TextAsset>(path)?.Text;
+    public static string? LoadText(string? path) => Load<TextAsset>(path)?.Text;
 
     /// <summary>Forgets everything registered (tests that register their own content use it).</summary>
     public static void Clear()

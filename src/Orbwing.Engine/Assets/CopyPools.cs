@@ -25,7 +25,12 @@ internal sealed class CopyPools
     /// <summary>Keeps a destroyed copy's tree when it can be reused.</summary>
     public void Return(SceneObject root, int frame)
     {
-        if (root.Copy is not { } record || record.Template.ReuseLimit <= 0) return;
+        if (root.Copy is not { } record) return;
+        if (record.Template.ReuseLimit <= 0 || !record.Template.IsAlive)
+        {
+            Trim(record.Template);
+            return;
+        }
         if (!byTemplate.TryGetValue(record.Template, out var queue)) byTemplate[record.Template] = queue = new Queue<SceneObject>();
         if (queue.Count >= record.Template.ReuseLimit || !Settled(root) || !TreeCloner.SameShape(record.Template, root)) return;
         record.DestroyedFrame = frame;
@@ -44,6 +49,18 @@ internal sealed class CopyPools
             return copy;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Lets go of the kept copies of a template beyond its limit, oldest first: of all of them once its reuse is off or
+    /// it is destroyed (their memory goes to the collector).
+    /// </summary>
+    public void Trim(SceneObject template)
+    {
+        if (!byTemplate.TryGetValue(template, out var queue)) return;
+        var keep = template.IsAlive ? template.ReuseLimit : 0;
+        if (keep <= 0) byTemplate.Remove(template);
+        else while (queue.Count > keep) queue.Dequeue();
     }
 
     /// <summary>Forgets every kept copy (their memory goes to the collector).</summary>

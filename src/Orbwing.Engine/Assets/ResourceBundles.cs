@@ -32,8 +32,8 @@ public sealed class ResourceBundle
     /// <summary>The objects made from the bundle so far, by full path.</summary>
     public IReadOnlyDictionary<string, object> LoadedObjects => made;
 
-    /// <summary>True when the bundle lists the full path.</summary>
-    public bool Contains(string path) => builders.ContainsKey(path);
+    /// <summary>True when the bundle lists the full path; false for none.</summary>
+    public bool Contains(string? path) => path is not null && builders.ContainsKey(path);
 
     /// <summary>The asset at a full path as <typeparamref name="T"/> (made on first request), or null when absent, of another type, unloaded or failing to build.</summary>
     public T? LoadAsset<T>(string path) where T : class => LoadAsset(path) as T;

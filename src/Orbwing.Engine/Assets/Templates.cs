@@ -17,20 +17,19 @@ public static class Templates
 
     /// <summary>
     /// Lets copies of <paramref name="template"/> reuse the memory of destroyed ones, keeping up to
-    /// <paramref name="keep"/> destroyed copies per runtime (0 turns reuse off). False, with a warning, when one of its
-    /// component types holds per-instance objects that cannot be reset in place.
+    /// <paramref name="keep"/> destroyed copies per runtime (0 turns reuse off). The current runtime lets go of the copies
+    /// it keeps beyond the new limit at once. False, with a warning, when one of its component types holds per-instance
+    /// objects that cannot be reset in place. A destroyed template's kept copies are let go when it is destroyed.
     /// </summary>
     public static bool ReuseCopies(SceneObject template, int keep = DefaultReuseLimit)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (keep > 0 && !TreeCloner.CanReuse(template, out var reason))
-        {
-            Platform.Log.Warning($"Copies of '{template.Name}' cannot reuse memory: {reason}.");
-            template.ReuseLimit = 0;
-            return false;
-        }
-        template.ReuseLimit = Math.Max(0, keep);
-        return true;
+        string? reason = null;
+        var reusable = keep <= 0 || TreeCloner.CanReuse(template, out reason);
+        if (!reusable) Platform.Log.Warning($"Copies of '{template.Name}' cannot reuse memory: {reason}.");
+        template.ReuseLimit = reusable ? Math.Max(0, keep) : 0;
+        if (Runtime.HasCurrent) Runtime.Current.Copies.Trim(template);
+        return reusable;
     }
 
     /// <summary>Destroyed copies of reusable templates the current runtime keeps.</summary>

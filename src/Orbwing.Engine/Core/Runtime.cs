@@ -313,6 +313,7 @@ public sealed class Runtime
     private void MarkDead(SceneObject obj)
     {
         obj.MarkDestroyed();
+        if (obj.ReuseLimit > 0) Copies.Trim(obj); // a template that lived in a scene: its kept copies go with it
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--) MarkDead(children[i].SceneObject);
         var components = obj.Components;

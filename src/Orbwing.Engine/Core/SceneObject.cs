@@ -282,5 +282,6 @@ public sealed class SceneObject
         Transform.Parent?.RemoveChildForDestroy(Transform);
         foreach (var c in components) c.Destroyed = true;
         IsAlive = false;
+        if (ReuseLimit > 0 && Runtime.HasCurrent) Runtime.Current.Copies.Trim(this); // a template unloaded with its bundle
     }
 }

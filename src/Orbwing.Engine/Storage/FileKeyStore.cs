@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using System.Security.Cryptography;
 using Orbwing.Engine.Platform;
 
@@ -8,21 +7,26 @@ namespace Orbwing.Engine.Storage;
 /// <summary>
 /// The desktop key store: a random 256-bit key made once per install and kept in its own file that only the user can
 /// read (mode 600 on Unix; on Windows the per-user data folder's rights apply). The key is read on first use. A key
-/// file of the wrong size is moved aside with a log line and a new key is made; what was sealed under the old key then
-/// no longer opens. A key that can be neither read nor made (no rights on the folder, a full disk) makes the store
-/// unavailable: a log line says why, sealing throws <see cref="InvalidOperationException"/> and nothing opens.
+/// file of the wrong size is moved aside with a log line (to a new name stamped like the settings store's, never over
+/// an earlier one) and a new key is made; what was sealed under the old key then no longer opens. A key that can be
+/// neither read nor made (no rights on the folder, a full disk) makes the store unavailable: a log line says why,
+/// sealing throws <see cref="InvalidOperationException"/> and nothing opens.
 /// </summary>
 public sealed class FileKeyStore : IKeyStore
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private readonly object gate = new();
+    private readonly TimeProvider time;
     private byte[]? key;
     private string? failure;
 
     /// <summary>A key store whose key lives at <paramref name="keyPath"/> (created on first use).</summary>
-    public FileKeyStore(string keyPath)
+    /// <param name="keyPath">The key file.</param>
+    /// <param name="time">Clock of the set-aside names; the system clock when null.</param>
+    public FileKeyStore(string keyPath, TimeProvider? time = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(keyPath);
+        this.time = time ?? TimeProvider.System;
         KeyPath = Path.GetFullPath(keyPath);
     }
 
@@ -71,8 +75,8 @@ public sealed class FileKeyStore : IKeyStore
                 RestrictToOwner(KeyPath);
                 return bytes;
             }
-            SetAsidePath = KeyPath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(KeyPath, SetAsidePath, overwrite: true);
+            SetAsidePath = StoragePaths.SetAside(KeyPath, "corrupt", time)
+                ?? throw new IOException($"the damaged key file of {bytes.Length} bytes cannot be moved aside");
             Log.Error($"Key file {Path.GetFileName(KeyPath)} in the data folder had {bytes.Length} bytes instead of {AesGcmSealing.KeySize}; it was moved to {Path.GetFileName(SetAsidePath)} and a new key was made.");
         }
         return Create();

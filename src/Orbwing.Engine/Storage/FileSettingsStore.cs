@@ -249,31 +249,9 @@ public sealed class FileSettingsStore : MemorySettingsStore
         return null;
     }
 
-    /// <summary>Moves a damaged file to a new name beside it (never over an earlier one); null when it could not be moved.</summary>
-    private string? SetAside(string path)
-    {
-        for (var attempt = 0; attempt < 10; attempt++)
-        {
-            var aside = AsideName(path, "corrupt", attempt);
-            if (File.Exists(aside) || Directory.Exists(aside)) continue;
-            try
-            {
-                File.Move(path, aside, overwrite: false);
-                return aside;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (!File.Exists(aside)) return null;
-            }
-        }
-        return null;
-    }
+    private string? SetAside(string path) => StoragePaths.SetAside(path, "corrupt", time);
 
-    private string AsideName(string path, string what, int attempt)
-    {
-        var stamp = time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        return attempt == 0 ? $"{path}.{what}-{stamp}" : $"{path}.{what}-{stamp}-{attempt.ToString(CultureInfo.InvariantCulture)}";
-    }
+    private string AsideName(string path, string what, int attempt) => StoragePaths.AsideName(path, what, time, attempt);
 
     /// <summary>Deletes temp files a killed save left behind (regular files of this store's temp pattern only).</summary>
     private void RemoveStaleTempFiles()

@@ -81,7 +81,8 @@ public sealed class Sequence : Tween
 
     private protected override void OnKilled()
     {
-        foreach (var e in entries) e.Tween?.KillSilently();
+        foreach (var e in entries)
+            if (e.Tween is { } member) TweenSystem.Guard(member, 0, static (t, _) => t.KillSilently());
     }
 
     /// <summary>Kills the members (at any depth) that belong to <paramref name="obj"/>; the sequence plays on without them.</summary>
@@ -93,7 +94,7 @@ public sealed class Sequence : Tween
             if (e.Tween is not { IsActive: true } member) continue;
             if (TweenSystem.BelongsTo(member.Target, obj, includeChildren))
             {
-                member.Kill(complete);
+                TweenSystem.KillGuarded(member, complete);
                 count++;
             }
             else if (member is Sequence inner) count += inner.KillMembersOf(obj, includeChildren, complete);

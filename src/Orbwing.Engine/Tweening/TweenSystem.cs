@@ -51,7 +51,7 @@ public sealed class TweenSystem : IFrameSystem
         if (hasDead) Compact();
     }
 
-    /// <summary>Kills every tween filed under <paramref name="target"/>; returns how many.</summary>
+    /// <summary>Kills every tween filed under <paramref name="target"/>; returns how many. A callback that throws is logged as on a frame.</summary>
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -60,7 +60,7 @@ public sealed class TweenSystem : IFrameSystem
         {
             var t = tweens[i];
             if (!t.IsActive || t.System != this || !ReferenceEquals(t.Target, target)) continue;
-            t.Kill(complete);
+            KillGuarded(t, complete);
             hasDead = true;
             count++;
         }
@@ -70,7 +70,8 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>
     /// Kills every tween of an object: those filed under the object itself, its transform or any of its components
     /// (its layout included), also members of sequences, and whole sequences filed under any of these. With
-    /// <paramref name="includeChildren"/> the objects under it count too. Returns how many were killed.
+    /// <paramref name="includeChildren"/> the objects under it count too. Returns how many were killed. A callback that
+    /// throws is logged as on a frame; its tween is killed all the same and the others are still reached.
     /// </summary>
     public int KillTree(SceneObject obj, bool complete = false, bool includeChildren = false)
     {
@@ -82,7 +83,7 @@ public sealed class TweenSystem : IFrameSystem
             if (!t.IsActive || t.System != this) continue;
             if (BelongsTo(t.Target, obj, includeChildren))
             {
-                t.Kill(complete);
+                KillGuarded(t, complete);
                 hasDead = true;
                 count++;
             }
@@ -112,7 +113,7 @@ public sealed class TweenSystem : IFrameSystem
     public void KillAll(bool complete = false)
     {
         for (var i = 0; i < tweens.Count; i++)
-            if (tweens[i].IsActive && tweens[i].System == this) tweens[i].Kill(complete);
+            if (tweens[i].IsActive && tweens[i].System == this) KillGuarded(tweens[i], complete);
         hasDead = true;
     }
 
@@ -149,6 +150,9 @@ public sealed class TweenSystem : IFrameSystem
             tween.KillSilently();
         }
     }
+
+    /// <summary>Kills a tween for a kill by target, tree or all: a callback that throws is logged and the kill still takes effect.</summary>
+    internal static void KillGuarded(Tween tween, bool complete) => Guard(tween, complete, static (t, c) => t.Kill(c));
 
     private void Compact()
     {

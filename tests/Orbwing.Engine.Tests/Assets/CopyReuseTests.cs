@@ -263,6 +263,59 @@ public class CopyReuseTests
     }
 
     [Fact]
+    public void Kept_copies_are_let_go_when_reuse_is_lowered_or_off_or_their_template_is_unloaded_or_goes_with_its_scene()
+    {
+        using var host = new HeadlessHost();
+        SceneLoader.Register("copy-reuse-after", _ => { });
+        var art = new SharedAsset();
+        void Spend(SceneObject template, int copies)
+        {
+            var made = Enumerable.Range(0, copies).Select(_ => Templates.Instantiate(template)).ToArray();
+            host.Step();
+            foreach (var copy in made) copy.Destroy();
+            host.Step();
+        }
+
+        var template = Template(art);
+        Templates.ReuseCopies(template);
+        Spend(template, 3);
+        Assert.Equal(3, Templates.KeptCopies);
+        Templates.ReuseCopies(template, keep: 1);
+        Assert.Equal(1, Templates.KeptCopies);
+        Templates.ReuseCopies(template, keep: 0);
+        Assert.Equal(0, Templates.KeptCopies);
+
+        ResourceBundles.Define("copy-reuse-bundle", new Dictionary<string, Func<object>>
+        {
+            ["fx"] = () =>
+            {
+                var fx = Template(art);
+                Templates.ReuseCopies(fx);
+                return fx;
+            },
+        });
+        var bundle = ResourceBundles.Load("copy-reuse-bundle")!;
+        Spend(bundle.LoadAsset<SceneObject>("fx")!, 2);
+        Assert.Equal(2, Templates.KeptCopies);
+        bundle.Unload(unloadLoadedObjects: true);
+        Assert.Equal(0, Templates.KeptCopies);
+
+        var shared = Template(art);
+        Templates.ReuseCopies(shared);
+        Spend(shared, 2);
+        var local = new SceneObject("Local");
+        local.AddComponent<Effect>();
+        Templates.ReuseCopies(local);
+        Spend(local, 3);
+        var alive = Templates.Instantiate(local);
+        host.Step();
+        Assert.Equal(5, Templates.KeptCopies);
+        host.Runtime.Scenes.LoadNow("copy-reuse-after");
+        Assert.Equal(2, Templates.KeptCopies); // the scene's own template and its copies are gone; the shared one's stay for reuse
+        Assert.False(alive.IsAlive);
+    }
+
+    [Fact]
     public void A_tween_left_on_a_destroyed_copy_does_not_move_the_copy_that_reuses_it()
     {
         using var host = new HeadlessHost();

@@ -50,6 +50,27 @@ public class ResourceBundleTests
     }
 
     [Fact]
+    public void Look_ups_of_no_path_find_nothing_instead_of_throwing()
+    {
+        using var host = new HeadlessHost();
+        ResourceBundles.Define("ui_lookups", new Dictionary<string, Func<object>> { ["assets/ui/a"] = () => new TextAsset("a", [1]) });
+        AssetStore.Register("Tests/LookUps/hit", new TextAsset("hit", [1]));
+        var bundle = ResourceBundles.Load("ui_lookups")!;
+        foreach (var path in new[] { null, "" })
+        {
+            Assert.False(bundle.Contains(path!));
+            Assert.Null(bundle.LoadAsset(path!));
+            Assert.False(AssetStore.Exists(path!));
+            Assert.Null(AssetStore.Load<TextAsset>(path!));
+            Assert.Null(AssetStore.LoadText(path!));
+        }
+        Assert.Empty(AssetStore.LoadAll<TextAsset>(null!));
+        Assert.True(bundle.Contains("assets/ui/a"));
+        Assert.Single(AssetStore.LoadAll<TextAsset>("Tests/LookUps/"));
+        bundle.Unload(unloadLoadedObjects: true);
+    }
+
+    [Fact]
     public void Every_built_in_path_is_listed_also_embedded_resources_not_read_yet()
     {
         using var host = new HeadlessHost();

@@ -277,11 +277,4 @@ public sealed class DamagedStoreTests : IDisposable
         process.WaitForExit();
         Assert.Equal(0, process.ExitCode);
     }
-
-    private sealed class ManualTime : TimeProvider
-    {
-        private DateTimeOffset now = new(2026, 3, 5, 12, 0, 0, TimeSpan.Zero);
-        public override DateTimeOffset GetUtcNow() => now;
-        public void Advance(TimeSpan by) => now += by;
-    }
 }

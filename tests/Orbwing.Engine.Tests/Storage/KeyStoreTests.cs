@@ -52,6 +52,26 @@ public sealed class KeyStoreTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_key_files_are_set_aside_under_names_of_the_stores_clock_and_never_over_an_earlier_one()
+    {
+        Directory.CreateDirectory(folder);
+        var path = FileKeyStore.DefaultFileIn(folder);
+        var time = new ManualTime();
+        using var host = new HeadlessHost();
+        var asides = new List<string>();
+        foreach (var damaged in new byte[][] { [1, 2, 3], [4, 5] }) // twice within the same second
+        {
+            File.WriteAllBytes(path, damaged);
+            var store = new FileKeyStore(path, time);
+            Assert.True(store.IsAvailable);
+            asides.Add(store.SetAsidePath!);
+        }
+        Assert.Equal(new[] { path + ".corrupt-20260305-120000", path + ".corrupt-20260305-120000-1" }, asides);
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(asides[0]));
+        Assert.Equal(new byte[] { 4, 5 }, File.ReadAllBytes(asides[1]));
+    }
+
+    [Fact]
     public void A_key_that_can_be_neither_read_nor_made_leaves_the_store_unavailable_with_a_clear_error()
     {
         Directory.CreateDirectory(folder);

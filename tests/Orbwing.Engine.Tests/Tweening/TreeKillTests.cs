@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
@@ -64,6 +65,30 @@ public class TreeKillTests
         Assert.Equal(Vector2.One * 2f, obj.Transform.LocalScale);
         Assert.Equal(new Vector2(4f, 0f), obj.Transform.LocalPosition);
         Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void A_completion_callback_that_throws_is_logged_and_the_tree_kill_still_kills_every_tween()
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("o");
+        var killed = 0;
+        var first = obj.Transform.TweenScale(2f, 1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        first.Killed += () => killed++;
+        var member = obj.Transform.TweenLocalPosition(new Vector2(4f, 0f), 1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        var sequence = Tweens.Sequence().Append(member).Append(Tweens.Wait(1f));
+        var last = obj.Transform.TweenRotation(90f, 1f);
+        host.Step(2);
+
+        Assert.Equal(3, Tweens.KillTree(obj, complete: true));
+        Assert.All(new Tween[] { first, member, last }, t => Assert.False(t.IsActive));
+        Assert.Equal(1, killed);
+        Assert.True(sequence.IsActive); // plays on without its member
+        Assert.Equal(90f, obj.Transform.LocalRotation);
+        Assert.Equal(2, host.Log.Of(LogLevel.Error).Count(l => l.Contains("boom")));
+        host.Step(90);
+        Assert.Equal(Vector2.One * 2f, obj.Transform.LocalScale);
+        Assert.Equal(new Vector2(4f, 0f), obj.Transform.LocalPosition);
     }
 }
 

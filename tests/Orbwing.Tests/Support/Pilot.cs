@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Tests.Support;
@@ -18,11 +19,19 @@ public sealed class Pilot
     public const float HomeY = -4.8f, MinX = -3.9f, MaxX = 3.9f, MinY = -5.8f, MaxY = -1.8f;
 
     /// <summary>How high up the field the ship goes for a pickup.</summary>
-    public const float ItemCeiling = 1f;
+    public const float ItemCeiling = 2.5f;
 
-    private static readonly float[] lookAhead = [0f, 0.15f, 0.3f, 0.5f, 0.75f, 1f];
-    private static readonly float[] stepsX = [-1.2f, -0.8f, -0.45f, -0.2f, 0f, 0.2f, 0.45f, 0.8f, 1.2f];
-    private static readonly float[] stepsY = [-0.6f, -0.3f, 0f, 0.3f, 0.6f];
+    /// <summary>The ship's own hit circle, in world units, and the room the pilot keeps beyond it.</summary>
+    public const float HullRadius = 0.3f, Margin = 0.12f;
+
+    /// <summary>How far beyond the margin a passing threat still weighs a little, and how much: room to move next.</summary>
+    private const float SoftReach = 0.4f, SoftShare = 0.06f;
+
+    /// <summary>Moments ahead the pilot looks at, and how much each counts: what comes soon matters most.</summary>
+    private static readonly float[] lookAhead = [0f, 1f / 60f, 2f / 60f, 0.1f, 0.2f, 0.35f, 0.55f, 0.8f];
+    private static readonly float[] weight = [1f, 1f, 1f, 0.8f, 0.6f, 0.4f, 0.25f, 0.15f];
+    private static readonly float[] stepsX = [-2.4f, -1.2f, -0.8f, -0.45f, -0.2f, 0f, 0.2f, 0.45f, 0.8f, 1.2f, 2.4f];
+    private static readonly float[] stepsY = [-0.8f, -0.4f, 0f, 0.4f, 0.8f];
 
     private readonly HeadlessHost host;
     private readonly Random random;
@@ -30,6 +39,7 @@ public sealed class Pilot
     private readonly Dictionary<SceneObject, Vector2> seenNow = new();
     private readonly List<(Vector2 At, Vector2 Velocity, float Radius)> threats = new();
     private readonly List<(Vector2 From, Vector2 To)> beams = new();
+    private readonly Dictionary<SceneObject, CircleTrigger?> sizes = new();
     private bool down;
     private float sway;
     private float ceiling = MaxY;
@@ -64,23 +74,29 @@ public sealed class Pilot
             down = false;
             return;
         }
+        // The opening flight ends by letting go of the ship: a player touches again to take it.
+        if (down && battle.GameStatus == PlayController.Game_Status.PLAYING && ship.PlayerMoving is { IsMove: false })
+        {
+            host.PointerUp();
+            down = false;
+            return;
+        }
         var shipAt = ship.Transform.Position;
         Survey(battle, shipAt);
-        var goal = Goal(battle, shipAt);
+        var goal = Goal(battle, ship, shipAt);
         var best = shipAt;
         var bestScore = float.MaxValue;
-        var hereDanger = 0f;
+        var bestDanger = 0f;
         foreach (var dx in stepsX)
         foreach (var dy in stepsY)
         {
             var place = new Vector2(Math.Clamp(shipAt.X + dx, MinX, MaxX), Math.Clamp(shipAt.Y + dy, MinY, ceiling));
-            // The ship gets there within a few frames: what lies on the way counts as much as the place.
-            var danger = Danger(place) + Danger((place + shipAt) * 0.5f);
-            if (dx == 0f && dy == 0f) hereDanger = danger;
-            var score = danger * 60f + Vector2.Distance(place, goal) * 0.6f + Vector2.Distance(place, shipAt) * 0.05f;
-            if (score < bestScore) (bestScore, best) = (score, place);
+            var danger = Danger(shipAt, place);
+            var toGoal = place - goal;
+            var score = danger * 60f + MathF.Abs(toGoal.X) * 1f + MathF.Abs(toGoal.Y) * 0.3f + Vector2.Distance(place, shipAt) * 0.05f;
+            if (score < bestScore) (bestScore, best, bestDanger) = (score, place, danger);
         }
-        UseSkill(ship, hereDanger);
+        UseSkill(ship, bestDanger);
         // Control mode 0 sits the ship one unit above the finger.
         var finger = camera.WorldToScreen(best - Vector2.UnitY);
         if (!down)
@@ -100,10 +116,10 @@ public sealed class Pilot
         var dt = MathF.Max(Orbwing.Engine.Time.GameTime.Delta, 1e-4f);
         foreach (var bullet in host.Runtime.FindAll<Bullet>())
         {
-            if (bullet.IsEnemySide) Track(bullet.SceneObject, bullet.Transform.Position, dt, 0.3f, shipAt);
+            if (bullet.IsEnemySide) Track(bullet.SceneObject, bullet.Transform.Position, dt, Size(bullet.SceneObject, 0.16f), shipAt);
         }
-        foreach (var rocket in host.Runtime.FindAll<RocketBullet>()) Track(rocket.SceneObject, rocket.Transform.Position, dt, 0.55f, shipAt);
-        foreach (var rock in host.Runtime.FindAll<Meteorite>()) Track(rock.SceneObject, rock.Transform.Position, dt, 0.7f, shipAt);
+        foreach (var rocket in host.Runtime.FindAll<RocketBullet>()) Track(rocket.SceneObject, rocket.Transform.Position, dt, Size(rocket.SceneObject, 0.45f), shipAt);
+        foreach (var rock in host.Runtime.FindAll<Meteorite>()) Track(rock.SceneObject, rock.Transform.Position, dt, Size(rock.SceneObject, 0.6f), shipAt);
         foreach (var enemy in battle.ListEnemy)
         {
             if (!enemy.IsAlive) continue;
@@ -124,6 +140,15 @@ public sealed class Pilot
         foreach (var (obj, at) in seenNow) lastSeen[obj] = at;
     }
 
+    /// <summary>The radius of a shot's hit circle as it is drawn now, or a guess when it has none.</summary>
+    private float Size(SceneObject obj, float guess)
+    {
+        if (!sizes.TryGetValue(obj, out var trigger)) sizes[obj] = trigger = obj.GetComponent<CircleTrigger>();
+        if (trigger is null) return guess;
+        var scale = obj.Transform.LossyScale;
+        return trigger.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+    }
+
     private void Track(SceneObject obj, Vector2 at, float dt, float radius, Vector2 shipAt)
     {
         var velocity = lastSeen.TryGetValue(obj, out var before) ? (at - before) / dt : Vector2.Zero;
@@ -133,32 +158,43 @@ public sealed class Pilot
         if (Vector2.Distance(at, shipAt) < 3f + velocity.Length() * lookAhead[^1]) threats.Add((at, velocity, radius));
     }
 
-    /// <summary>How dangerous a place is over the next moment, from each threat's course.</summary>
-    private float Danger(Vector2 place)
+    /// <summary>
+    /// How dangerous it is to slide the finger to a place now: the ship closes half its distance to the finger each
+    /// frame, so it is followed on that course while each threat moves on its own; a threat that would touch the hull
+    /// soon costs far more than one that merely passes near, and later moments count less (there is time to move again).
+    /// </summary>
+    private float Danger(Vector2 from, Vector2 place)
     {
         var danger = 0f;
-        foreach (var (at, velocity, radius) in threats)
+        for (var k = 0; k < lookAhead.Length; k++)
         {
-            var near = at - place;
-            foreach (var t in lookAhead)
+            var t = lookAhead[k];
+            var ship = place + (from - place) * MathF.Pow(0.5f, t * 60f);
+            foreach (var (at, velocity, radius) in threats)
             {
-                var offset = near + velocity * t;
-                var reach = radius + 0.5f;
-                danger += MathF.Exp(-offset.LengthSquared() / (reach * reach));
+                var offset = at + velocity * t - ship;
+                var touch = radius + HullRadius;
+                var gap = offset.Length() - touch;
+                if (gap < Margin) danger += weight[k] * (t <= 0.2f ? 1f : 0.25f) * (1f + (Margin - gap) * 4f);
+                else
+                {
+                    var x = gap / SoftReach;
+                    danger += weight[k] * SoftShare / (1f + x * x * x * x);
+                }
             }
         }
-        foreach (var (from, to) in beams)
+        foreach (var (beamFrom, beamTo) in beams)
         {
-            var distance = DistanceToSegment(place, from, to);
-            if (distance < 1.2f) danger += 3f * (1.2f - distance);
+            var distance = DistanceToSegment(place, beamFrom, beamTo);
+            if (distance < 1.2f) danger += 1f * (1.2f - distance);
         }
         // The edges of the field leave no room to dodge.
-        danger += 0.15f * MathF.Max(0f, MathF.Abs(place.X) - 3.2f);
+        danger += 0.05f * MathF.Max(0f, MathF.Abs(place.X) - 3.2f);
         return danger;
     }
 
     /// <summary>Where the ship wants to be: beside a pickup within reach, else under the lowest enemy, swaying a little.</summary>
-    private Vector2 Goal(PlayController battle, Vector2 shipAt)
+    private Vector2 Goal(PlayController battle, MainFighter ship, Vector2 shipAt)
     {
         var goal = new Vector2(0f, HomeY);
         var nearest = float.MaxValue;
@@ -166,7 +202,7 @@ public sealed class Pilot
         foreach (var item in host.Runtime.FindAll<ItemObject>())
         {
             var at = item.Transform.Position;
-            if (item.ItemType == ItemType.GOLD || at.Y > ItemCeiling) continue;
+            if (!item.SceneObject.ActiveInHierarchy || at.Y > ItemCeiling || !Wanted(item.ItemType, ship)) continue;
             var distance = Vector2.Distance(at, shipAt);
             if (distance < nearest) (nearest, goal) = (distance, new Vector2(at.X, Math.Clamp(at.Y, MinY, ItemCeiling)));
         }
@@ -190,6 +226,10 @@ public sealed class Pilot
         return goal;
     }
 
+    /// <summary>Power, super mode and, when hurt, repairs; a swap of ship is left alone.</summary>
+    private static bool Wanted(ItemType kind, MainFighter ship) =>
+        kind is ItemType.POWER_UP or ItemType.AURA || (kind == ItemType.REGEN && ship.GetCurrentHpPercentage() < 95f);
+
     private static MainPart? WeakestPart(Boss boss)
     {
         MainPart? best = null;
@@ -206,7 +246,8 @@ public sealed class Pilot
     {
         var core = Player.Instance?.PowerCore;
         if (core is null || !core.SceneObject.ActiveInHierarchy || core.CooldownTime > 0f) return;
-        if (ship.GetCurrentHpPercentage() > 60f && danger < 1.5f) return;
+        // Hurt, or cornered: even the best place the pilot sees is about to be hit.
+        if (ship.GetCurrentHpPercentage() > 60f && danger < 1f) return;
         core.ActiveSkill();
         SkillsUsed++;
     }

@@ -8,15 +8,22 @@ using Orbwing.Engine.Time;
 namespace Orbwing.Tests.Support;
 
 /// <summary>What one stage flown by the pilot came to.</summary>
-public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, int Coins, int Kills, int Enemies, int Power, float WallSeconds)
+/// <remarks>
+/// <see cref="HpLeft"/> is what remains at the end (the green core heals it back); <see cref="HpTaken"/> sums every
+/// hit over the run in percent of the hull, so it shows how hard the stage pressed even when it was won at full
+/// health. <see cref="BossSeconds"/> is the time from a boss's arrival to the end, 0 on a stage without one.
+/// </remarks>
+public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, float HpTaken, int Hits,
+    float BossSeconds, int Coins, int Kills, int Enemies, int Power, float WallSeconds)
 {
     public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL"];
 
-    public const string Header = "stage  mode    level  result  seconds  hp left  coins  kills   power";
+    public const string Header = "stage  mode    level  result  seconds  hp left  hp taken  hits  boss s  coins  kills    power";
 
     /// <summary>One line of the balance table.</summary>
-    public string Row() => string.Format(CultureInfo.InvariantCulture, "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,5}  {7,3}/{8,-3}  {9}",
-        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, Coins, Kills, Enemies, Power);
+    public string Row() => string.Format(CultureInfo.InvariantCulture,
+        "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,7:0}%  {7,4}  {8,6:0.0}  {9,5}  {10,3}/{11,-3}  {12}",
+        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, HpTaken, Hits, BossSeconds, Coins, Kills, Enemies, Power);
 }
 
 /// <summary>
@@ -64,12 +71,23 @@ public static class StageRun
         var started = GameTime.Time;
         var limit = (int)(TimeLimit * FramesPerSecond);
         var lost = false;
+        var (taken, hits, bossFrom) = (0f, 0, -1f);
+        var hull = Player.Instance?.MainFighter?.CurrentHearth ?? 0f;
         for (var frame = 0; frame < limit && !match.IsWin; frame++)
         {
             pilot.Fly();
             host.Step();
             everyFrame?.Invoke(host);
-            if (Player.Instance?.MainFighter is not { IsDead: false } ship || ship.CurrentHearth <= 0f || !battle.Alive())
+            var alive = Player.Instance?.MainFighter is { IsDead: false } ship;
+            var now = alive ? Player.Instance!.MainFighter!.CurrentHearth : 0f;
+            if (now < hull)
+            {
+                taken += (hull - now) / MathF.Max(1f, Player.Instance!.MainFighter!.MaxHearth);
+                hits++;
+            }
+            hull = now;
+            if (bossFrom < 0f && battle.Alive() && HasBoss(battle)) bossFrom = GameTime.Time;
+            if (!alive || now <= 0f || !battle.Alive())
             {
                 lost = true;
                 break;
@@ -77,8 +95,16 @@ public static class StageRun
         }
         var fighter = Player.Instance?.MainFighter;
         var hpLeft = lost || fighter is null ? 0f : fighter.GetCurrentHpPercentage();
-        return new PilotRun(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft,
-            (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy, fighter?.GetCurrentBooster() ?? 0, (float)clock.Elapsed.TotalSeconds);
+        return new PilotRun(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft, taken * 100f, hits,
+            bossFrom < 0f ? 0f : GameTime.Time - bossFrom, (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy,
+            fighter?.GetCurrentBooster() ?? 0, (float)clock.Elapsed.TotalSeconds);
+    }
+
+    private static bool HasBoss(PlayController battle)
+    {
+        foreach (var enemy in battle.ListEnemy)
+            if (enemy is Boss) return true;
+        return false;
     }
 
     /// <summary>A headless game booted from the real start-up for a returning player, up to its first scene.</summary>
