@@ -92,6 +92,7 @@ internal sealed class DesktopApp
             Orbwing.Content.Samples.MenuPreviewScenes.Register();
             Orbwing.Content.Samples.StorePreviewScenes.Register();
             Orbwing.Content.Samples.BattlePreviewScenes.Register();
+            Orbwing.Content.Samples.PopupPreviewScenes.Register();
             Orbwing.Content.Battle.BattleSandboxScene.Register();
             Orbwing.Content.Battle.WeaponGalleryScenes.Register();
             Orbwing.Content.Battle.BossArenaScene.Register();

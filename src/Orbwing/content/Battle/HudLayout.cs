@@ -63,7 +63,7 @@ public static class HudLayout
         var countdown = root.Box("CountDown", 0f, 60f, 300f, 200f);
         hud.TextCountDown = countdown.Label("TextCountDown", "3", 150f, UiPalette.Caption, 0f, 0f, 300f, 200f);
         var kills = root.Box("KillCounter", 0f, 0f, 220f, 60f).AnchorAt(0.5f, 1f);
-        kills.Rect.AnchoredPosition = new Vector2(0f, -60f);
+        kills.Rect.AnchoredPosition = new Vector2(-125f, -60f); // between the pause button and the ship's bar
         hud.TextEnermyKill = kills.Label("TextEnermyKill", "0", UiPalette.BodySize, UiPalette.Caption, 0f, 0f, 220f, 60f);
 
         hud.Defeat = root.Picture("Defeat", HudArt.Banner, 0f, 120f, 640f, 140f);

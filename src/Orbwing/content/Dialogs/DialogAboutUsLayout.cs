@@ -23,7 +23,7 @@ public static class DialogAboutUsLayout
         group.Picture("Emblem", LogoArt.Emblem, 0f, 215f, 150f, 150f);
         group.Label("Name", "ORBWING", UiPalette.TitleSize, UiPalette.Caption, 0f, 110f, 500f, 70f);
         group.Label("Version", "VERSION 1.0", UiPalette.SmallSize, UiPalette.Gold, 0f, 62f, 500f, 34f);
-        var body = group.Body("Text", AboutText, y: -140f, height: 330f);
+        var body = group.Body("Text", AboutText, y: -150f, height: 370f);
         body.FontSize = 30f;
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;

@@ -17,13 +17,16 @@ internal static class StoreWidgets
         var button = node.Object.AddComponent<Button>();
         node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
         var textX = 0f;
+        var textWidth = width - 24f;
         if (icon is not null)
         {
-            node.Picture("Icon", icon, -width / 2f + 40f, 2f, 48f, 48f);
-            textX = 22f;
+            // The amount is centred in the room right of the icon, so wide amounts stay clear of it.
+            node.Picture("Icon", icon, -width / 2f + 36f, 2f, 44f, 44f);
+            textX = 26f;
+            textWidth = width - 68f;
         }
-        var shadow = node.Label("Label Shadow", label, UiPalette.BodySize, UiPalette.CaptionShadow, textX, 1f, width - 70f, height - 8f, upper: true);
-        var text = node.Label("Label", label, UiPalette.BodySize, UiPalette.Caption, textX, 4f, width - 70f, height - 8f, upper: true);
+        var shadow = node.Label("Label Shadow", label, UiPalette.BodySize, UiPalette.CaptionShadow, textX, 1f, textWidth, height - 8f, upper: true);
+        var text = node.Label("Label", label, UiPalette.BodySize, UiPalette.Caption, textX, 4f, textWidth, height - 8f, upper: true);
         shadow.SceneObject.AddComponent<TextEcho>().Source = text;
         return (button, text);
     }

@@ -133,7 +133,7 @@ public static class ShopLayout
         row.VipPoint = vip;
         row.Price = price;
         row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(0), -230f, 0f, 110f, 110f);
-        card.Label("Caption", "PREMIUM - 8 DAYS", UiPalette.BodySize, UiPalette.Gold, -30f, 36f, 300f, 44f, upper: true);
+        card.Label("Caption", "PREMIUM - 8 DAYS", 30f, UiPalette.Gold, -30f, 36f, 300f, 44f, upper: true);
         row.TextValue = card.Label("TextValue", "UNLIMITED ENERGY + 400 GEMS A DAY", 20f, UiPalette.Text, -30f, -20f, 280f, 60f);
         row.TextValue.Wrap = true;
         (row.Button, row.TextPrice) = StoreWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 220f, 0f, 160, 70);

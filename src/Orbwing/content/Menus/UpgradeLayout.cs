@@ -58,7 +58,7 @@ public static class UpgradeLayout
         (card.LevelColour, card.LevelGrey, card.StarDark) = (UiPalette.LevelOn, UiPalette.LevelOff, UiPalette.StarMissing);
         card.LockedCoreTint = UiPalette.LockedCore;
         card.TextName = group.Label("TextName", "", 44f, UiPalette.Text, 60f, 345f, 480f, 56f, upper: true);
-        card.TextDescription = group.Label("TextDescription", "", 22f, UiPalette.TextDim, 60f, 300f, 480f, 40f);
+        card.TextDescription = group.Label("TextDescription", "", 22f, UiPalette.TextDim, 60f, 290f, 480f, 54f);
         card.TextDescription.Wrap = true;
 
         var view = group.Box("View", -150f, 150f, 10f, 10f);

@@ -102,14 +102,24 @@ public sealed class UiNode
         return caption;
     }
 
-    /// <summary>The panel's title: a ribbon across the top edge with the bold upper-case title over a soft shadow.</summary>
+    /// <summary>
+    /// The panel's title: a ribbon across the top edge with the bold upper-case title over a soft shadow. A long title
+    /// widens the ribbon (clear of the corner's close button) and, past that, is set smaller so it stays on one line.
+    /// </summary>
     public Text Title(string name, string content, float width = 420f)
     {
         var top = Rect.SizeDelta.Y / 2f;
+        var size = UiPalette.TitleSize;
+        var textWidth = UiFont.Default.Measure(content.ToUpperInvariant(), size);
+        width = MathF.Max(width, MathF.Min(textWidth + TitleMargin, Rect.SizeDelta.X - 140f));
+        if (textWidth > width - TitleMargin) size *= (width - TitleMargin) / textWidth;
         var ribbon = Box("Title Ribbon", 0f, top - 6f, width, 96f);
         ribbon.Paint(UiArt.TitleBar((int)width, 96));
-        return ribbon.ShadowedLabel(name, content, UiPalette.TitleSize, 0f, width - 20f, 90f, drop: 4f, UiPalette.TitleShadow, follows: true);
+        return ribbon.ShadowedLabel(name, content, size, 0f, width - 20f, 90f, drop: 4f, UiPalette.TitleShadow, follows: true);
     }
+
+    // Room a title leaves at the ribbon's rounded ends.
+    private const float TitleMargin = 60f;
 
     /// <summary>Wrapped body text.</summary>
     public Text Body(string name, string content, float y, float height, float? width = null, Rgba? colour = null)

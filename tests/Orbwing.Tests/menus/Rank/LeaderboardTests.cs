@@ -22,7 +22,7 @@ public class LeaderboardTests
     }
 
     private static LoopbackServer Lookup(string reply) =>
-        new(new() { ["/json/"] = _ => (200, reply) });
+        LoopbackServer.Answering(new() { ["/json/"] = _ => (200, reply) });
 
     /// <summary>Steps frames, giving the server real time between them, until it has served <paramref name="requests"/> and every reply is handed over.</summary>
     private static void StepUntilIdle(GameStage stage, LoopbackServer server, int requests)
@@ -62,7 +62,7 @@ public class LeaderboardTests
         using var stage = Root(server, "");
         StepUntilIdle(stage, server, 1);
         stage.Step(2);
-        Assert.Equal(("/json/", ""), server.Received[0]);
+        Assert.Equal(("/json/", ""), (server.Received[0].Path, server.Received[0].Body));
         Assert.Equal(stored, Profile.CurrentCountryCode);
     }
 
@@ -70,7 +70,7 @@ public class LeaderboardTests
     public void A_failed_lookup_asks_again_on_the_next_start()
     {
         var store = new MemorySettingsStore();
-        using var server = new LoopbackServer(new() { ["/json/"] = _ => (500, "busy") });
+        using var server = LoopbackServer.Answering(new() { ["/json/"] = _ => (500, "busy") });
         using (var first = Root(server, "", store))
         {
             StepUntilIdle(first, server, 1);
@@ -100,7 +100,7 @@ public class LeaderboardTests
     public void Rank_requests_post_their_forms_and_a_table_reply_calls_back()
     {
         const string table = "{\"data\":[{\"Name\":\"Ana\",\"Level\":41,\"Rank\":1,\"Country\":\"vn\"},{\"Name\":\"Bo\",\"Level\":40,\"Rank\":2}]}";
-        using var server = new LoopbackServer(new()
+        using var server = LoopbackServer.Answering(new()
         {
             ["/zorvane-quorlin-server/getRankTable.php"] = _ => (200, table),
             ["/zorvane-quorlin-server/updateInfo.php"] = _ => (200, "ok"),
@@ -130,7 +130,7 @@ public class LeaderboardTests
     [Fact]
     public void A_table_reply_that_cannot_be_read_calls_nothing_back()
     {
-        using var server = new LoopbackServer(new() { ["/zorvane-quorlin-server/getRankTable.php"] = _ => (200, "[1,2]") });
+        using var server = LoopbackServer.Answering(new() { ["/zorvane-quorlin-server/getRankTable.php"] = _ => (200, "[1,2]") });
         using var stage = Root(server, "us");
         var called = false;
         GameController.APIHelper.GetRankTable(10, "", _ => called = true);

@@ -1,0 +1,147 @@
+using Orbwing.Content.Scenes;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Scenes;
+
+namespace Orbwing.Content.Samples;
+
+/// <summary>
+/// Scenes that start the game as a returning player and then open one popup the way a player reaches it: from the
+/// menus "popup-settings", "popup-notice", "popup-toast", "popup-energy", "popup-booster", "popup-boxes",
+/// "popup-rates", "popup-offer", "popup-purchase", "popup-premium-day", "popup-defeat", "popup-shop-coins" (the shop
+/// scrolled to its coin packs); from a running stage
+/// "popup-hud", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
+/// like any other, so open them with a throw-away <c>--data-dir</c>.
+/// </summary>
+public static class PopupPreviewScenes
+{
+    /// <summary>The preview scenes and the popup each opens.</summary>
+    public static readonly IReadOnlyDictionary<string, PopupPreview.Popup> Scenes = new Dictionary<string, PopupPreview.Popup>
+    {
+        ["popup-settings"] = PopupPreview.Popup.Settings,
+        ["popup-notice"] = PopupPreview.Popup.Notice,
+        ["popup-toast"] = PopupPreview.Popup.Toast,
+        ["popup-energy"] = PopupPreview.Popup.Energy,
+        ["popup-booster"] = PopupPreview.Popup.Booster,
+        ["popup-boxes"] = PopupPreview.Popup.Boxes,
+        ["popup-rates"] = PopupPreview.Popup.Rates,
+        ["popup-offer"] = PopupPreview.Popup.Offer,
+        ["popup-purchase"] = PopupPreview.Popup.Purchase,
+        ["popup-premium-day"] = PopupPreview.Popup.PremiumDay,
+        ["popup-defeat"] = PopupPreview.Popup.Defeat,
+        ["popup-shop-coins"] = PopupPreview.Popup.ShopCoins,
+        ["popup-hud"] = PopupPreview.Popup.Hud,
+        ["popup-pause"] = PopupPreview.Popup.Pause,
+        ["popup-second-chance"] = PopupPreview.Popup.SecondChance,
+        ["popup-endless-end"] = PopupPreview.Popup.EndlessEnd,
+        ["popup-talk"] = PopupPreview.Popup.Talk,
+    };
+
+    public static void Register()
+    {
+        foreach (var (name, popup) in Scenes)
+            SceneLoader.Register(name, scene =>
+            {
+                GameScenes.BuildLoad(scene);
+                new SceneObject("PopupPreview").AddComponent<PopupPreview>().Show = popup;
+            });
+    }
+}
+
+/// <summary>Makes the progress a returning player's, then opens the popup once "Main" (for a battle popup, "Play") is up.</summary>
+public sealed class PopupPreview : Component
+{
+    public enum Popup
+    {
+        Settings, Notice, Toast, Energy, Booster, Boxes, Rates, Offer, Purchase, PremiumDay, Defeat, ShopCoins,
+        Hud, Pause, SecondChance, EndlessEnd, Talk,
+    }
+
+    /// <summary>Frames the battle runs before its popup opens.</summary>
+    private const int BattleFrames = 240;
+
+    public Popup Show;
+    private bool launched, done;
+    private int battleFrames, menuFrames;
+
+    private bool InBattle => Show >= Popup.Hud;
+
+    public override void OnCreate()
+    {
+        var data = Preference.Instance.DataGame;
+        data.IsFirstTimeOpen = false;
+        var profile = data.PlayerProfile;
+        profile.Coin = 31_250;
+        profile.Gem = 120;
+        profile.Energy = 6;
+        profile.NumKey = 3;
+        profile.NumNormalBox = 1;
+        profile.NumSuperBox = 2;
+        profile.NumBoosters = new[] { 1, 0, 1, 1, 1, 1 };
+        for (var i = 0; i < 4; i++) data.ListStages[i].IsOpen = true;
+        data.CurrentStage = 3;
+        data.TutorialInfo.FirstUpgrade = true;
+    }
+
+    // It outlives the start-up scene to act in the scenes after it.
+    public override void OnFirstFrame() => SceneObject.MarkPersistent();
+
+    public override void OnFrame()
+    {
+        if (done || ScreenManager.IsLoadScreen || GameController.ScreenManager is not { } screens) return;
+        var dialogs = GameController.DialogManager;
+        if (InBattle)
+        {
+            if (!launched && screens.MainController is not null)
+            {
+                launched = true;
+                DataManager.Instance.MatchData.IsEndless = Show == Popup.EndlessEnd;
+                screens.OpenStage(ScreenManager.GAME_SCENE.PLAY);
+                return;
+            }
+            if (screens.PlayController is not { } battle || ++battleFrames < BattleFrames) return;
+            done = true;
+            switch (Show)
+            {
+                case Popup.Pause: battle.UIPlay?.ButtonPause?.Click(); break;
+                case Popup.SecondChance: dialogs.DialogSecondChance.Show(); break;
+                case Popup.EndlessEnd: dialogs.DialogGameOver.Show(); break;
+                case Popup.Talk: battle.PlayTutorial("Enemy carriers ahead. Keep moving and stay out of their line of fire!"); break;
+            }
+            return;
+        }
+        if (screens.MainController is not { } main) return;
+        // A popup's buttons listen from its first frame on, so a tap inside it waits a few frames.
+        if (menuFrames++ > 0)
+        {
+            if (menuFrames < 20) return;
+            done = true;
+            if (Show == Popup.Rates) dialogs.DialogBox.ButtonDropRate?.Click();
+            else if (Show == Popup.Booster) main.StartGame?.ButtonBoosters.FirstOrDefault(b => b.Num == 0)?.Button?.Click();
+            return;
+        }
+        if (Show is not (Popup.Rates or Popup.Booster)) done = true;
+        switch (Show)
+        {
+            case Popup.Settings: main.ButtonSetting?.Click(); break;
+            case Popup.Notice: dialogs.DialogNoti.Show(StartGame.ModeLocked, GameController.ShortfallTitle, GameController.ShortfallColour); break;
+            case Popup.Toast: dialogs.Toast.Show(TextData.NOT_ENOUGH_KEY); break;
+            case Popup.Energy: main.ButtonAddEnergy?.Click(); break;
+            case Popup.Booster: main.StartGame?.Open(); break;
+            case Popup.Boxes or Popup.Rates: main.Home?.ButtonBox?.Click(); break;
+            case Popup.Offer:
+                main.TabOption?.SetFocus(MainController.PageShop);
+                main.ShopPanel?.ItemOfferProducts.FirstOrDefault()?.Button?.Click();
+                break;
+            case Popup.ShopCoins: main.ButtonAddCoin?.Click(); break;
+            case Popup.Purchase: dialogs.DialogPurchaseSuccess.Show(1_850, 1_000, 3); break;
+            case Popup.PremiumDay: dialogs.DialogDailyPremium.Show(3); break;
+            case Popup.Defeat:
+                var match = DataManager.Instance.MatchData;
+                match.Stage = 3;
+                match.CoinColect = 412;
+                match.Score = 18_240;
+                main.GameDefeat?.Open();
+                break;
+        }
+    }
+}
