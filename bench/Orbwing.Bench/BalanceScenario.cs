@@ -6,7 +6,8 @@ namespace Orbwing.Bench;
 
 /// <summary>
 /// The balance report: the test pilot plays every stage in NORMAL, HARD and HELL at the level a progressing player
-/// has there, and a table prints per run: won or lost, game seconds, hit points left, coins earned. The runs are
+/// has there, and a table prints per run: won or lost, game seconds, hit points left, coins picked up and what the
+/// victory panel then credited (the recount and the new missions' rewards included). The runs are
 /// shared out over child processes (the game's services are one per process), one per core.
 /// </summary>
 public static class BalanceScenario
@@ -93,8 +94,8 @@ public static class BalanceScenario
         foreach (var run in runs.Split(','))
         {
             var pair = run.Split(':');
-            var r = StageRun.Play(int.Parse(pair[0], CultureInfo.InvariantCulture), int.Parse(pair[1], CultureInfo.InvariantCulture));
-            Console.WriteLine(string.Join(';', new object[] { r.Stage, r.Mode, r.PlayerLevel, r.Won, r.Seconds, r.HpLeft, r.HpTaken, r.Hits, r.BossSeconds, r.Coins, r.Kills, r.Enemies, r.Power, r.WallSeconds }
+            var r = StageRun.Play(int.Parse(pair[0], CultureInfo.InvariantCulture), int.Parse(pair[1], CultureInfo.InvariantCulture), credit: true);
+            Console.WriteLine(string.Join(';', new object[] { r.Stage, r.Mode, r.PlayerLevel, r.Won, r.Seconds, r.HpLeft, r.HpTaken, r.Hits, r.BossSeconds, r.Coins, r.Kills, r.Enemies, r.Power, r.WallSeconds, r.Credited, r.Missions }
                 .Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         }
         return 0;
@@ -113,10 +114,10 @@ public static class BalanceScenario
         while (process.StandardOutput.ReadLine() is { } line)
         {
             var f = line.Split(';');
-            if (f.Length != 14) continue;
+            if (f.Length != 16) continue;
             static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
             static int I(string s) => int.Parse(s, CultureInfo.InvariantCulture);
-            results.Add(new PilotRun(I(f[0]), I(f[1]), I(f[2]), bool.Parse(f[3]), F(f[4]), F(f[5]), F(f[6]), I(f[7]), F(f[8]), I(f[9]), I(f[10]), I(f[11]), I(f[12]), F(f[13])));
+            results.Add(new PilotRun(I(f[0]), I(f[1]), I(f[2]), bool.Parse(f[3]), F(f[4]), F(f[5]), F(f[6]), I(f[7]), F(f[8]), I(f[9]), I(f[10]), I(f[11]), I(f[12]), F(f[13]), I(f[14]), I(f[15])));
         }
         process.WaitForExit();
         if (process.ExitCode != 0) Console.Error.WriteLine($"balance worker failed: {errors.Result}");

@@ -12,18 +12,21 @@ namespace Orbwing.Tests.Support;
 /// <see cref="HpLeft"/> is what remains at the end (the green core heals it back); <see cref="HpTaken"/> sums every
 /// hit over the run in percent of the hull, so it shows how hard the stage pressed even when it was won at full
 /// health. <see cref="BossSeconds"/> is the time from a boss's arrival to the end, 0 on a stage without one.
+/// <see cref="Coins"/> are the coins picked up in the battle; <see cref="Credited"/> what the victory panel then paid into
+/// the wallet (the recount and the new missions' rewards included), with <see cref="Missions"/> the missions it paid
+/// for; both 0 for a lost run or one played without crediting.
 /// </remarks>
 public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, float HpTaken, int Hits,
-    float BossSeconds, int Coins, int Kills, int Enemies, int Power, float WallSeconds)
+    float BossSeconds, int Coins, int Kills, int Enemies, int Power, float WallSeconds, int Credited = 0, int Missions = 0)
 {
     public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL"];
 
-    public const string Header = "stage  mode    level  result  seconds  hp left  hp taken  hits  boss s  coins  kills    power";
+    public const string Header = "stage  mode    level  result  seconds  hp left  hp taken  hits  boss s  coins  kills    power  credited  missions";
 
     /// <summary>One line of the balance table.</summary>
     public string Row() => string.Format(CultureInfo.InvariantCulture,
-        "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,7:0}%  {7,4}  {8,6:0.0}  {9,5}  {10,3}/{11,-3}  {12}",
-        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, HpTaken, Hits, BossSeconds, Coins, Kills, Enemies, Power);
+        "{0,5}  {1,-6}  {2,5}  {3,-6}  {4,7:0.0}  {5,6:0}%  {6,7:0}%  {7,4}  {8,6:0.0}  {9,5}  {10,3}/{11,-3}  {12,5}  {13,8}  {14,8}",
+        Stage + 1, ModeNames[Mode], PlayerLevel, Won ? "won" : "LOST", Seconds, HpLeft, HpTaken, Hits, BossSeconds, Coins, Kills, Enemies, Power, Credited, Missions);
 }
 
 /// <summary>
@@ -47,7 +50,8 @@ public static class StageRun
     /// <summary>The rank a progressing player's parts have at a level: S once past 40.</summary>
     public static int ExpectedRank(int level) => level > 40 ? 1 : 0;
 
-    public static PilotRun Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null)
+    /// <param name="credit">After a win, go on through the victory dialog to the menus' victory panel, which credits the run.</param>
+    public static PilotRun Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null, bool credit = false)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var partLevel = level ?? ExpectedLevel(stage, mode);
@@ -95,9 +99,29 @@ public static class StageRun
         }
         var fighter = Player.Instance?.MainFighter;
         var hpLeft = lost || fighter is null ? 0f : fighter.GetCurrentHpPercentage();
-        return new PilotRun(stage, mode, partLevel, match.IsWin && !lost, GameTime.Time - started, hpLeft, taken * 100f, hits,
-            bossFrom < 0f ? 0f : GameTime.Time - bossFrom, (int)match.CoinColect, match.EnemyDestroy, match.TotalEnemy,
-            fighter?.GetCurrentBooster() ?? 0, (float)clock.Elapsed.TotalSeconds);
+        var won = match.IsWin && !lost;
+        var (seconds, picked, kills, power) = (GameTime.Time - started, (int)match.CoinColect, match.EnemyDestroy, fighter?.GetCurrentBooster() ?? 0);
+        var bossSeconds = bossFrom < 0f ? 0f : GameTime.Time - bossFrom;
+        pilot.Release();
+        var (credited, missions) = credit && won ? Credit(host, stage, mode) : (0, 0);
+        return new PilotRun(stage, mode, partLevel, won, seconds, hpLeft, taken * 100f, hits, bossSeconds, picked, kills, match.TotalEnemy,
+            power, (float)clock.Elapsed.TotalSeconds, credited, missions);
+    }
+
+    /// <summary>Takes a won battle through its victory dialog to the victory panel; what the panel credited and for how many missions.</summary>
+    private static (int Coins, int Missions) Credit(HeadlessHost host, int stage, int mode)
+    {
+        var victory = GameController.DialogManager.DialogVictory;
+        if (!host.StepUntil(() => victory.IsShown, 10 * FramesPerSecond)) throw new InvalidOperationException("the victory dialog never showed");
+        // Next is bound on the dialog's first frame and answers once the dialog has popped in.
+        host.StepSeconds(0.5f);
+        victory.ButtonNext!.Click();
+        GameVictory? panel = null;
+        if (!host.StepUntil(() => !ScreenManager.IsLoadScreen && (panel = GameController.ScreenManager.MainController?.GameVictory) is { SceneObject.ActiveSelf: true },
+                15 * FramesPerSecond))
+            throw new InvalidOperationException("the victory panel never opened");
+        var missions = Preference.Instance.DataGame.ListStages[stage].MissionsStatus.Skip(3 * mode).Take(3).Count(m => m.IsComplete);
+        return (panel!.CreditedCoins, missions);
     }
 
     private static bool HasBoss(PlayController battle)

@@ -1,4 +1,5 @@
 using Master;
+using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
 using UserLogin;
 
@@ -103,6 +104,24 @@ public class WebPayPollerTests
         Assert.True(host.StepUntil(() => server.RequestsTo("claim").Count == 3));
         host.Settle();
         Assert.Equal(int.MaxValue, host.Gems);
+    }
+
+    [Fact]
+    public void A_damaged_list_of_credited_orders_is_kept_aside_when_the_next_credit_replaces_it()
+    {
+        var (server, host, user) = LoggedIn();
+        using var _s = server;
+        using var _h = host;
+        const string damaged = "[\"o-1\", \"o-2\""; // cut short
+        Settings.SetString(WebPayManager.CreditedOrdersKey, damaged);
+        var order = server.Pay(user, 120, 5);
+        SPlayer.timer.CallTimer(WebPayManager.TimerKey);
+        Assert.True(host.StepUntil(() => server.RequestsTo("claim").Count == 1));
+        host.Settle();
+
+        Assert.Equal(new[] { order }, WebPayManager.LoadCreditedOrders());
+        Assert.Equal(damaged, Settings.GetString(WebPayManager.CreditedOrdersKey + ".corrupt"));
+        Assert.Contains(host.Host.Log.Of(LogLevel.Error), l => l.Contains(WebPayManager.CreditedOrdersKey + ".corrupt"));
     }
 
     [Fact]

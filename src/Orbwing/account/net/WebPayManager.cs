@@ -220,7 +220,10 @@ public sealed partial class WebPayManager : Component
         Settings.Save();
     }
 
-    /// <summary>The order ids credited on this device; a damaged entry is reported and read as none.</summary>
+    /// <summary>
+    /// The order ids credited on this device; a damaged entry is reported, its text kept under the key with ".corrupt"
+    /// (the next credit replaces the entry itself) and read as none.
+    /// </summary>
     public static HashSet<string> LoadCreditedOrders()
     {
         var text = Settings.GetString(CreditedOrdersKey);
@@ -231,7 +234,8 @@ public sealed partial class WebPayManager : Component
         }
         catch (JsonException e)
         {
-            Log.Error($"WebPayManager: the credited web orders under '{CreditedOrdersKey}' cannot be read ({e.Message}); starting a new list");
+            Settings.SetString(CreditedOrdersKey + ".corrupt", text);
+            Log.Error($"WebPayManager: the credited web orders under '{CreditedOrdersKey}' cannot be read ({e.Message}); their text was kept under '{CreditedOrdersKey}.corrupt' and a new list is started");
             return new HashSet<string>(StringComparer.Ordinal);
         }
     }

@@ -107,7 +107,13 @@ public sealed class SDataManager
         return option;
     }
 
-    /// <summary>Reads an option; a missing text gives a default record, an unreadable one is logged and replaced by it.</summary>
+    /// <summary>Suffix of the settings key that keeps the text of an option that could not be read.</summary>
+    public const string UnreadableSuffix = ".corrupt";
+
+    /// <summary>
+    /// Reads an option; a missing text gives a default record. An unreadable one is kept under the option's key with
+    /// <see cref="UnreadableSuffix"/> (the next write replaces the option's own text), logged and replaced by the default.
+    /// </summary>
     public static void LoadData(ISDataOption option)
     {
         ArgumentNullException.ThrowIfNull(option);
@@ -126,7 +132,8 @@ public sealed class SDataManager
             }
             catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException)
             {
-                Log.Warning($"Option '{option.name}' could not be read ({e.Message}); it starts from its default record.");
+                Settings.SetString(option.name + UnreadableSuffix, text);
+                Log.Warning($"Option '{option.name}' could not be read ({e.Message}); its text was kept under '{option.name + UnreadableSuffix}' and it starts from its default record.");
             }
         }
         option.storeObject = Activator.CreateInstance(option.dataType);

@@ -1,6 +1,7 @@
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Foundation;
 
@@ -93,6 +94,25 @@ public sealed class RulesTests : IDisposable
         Assert.InRange(rules.GetUpgradePriceShip(0, 40), 20_000, 200_000);
         Assert.True(rules.GetUpgradePriceTinyShip(0, 10) < rules.GetUpgradePriceShip(0, 10));
         Assert.True(rules.GetUpgradePricePowercore(0, 10) > rules.GetUpgradePriceShip(0, 10));
+    }
+
+    [Fact]
+    public void First_clear_rewards_buy_about_one_main_ship_level_a_stage_through_the_first_three_chapters()
+    {
+        // A progressing player wins each stage once in NORMAL, and a HARD or HELL stage once the ship has the level the
+        // pilot is given there. Only the mission every win meets is counted: stage coins and the other missions come on top.
+        long coins = new Profile().Coin;
+        var level = 0;
+        for (var stage = 0; stage < 15; stage++)
+        {
+            var reached = StageRun.ExpectedLevel(stage, 0);
+            for (var mode = 0; mode < 3; mode++)
+                for (var earlier = 0; earlier <= stage; earlier++)
+                    if (StageRun.ExpectedLevel(earlier, mode) == reached) coins += DataManager.GetMissionReward(earlier, mode);
+            while (level < 70 && coins >= rules.GetUpgradePriceShip(0, level)) coins -= rules.GetUpgradePriceShip(0, level++);
+            // The stage played at level L pays for level L + 1.
+            Assert.InRange(level - (reached + 1), -1, 2);
+        }
     }
 
     [Theory]

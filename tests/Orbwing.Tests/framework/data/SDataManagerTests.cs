@@ -94,12 +94,18 @@ public class SDataManagerTests
     [Theory]
     [InlineData("%%% not base64")]
     [InlineData("bm90IGpzb24=")] // "not json"
-    public void An_unreadable_option_is_logged_and_replaced_by_its_default_record(string stored)
+    public void An_unreadable_option_is_kept_aside_logged_and_replaced_by_its_default_record(string stored)
     {
         using var host = new HeadlessHost();
         host.Store.SetString("__Option_" + typeof(Volume).FullName, stored);
         var option = SDataManager.GetOption<Volume>();
         Assert.Equal(3, option.data.level);
         Assert.Contains(host.Log.Of(LogLevel.Warning), l => l.Contains(option.name));
+
+        option.SaveNow(); // the next write replaces the option's own text, not the one kept aside
+        option.SetDirty();
+        option.SaveNow();
+        Assert.Equal(stored, host.Store.GetString(option.name + SDataManager.UnreadableSuffix));
+        Assert.NotEqual(stored, host.Store.GetString(option.name));
     }
 }

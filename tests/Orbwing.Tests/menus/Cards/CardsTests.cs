@@ -86,7 +86,7 @@ public class CardsTests
         Assert.False(panel.ButtonCoin!.SceneObject.ActiveSelf);
         Assert.True(panel.ButtonGem!.SceneObject.ActiveSelf);
         menu.Tap(panel.ButtonGem);
-        Assert.Equal(1000 - DataManager.ConvertGoldToGem(6000), Profile.Gem);
+        Assert.Equal(1000 - DataManager.ConvertGoldToGem(DataManager.Instance.CardsData.Params[1].PriceGold[0]), Profile.Gem);
         Assert.True(Profile.CardsInfo[1].IsUnlock[0]);
     }
 
