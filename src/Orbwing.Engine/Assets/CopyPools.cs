@@ -6,10 +6,12 @@ namespace Orbwing.Engine.Assets;
 /// The destroyed copies of reusable templates of one runtime, kept per template (up to the template's limit) so that a
 /// new copy refills one instead of allocating. A copy is kept only when it still has its template's shape and none of
 /// its components waits for a first-frame step; it is reused from the frame after its destruction on, oldest first.
+/// Copies prepared ahead for the active scene wait apart and are taken once no destroyed copy is ready.
 /// </summary>
 internal sealed class CopyPools
 {
     private readonly Dictionary<SceneObject, Queue<SceneObject>> byTemplate = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> prepared = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Copies kept for reuse, over all templates.</summary>
     public int Count
@@ -37,19 +39,40 @@ internal sealed class CopyPools
         queue.Enqueue(root);
     }
 
-    /// <summary>A destroyed copy of the template refilled as a fresh copy, or null when none is ready.</summary>
+    /// <summary>A destroyed or prepared copy of the template refilled as a fresh copy, or null when none is ready.</summary>
     public SceneObject? Take(SceneObject template, int frame)
     {
-        if (!byTemplate.TryGetValue(template, out var queue)) return null;
-        while (queue.Count > 0 && queue.Peek().Copy!.DestroyedFrame < frame)
-        {
-            var copy = queue.Dequeue();
-            if (!TreeCloner.SameShape(template, copy)) continue; // the template itself changed
-            TreeCloner.Refill(template, copy);
-            return copy;
-        }
+        if (byTemplate.TryGetValue(template, out var queue))
+            while (queue.Count > 0 && queue.Peek().Copy!.DestroyedFrame < frame)
+            {
+                var copy = queue.Dequeue();
+                if (!TreeCloner.SameShape(template, copy)) continue; // the template itself changed
+                TreeCloner.Refill(template, copy);
+                return copy;
+            }
+        if (prepared.TryGetValue(template, out var stock))
+            while (stock.Count > 0)
+            {
+                var copy = stock.Pop();
+                if (!TreeCloner.SameShape(template, copy)) continue;
+                TreeCloner.Refill(template, copy);
+                return copy;
+            }
         return null;
     }
+
+    /// <summary>Copies of the template prepared ahead and not taken yet.</summary>
+    public int PreparedCount(SceneObject template) => prepared.TryGetValue(template, out var stock) ? stock.Count : 0;
+
+    /// <summary>Clones the template, outside every scene, until <paramref name="count"/> prepared copies of it wait.</summary>
+    public void Prepare(SceneObject template, int count)
+    {
+        if (!prepared.TryGetValue(template, out var stock)) prepared[template] = stock = new Stack<SceneObject>(count);
+        while (stock.Count < count) stock.Push(TreeCloner.Clone(template, keepRecord: true));
+    }
+
+    /// <summary>Lets go of every prepared copy not taken (the scene they were prepared for has gone).</summary>
+    public void ClearPrepared() => prepared.Clear();
 
     /// <summary>
     /// Lets go of the kept copies of a template beyond its limit, oldest first: of all of them once its reuse is off or
@@ -58,13 +81,18 @@ internal sealed class CopyPools
     public void Trim(SceneObject template)
     {
         if (!byTemplate.TryGetValue(template, out var queue)) return;
+        if (!template.IsAlive) prepared.Remove(template);
         var keep = template.IsAlive ? template.ReuseLimit : 0;
         if (keep <= 0) byTemplate.Remove(template);
         else while (queue.Count > keep) queue.Dequeue();
     }
 
-    /// <summary>Forgets every kept copy (their memory goes to the collector).</summary>
-    public void Clear() => byTemplate.Clear();
+    /// <summary>Forgets every kept and prepared copy (their memory goes to the collector).</summary>
+    public void Clear()
+    {
+        byTemplate.Clear();
+        prepared.Clear();
+    }
 
     /// <summary>False when a component still sits in the first-frame queue: reusing it would run its first frame twice.</summary>
     private static bool Settled(SceneObject obj)

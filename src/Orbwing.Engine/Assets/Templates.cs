@@ -35,6 +35,30 @@ public static class Templates
     /// <summary>Destroyed copies of reusable templates the current runtime keeps.</summary>
     public static int KeptCopies => Runtime.HasCurrent ? Runtime.Current.Copies.Count : 0;
 
+    /// <summary>
+    /// Clones <paramref name="template"/> ahead of need, outside every scene, until <paramref name="count"/> copies of it
+    /// wait for the current runtime's active scene: its next instantiations take one of them, refilled from the template
+    /// as it is then, instead of allocating. Run it while a scene loads for what its frames will spawn. Such a copy reads
+    /// exactly like a fresh one and joins the scene, running its creation steps, only when instantiated; copies not taken
+    /// go with the scene. False, with a warning, when the template's components cannot be reset in place.
+    /// </summary>
+    public static bool Prepare(SceneObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (count <= 0 || !Runtime.HasCurrent) return false;
+        if (!TreeCloner.CanReuse(template, out var reason))
+        {
+            Platform.Log.Warning($"Copies of '{template.Name}' cannot be prepared: {reason}.");
+            return false;
+        }
+        Runtime.Current.Copies.Prepare(template, count);
+        return true;
+    }
+
+    /// <summary>Copies of <paramref name="template"/> prepared for the current runtime's active scene and not taken yet.</summary>
+    public static int PreparedCopies(SceneObject template) =>
+        Runtime.HasCurrent ? Runtime.Current.Copies.PreparedCount(template ?? throw new ArgumentNullException(nameof(template))) : 0;
+
     /// <summary>Clones at the source's own placement, at the root of the active scene.</summary>
     public static SceneObject Instantiate(SceneObject source)
     {
@@ -85,8 +109,9 @@ public static class Templates
 
     private static SceneObject MakeCopy(SceneObject source)
     {
-        if (source.ReuseLimit <= 0 || !Runtime.HasCurrent) return TreeCloner.Clone(source);
+        if (!Runtime.HasCurrent) return TreeCloner.Clone(source);
         var runtime = Runtime.Current;
+        if (source.ReuseLimit <= 0 && runtime.Copies.PreparedCount(source) == 0) return TreeCloner.Clone(source);
         return runtime.Copies.Take(source, runtime.Clock.FrameCount) ?? TreeCloner.Clone(source, keepRecord: true);
     }
 

@@ -152,6 +152,7 @@ public sealed class SceneLoader
         }
 
         foreach (var root in old.Roots.ToArray()) runtime.DestroyNow(root);
+        runtime.Copies.ClearPrepared();
         scene.Building = false;
         foreach (var root in scene.Roots.ToArray()) runtime.Adopt(root);
         load.Finish(null);

@@ -351,4 +351,64 @@ public class CopyReuseTests
         host.Step();
         Assert.NotSame(copy, Templates.Instantiate(template));
     }
+    [Fact]
+    public void Prepared_copies_join_the_scene_only_when_instantiated_read_like_fresh_ones_and_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var template = Template(new SharedAsset());
+        Templates.Prepare(template, 6); // a first round grows the runtime's lists and compiles the copy plans
+        var warm = Enumerable.Range(0, 6).Select(_ => Templates.Instantiate(template)).ToArray();
+        host.Step();
+        foreach (var w in warm) w.Destroy();
+        host.Step();
+        Assert.True(Templates.Prepare(template, 4));
+        Assert.Equal(4, Templates.PreparedCopies(template));
+        Assert.Equal(0, Templates.KeptCopies);
+        var ticked = host.Runtime.FrameComponentCount;
+        host.Step();
+        Assert.Equal(ticked, host.Runtime.FrameComponentCount); // nothing of them runs before they are taken
+
+        template.GetComponent<Effect>()!.Label = "changed after preparing";
+        var taken = new SceneObject[4];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < taken.Length; i++) taken[i] = Templates.Instantiate(template, new Vector2(i, 1f));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Templates.PreparedCopies(template));
+        var fresh = Templates.Instantiate(template, new Vector2(3f, 1f)); // the stock is spent: a new clone
+        host.Step(2);
+
+        AssertSameState(fresh, taken[3]);
+        var e = taken[0].GetComponent<Effect>()!;
+        Assert.Equal(("changed after preparing", 1, 1), (e.Label, e.Creates, e.Starts));
+        Assert.Same(taken[0].Transform.GetChild(0), e.Spark);
+        Assert.Equal(1, host.Runtime.TickedComponents.Count(c => ReferenceEquals(c, e)));
+        Assert.Equal(4, taken.Distinct().Count());
+        taken[0].Destroy();
+        host.Step(2);
+        Assert.Equal(0, Templates.KeptCopies); // reuse stays off for the template
+    }
+
+    [Fact]
+    public void Prepared_copies_not_taken_go_with_their_scene_and_a_template_that_cannot_be_reset_is_refused()
+    {
+        using var host = new HeadlessHost();
+        SceneLoader.Register("copy-prepare-next", _ => { });
+        var template = Template(new SharedAsset());
+        Templates.Prepare(template, 3);
+        Templates.Prepare(template, 2); // tops up only
+        Assert.Equal(3, Templates.PreparedCopies(template));
+        host.Runtime.Scenes.LoadNow("copy-prepare-next");
+        Assert.Equal(0, Templates.PreparedCopies(template));
+
+        var greedy = SceneObject.CreateDetached(() =>
+        {
+            var root = new SceneObject("Greedy");
+            root.AddComponent<Greedy>();
+            return root;
+        });
+        Assert.False(Templates.Prepare(greedy, 2));
+        Assert.Contains(host.Log.Of(LogLevel.Warning), l => l.Contains("Greedy.Own"));
+        Assert.Equal(0, Templates.PreparedCopies(greedy));
+        Assert.NotNull(Templates.Instantiate(greedy).GetComponent<Greedy>());
+    }
 }

@@ -42,6 +42,7 @@ public class LevelController : BaseController, IRocketLauncher
             var background = Templates.Instantiate(BackgroundPrefab, battle.Background?.Transform, keepWorldPlacement: false);
             if (background.GetComponent<ParallaxBackground>() is { } parallax) battle.UIPlay?.SetBorderColor(parallax.BorderColor);
         }
+        PrepareEnemies();
         pendingReleases = enemyWaves.Length;
         for (var i = 0; i < enemyWaves.Length; i++)
         {
@@ -64,6 +65,24 @@ public class LevelController : BaseController, IRocketLauncher
             total += count * (1 + summons);
         }
         return total;
+    }
+
+    /// <summary>
+    /// Has every enemy the course will spawn (its summoners' releases included) cloned while the stage opens, so that
+    /// the waves take ready copies instead of allocating in the middle of the battle.
+    /// </summary>
+    private void PrepareEnemies()
+    {
+        var counts = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
+        foreach (var wave in enemyWaves)
+        {
+            if (wave.EnemyPrefab is not { } prefab || IsShower(prefab)) continue;
+            var count = CountFor(wave.NumberOfEnemy, Mode);
+            counts[prefab] = counts.GetValueOrDefault(prefab) + count;
+            if (prefab.GetComponent<DeadSummonEnemy>() is { EnemyPrefab: { } summoned, NumEnemy: > 0 } summoner)
+                counts[summoned] = counts.GetValueOrDefault(summoned) + count * summoner.NumEnemy;
+        }
+        foreach (var (prefab, count) in counts) Templates.Prepare(prefab, count);
     }
 
     /// <summary>A wave's enemy count in a mode: one more in HARD and three more in HELL for waves of more than one.</summary>
