@@ -100,7 +100,8 @@ public sealed class RulesTests : IDisposable
     public void First_clear_rewards_buy_about_one_main_ship_level_a_stage_through_the_first_three_chapters()
     {
         // A progressing player wins each stage once in NORMAL, and a HARD or HELL stage once the ship has the level the
-        // pilot is given there. Only the mission every win meets is counted: stage coins and the other missions come on top.
+        // pilot is given there; each first win pays the mission every win meets and, one win in two, one of the other
+        // two. The stage's own coins, a few percent more, are left out.
         long coins = new Profile().Coin;
         var level = 0;
         for (var stage = 0; stage < 15; stage++)
@@ -108,10 +109,10 @@ public sealed class RulesTests : IDisposable
             var reached = StageRun.ExpectedLevel(stage, 0);
             for (var mode = 0; mode < 3; mode++)
                 for (var earlier = 0; earlier <= stage; earlier++)
-                    if (StageRun.ExpectedLevel(earlier, mode) == reached) coins += DataManager.GetMissionReward(earlier, mode);
+                    if (StageRun.ExpectedLevel(earlier, mode) == reached) coins += DataManager.GetMissionReward(earlier, mode) * 3 / 2;
             while (level < 70 && coins >= rules.GetUpgradePriceShip(0, level)) coins -= rules.GetUpgradePriceShip(0, level++);
             // The stage played at level L pays for level L + 1.
-            Assert.InRange(level - (reached + 1), -1, 2);
+            Assert.InRange(level - (reached + 1), -1, 1);
         }
     }
 
