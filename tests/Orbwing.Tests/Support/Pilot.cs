@@ -38,7 +38,7 @@ public sealed class Pilot
     private readonly Dictionary<SceneObject, Vector2> lastSeen = new();
     private readonly Dictionary<SceneObject, Vector2> seenNow = new();
     private readonly List<(Vector2 At, Vector2 Velocity, float Radius)> threats = new();
-    private readonly List<(Vector2 From, Vector2 To)> beams = new();
+    private readonly List<(Vector2 From, Vector2 To, float HalfWidth)> beams = new();
     private readonly Dictionary<SceneObject, CircleTrigger?> sizes = new();
     private bool down;
     private float sway;
@@ -128,13 +128,14 @@ public sealed class Pilot
         foreach (var laser in host.Runtime.FindAll<EnemyLaser>())
         {
             if (laser.LaserStart is null || laser.LaserHit is null || laser.BeamLine is null || !laser.BeamLine.SceneObject.ActiveInHierarchy) continue;
-            beams.Add((laser.LaserStart.Transform.Position, laser.LaserHit.Transform.Position));
+            // Its warning line turns solid within a second: the pilot leaves it as soon as it shows.
+            beams.Add((laser.LaserStart.Transform.Position, laser.LaserHit.Transform.Position, MathF.Max(laser.ShootSize, laser.BeamLine.Width) * 0.5f));
         }
         foreach (var flame in host.Runtime.FindAll<Flamethrower>())
         {
             if (!flame.SceneObject.ActiveInHierarchy) continue;
             var from = flame.Transform.Position;
-            beams.Add((from, from + new Vector2(0f, -3.5f)));
+            beams.Add((from, from + new Vector2(0f, -3.5f), 0.6f));
         }
         lastSeen.Clear();
         foreach (var (obj, at) in seenNow) lastSeen[obj] = at;
@@ -182,11 +183,12 @@ public sealed class Pilot
                     danger += weight[k] * SoftShare / (1f + x * x * x * x);
                 }
             }
-        }
-        foreach (var (beamFrom, beamTo) in beams)
-        {
-            var distance = DistanceToSegment(place, beamFrom, beamTo);
-            if (distance < 1.2f) danger += 1f * (1.2f - distance);
+            // A beam stays where it is drawn for a while: being in it, or crossing it, hurts at any moment.
+            foreach (var (beamFrom, beamTo, halfWidth) in beams)
+            {
+                var gap = DistanceToSegment(ship, beamFrom, beamTo) - halfWidth - HullRadius;
+                if (gap < Margin * 2f) danger += weight[k] * (1f + (Margin * 2f - gap) * 4f);
+            }
         }
         // The edges of the field leave no room to dodge.
         danger += 0.05f * MathF.Max(0f, MathF.Abs(place.X) - 3.2f);
