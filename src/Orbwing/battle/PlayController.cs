@@ -136,6 +136,7 @@ public partial class PlayController : StageController
         base.OnStageOpen();
         Orbwing.GameController.AudioController?.PlayLoop(BattleMusic);
         InitData();
+        PrepareDrops();
         CreateCourse();
         StartGame();
         InitBooster();
@@ -147,6 +148,15 @@ public partial class PlayController : StageController
         Player?.MainFighter?.SetCurrentBooster(3);
         UIPlay?.UIHPBar?.SetBoostNum(3);
         PlayerTalk(TextData.GUIDE1, false, true);
+    }
+
+    /// <summary>Coin pickups cloned while the battle opens: about as many as lie in the field at once in a busy stage.</summary>
+    public const int PreparedCoins = 32;
+
+    /// <summary>Has the coin pickups that the first kills drop cloned ahead; later ones refill collected coins.</summary>
+    private static void PrepareDrops()
+    {
+        if (Orbwing.GameController.PrefabController?.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
     }
 
     /// <summary>

@@ -117,6 +117,27 @@ public class CourseTests
     }
 
     [Fact]
+    public void The_course_clones_every_enemy_of_its_waves_and_summoners_as_it_opens_and_the_waves_spend_exactly_those()
+    {
+        using var stage = new BattleStage();
+        DataManager.Instance.CurrentModeGame = 1;
+        var (dart, minion) = (Dart(), Dart());
+        var carrier = Dart(summons: 2, minion: minion);
+        var shower = SceneObject.CreateDetached(() => { var s = new SceneObject("Shower"); s.AddComponent<MeteoriteGroup>(); return s; });
+        Course(stage, Wave(1, 3, dart, apart: 0.05f), Wave(1, 1, dart), Wave(1, 2, carrier, apart: 0.05f), Wave(30, 3, shower));
+        stage.Step();
+        Assert.Equal((5, 3, 6, 0), (Templates.PreparedCopies(dart), Templates.PreparedCopies(carrier), Templates.PreparedCopies(minion), Templates.PreparedCopies(shower)));
+
+        stage.StepSeconds(4f);
+        Assert.Equal((0, 0), (Templates.PreparedCopies(dart), Templates.PreparedCopies(carrier)));
+        foreach (var enemy in stage.Battle.ListEnemy.ToArray())
+            if (enemy is DeadSummonEnemy) enemy.OnHit(1000f, false);
+        stage.Step();
+        Assert.Equal(0, Templates.PreparedCopies(minion));
+        Assert.Equal(5 + 6, stage.Battle.ListEnemy.Count); // the darts and the summoned, the carriers gone
+    }
+
+    [Fact]
     public void A_sure_item_wave_gives_one_enemy_a_certain_drop_and_halves_the_others()
     {
         using var stage = new BattleStage();

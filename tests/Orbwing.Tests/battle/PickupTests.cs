@@ -114,6 +114,27 @@ public class PickupTests
     }
 
     [Fact]
+    public void A_collected_coin_s_copy_serves_the_next_coin_which_starts_afresh()
+    {
+        using var stage = new BattleStage();
+        Factory.CreateCoins(2f, stage.Ship.Transform.Position, 1);
+        var first = Assert.Single(stage.Runtime.FindAll<ItemObject>());
+        stage.StepSeconds(0.7f);
+        Assert.False(first.IsAlive);
+        Assert.Equal(2f, DataManager.Instance.MatchData.CoinColect, 3);
+
+        Factory.CreateCoins(3f, new Vector2(3f, 5f), 1);
+        var next = Assert.Single(stage.Runtime.FindAll<ItemObject>());
+        Assert.Same(first, next);
+        Assert.Equal((0f, false, 3f), (next.Age, next.IsAbsorbed, next.Value));
+        stage.StepSeconds(0.3f);
+        next.Transform.Position = stage.Ship.Transform.Position;
+        stage.StepSeconds(0.7f);
+        Assert.False(next.IsAlive);
+        Assert.Equal(5f, DataManager.Instance.MatchData.CoinColect, 3);
+    }
+
+    [Fact]
     public void The_first_power_up_of_a_returning_player_pauses_for_its_talk_and_resumes_after_it()
     {
         using var stage = new BattleStage(tips: true);

@@ -53,6 +53,8 @@ public static class PickupTemplates
         var item = root.AddComponent<T>();
         item.ItemType = kind;
         item.SpriteView = picture;
+        // Coins fall from every kill; the copies of collected pickups are refilled for the next ones.
+        Templates.ReuseCopies(root);
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Dialogs;
 
@@ -17,7 +18,8 @@ public static class DialogDropRateLayout
     {
         var (root, dialog, group) = DialogFrame.Create<DialogDropRate>("DialogDropRate", 620, 600);
         group.Title("Title", "DROP RATES");
-        for (var i = 0; i < lines.Length; i++) group.Body("Line" + i, lines[i], y: 120f - i * 120f, height: 110f);
+        // Each box's lines start a fixed step below the previous box's, whatever their count.
+        for (var i = 0; i < lines.Length; i++) group.Body("Line" + i, lines[i], y: 150f - i * 140f, height: 130f).Alignment = TextAlign.UpperCenter;
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;
     }

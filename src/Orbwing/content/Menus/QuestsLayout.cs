@@ -109,9 +109,9 @@ public static class QuestsLayout
             item.StarDark = UiPalette.StarMissing;
             item.IconDiable = new Engine.Rendering.Sprite?[] { MenuArt.StarEmpty };
             item.IconNormal = new Engine.Rendering.Sprite?[] { UiArt.Star, UiArt.Star, UiArt.Star };
-            item.ImageIcon = row.Picture("Icon", MenuArt.StarEmpty, -276f, 6f, 64f, 64f);
+            item.ImageIcon = row.Picture("Icon", MenuArt.StarEmpty, -276f, 10f, 58f, 58f);
             var stars = new Image[3];
-            for (var s = 0; s < 3; s++) stars[s] = row.Picture("Tier" + s, UiArt.Star, -304f + 28f * s, -34f, 26f, 26f);
+            for (var s = 0; s < 3; s++) stars[s] = row.Picture("Tier" + s, UiArt.Star, -304f + 28f * s, -31f, 24f, 24f);
             item.ImageStars = stars;
             item.TextContent = row.Label("Content", achievementLabels[k], 26f, UiPalette.Text, -50f, 22f, 340f, 40f, align: TextAlign.MiddleLeft, upper: true);
             var (_, fill) = MenuWidgets.Bar(row, "Bar", -60f, -22f, 320, 24, MenuArt.BarCyan);

@@ -55,15 +55,16 @@ public static class StartLayout
         panel.TextMissionDes = group.Label("TextMissionDes", "", 28f, UiPalette.Text, 90f, 280f, 380f, 40f, upper: true);
         panel.TextBest = group.Label("TextBest", "", UiPalette.SmallSize, UiPalette.Cyan, 90f, 236f, 380f, 34f, upper: true);
 
-        var (back, fill) = MenuWidgets.Bar(group, "Progress", -40f, 150f, 480, 36, MenuArt.BarGold);
+        // The bar ends short of the claim button beside it.
+        var (back, fill) = MenuWidgets.Bar(group, "Progress", -100f, 150f, 360, 36, MenuArt.BarGold);
         panel.ImageProgressBackground = back;
         panel.ImageProgress = fill;
-        panel.TextProgress = group.Label("TextProgress", "0/50", 26f, UiPalette.Text, -40f, 150f, 300f, 36f);
+        panel.TextProgress = group.Label("TextProgress", "0/50", 26f, UiPalette.Text, -100f, 150f, 300f, 36f);
         var reward = group.Box("Reward", -120f, 80f, 260f, 50f);
         reward.Picture("Coin", UiArt.Coin, -80f, 0f, 44f, 44f);
         panel.TextReward = reward.Label("TextReward", "", 32f, UiPalette.Gold, 30f, 0f, 180f, 44f, align: TextAlign.MiddleLeft);
-        panel.ButtonClaim = group.GoldButton("ButtonClaim", "CLAIM", 200f, 100f, 190, 84);
-        var disabled = group.Box("ButtonClaimD", 200f, 100f, 190f, 84f);
+        panel.ButtonClaim = group.GoldButton("ButtonClaim", "CLAIM", 200f, 120f, 190, 84);
+        var disabled = group.Box("ButtonClaimD", 200f, 120f, 190f, 84f);
         disabled.Paint(UiArt.QuietButton(190, 84));
         disabled.Label("Label", "CLAIM", UiPalette.BodySize, UiPalette.TextDim, 0f, 4f, 170f, 70f, upper: true);
         panel.ButtonClaimD = disabled.Object;

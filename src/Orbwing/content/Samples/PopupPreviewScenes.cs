@@ -8,7 +8,8 @@ namespace Orbwing.Content.Samples;
 /// Scenes that start the game as a returning player and then open one popup the way a player reaches it: from the
 /// menus "popup-settings", "popup-notice", "popup-toast", "popup-energy", "popup-booster", "popup-boxes",
 /// "popup-rates", "popup-offer", "popup-purchase", "popup-premium-day", "popup-defeat", "popup-shop-coins" (the shop
-/// scrolled to its coin packs); from a running stage
+/// scrolled to its coin packs), "popup-achievements", "popup-endless-start", "popup-default-part" and "popup-new-player"
+/// (the home page of a player fresh from the first run); from a running stage
 /// "popup-hud", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
 /// like any other, so open them with a throw-away <c>--data-dir</c>.
 /// </summary>
@@ -29,6 +30,10 @@ public static class PopupPreviewScenes
         ["popup-premium-day"] = PopupPreview.Popup.PremiumDay,
         ["popup-defeat"] = PopupPreview.Popup.Defeat,
         ["popup-shop-coins"] = PopupPreview.Popup.ShopCoins,
+        ["popup-achievements"] = PopupPreview.Popup.Achievements,
+        ["popup-endless-start"] = PopupPreview.Popup.EndlessStart,
+        ["popup-default-part"] = PopupPreview.Popup.DefaultPart,
+        ["popup-new-player"] = PopupPreview.Popup.NewPlayer,
         ["popup-hud"] = PopupPreview.Popup.Hud,
         ["popup-pause"] = PopupPreview.Popup.Pause,
         ["popup-second-chance"] = PopupPreview.Popup.SecondChance,
@@ -53,6 +58,7 @@ public sealed class PopupPreview : Component
     public enum Popup
     {
         Settings, Notice, Toast, Energy, Booster, Boxes, Rates, Offer, Purchase, PremiumDay, Defeat, ShopCoins,
+        Achievements, EndlessStart, DefaultPart, NewPlayer,
         Hud, Pause, SecondChance, EndlessEnd, Talk,
     }
 
@@ -69,6 +75,7 @@ public sealed class PopupPreview : Component
     {
         var data = Preference.Instance.DataGame;
         data.IsFirstTimeOpen = false;
+        if (Show == Popup.NewPlayer) return;
         var profile = data.PlayerProfile;
         profile.Coin = 31_250;
         profile.Gem = 120;
@@ -133,6 +140,15 @@ public sealed class PopupPreview : Component
                 main.ShopPanel?.ItemOfferProducts.FirstOrDefault()?.Button?.Click();
                 break;
             case Popup.ShopCoins: main.ButtonAddCoin?.Click(); break;
+            case Popup.Achievements:
+                main.TabOption?.SetFocus(MainController.PageQuests);
+                SceneObject.Runtime?.Find<AchievPanel>()?.AchievTab?.SetFocus(1);
+                break;
+            case Popup.EndlessStart: main.StartGameEndless?.Open(); break;
+            case Popup.DefaultPart:
+                main.TabOption?.SetFocus(MainController.PageUpgrade);
+                dialogs.DialogReplacePlane.Show(Preference.Instance.DataGame.PlayerProfile.ShipParts[1], null, 5_000);
+                break;
             case Popup.Purchase: dialogs.DialogPurchaseSuccess.Show(1_850, 1_000, 3); break;
             case Popup.PremiumDay: dialogs.DialogDailyPremium.Show(3); break;
             case Popup.Defeat:
