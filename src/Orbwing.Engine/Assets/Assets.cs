@@ -7,7 +7,8 @@ namespace Orbwing.Engine.Assets;
 /// <summary>
 /// The built-in resources by path ("Prefabs/Bullet", "Data/CardInfo", "Audios/ss_menu"): templates, sprites, clips,
 /// text and JSON tables, data assets. Entries are registered by content at start-up, directly or as builders that run
-/// once on first request. A request for the wrong type gives null. Shared by every runtime of the process.
+/// once on first request. A request for the wrong type gives null; so does a failing builder, with an error line (one
+/// that asks for its own path, directly or through other builders, fails too). Shared by every runtime of the process.
 /// </summary>
 public static class Assets
 {
@@ -15,6 +16,9 @@ public static class Assets
     private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<object>> builders = new(StringComparer.Ordinal);
     private static readonly List<Assembly> resourceAssemblies = new();
+
+    /// <summary>Paths whose builders run on this thread now: a request for one of them would build it again without end.</summary>
+    [ThreadStatic] private static HashSet<string>? building;
 
     /// <summary>Registers a ready asset under a path (replacing an earlier one).</summary>
     public static void Register(string path, object asset)
@@ -133,8 +137,12 @@ public static class Assets
         object? made = null;
         if (builder is not null)
         {
+            building ??= new HashSet<string>(StringComparer.Ordinal);
+            // Thrown into the builder that asked, whose load then fails like any other failing build.
+            if (!building.Add(path)) throw new InvalidOperationException($"Resource '{path}' was asked for while it was being built; its builder depends on itself.");
             try { made = builder(); }
             catch (Exception e) { Log.Exception(e, $"Building resource '{path}'"); return null; }
+            finally { building.Remove(path); }
         }
         made ??= ReadEmbedded(path);
         if (made is null) return null;

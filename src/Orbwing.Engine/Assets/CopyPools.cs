@@ -76,12 +76,12 @@ internal sealed class CopyPools
 
     /// <summary>
     /// Lets go of the kept copies of a template beyond its limit, oldest first: of all of them once its reuse is off or
-    /// it is destroyed (their memory goes to the collector).
+    /// it is destroyed, and then also of its prepared copies (their memory goes to the collector).
     /// </summary>
     public void Trim(SceneObject template)
     {
-        if (!byTemplate.TryGetValue(template, out var queue)) return;
         if (!template.IsAlive) prepared.Remove(template);
+        if (!byTemplate.TryGetValue(template, out var queue)) return;
         var keep = template.IsAlive ? template.ReuseLimit : 0;
         if (keep <= 0) byTemplate.Remove(template);
         else while (queue.Count > keep) queue.Dequeue();

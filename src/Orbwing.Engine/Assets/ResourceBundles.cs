@@ -6,12 +6,14 @@ namespace Orbwing.Engine.Assets;
 /// <summary>
 /// A named group of resources loaded and unloaded together. It lists its assets by full path (as the content defined
 /// them, e.g. "assets/ui/icons/coin.png") and makes each on its first request; it remembers the objects made from it
-/// until it is unloaded. Get one from <see cref="ResourceBundles.Load"/>.
+/// until it is unloaded. A builder that fails, or asks for its own asset, gives null with an error line. Get one from
+/// <see cref="ResourceBundles.Load"/>.
 /// </summary>
 public sealed class ResourceBundle
 {
     private readonly IReadOnlyDictionary<string, Func<object>> builders;
     private readonly Dictionary<string, object> made = new(StringComparer.Ordinal);
+    private readonly HashSet<string> building = new(StringComparer.Ordinal);
 
     internal ResourceBundle(string name, IReadOnlyDictionary<string, Func<object>> builders)
     {
@@ -44,8 +46,11 @@ public sealed class ResourceBundle
         if (!IsLoaded || string.IsNullOrEmpty(path)) return null;
         if (made.TryGetValue(path, out var asset)) return asset;
         if (!builders.TryGetValue(path, out var build)) return null;
+        // Thrown into the builder that asked, whose load then fails like any other failing build.
+        if (!building.Add(path)) throw new InvalidOperationException($"'{path}' of bundle '{Name}' was asked for while it was being built; its builder depends on itself.");
         try { asset = build(); }
         catch (Exception e) { Log.Exception(e, $"Building '{path}' of bundle '{Name}'"); return null; }
+        finally { building.Remove(path); }
         made[path] = asset;
         return asset;
     }

@@ -411,4 +411,27 @@ public class CopyReuseTests
         Assert.Equal(0, Templates.PreparedCopies(greedy));
         Assert.NotNull(Templates.Instantiate(greedy).GetComponent<Greedy>());
     }
+
+    [Fact]
+    public void Prepared_copies_of_a_template_go_with_it_when_it_is_destroyed_before_any_copy_was_kept()
+    {
+        using var host = new HeadlessHost();
+        ResourceBundles.Define("copy-prepare-bundle", new Dictionary<string, Func<object>>
+        {
+            ["fx"] = () =>
+            {
+                var fx = Template(new SharedAsset());
+                Templates.ReuseCopies(fx);
+                return fx;
+            },
+        });
+        var bundle = ResourceBundles.Load("copy-prepare-bundle")!;
+        var template = bundle.LoadAsset<SceneObject>("fx")!;
+        Templates.Prepare(template, 3);
+        Assert.Equal(0, Templates.KeptCopies);
+
+        bundle.Unload(unloadLoadedObjects: true);
+        Assert.False(template.IsAlive);
+        Assert.Equal(0, Templates.PreparedCopies(template));
+    }
 }

@@ -84,4 +84,30 @@ public class ResourceBundleTests
         Assert.Equal(paths.OrderBy(p => p, StringComparer.Ordinal), paths);
         Assert.NotNull(AssetStore.Load<TextAsset>("Orbwing.Engine.Ui.Fonts.Play-Bold"));
     }
+
+    [Fact]
+    public void A_builder_that_asks_for_its_own_asset_fails_that_load_with_an_error_instead_of_recursing()
+    {
+        using var host = new HeadlessHost();
+        AssetStore.RegisterBuilder("Tests/Loop/self", () => AssetStore.Load<TextAsset>("Tests/Loop/self") ?? new TextAsset("fallback", [0]));
+        AssetStore.RegisterBuilder("Tests/Loop/a", () => AssetStore.Load<TextAsset>("Tests/Loop/b")!);
+        AssetStore.RegisterBuilder("Tests/Loop/b", () => AssetStore.Load<TextAsset>("Tests/Loop/a")!);
+        ResourceBundles.Define("loop_bundle", new Dictionary<string, Func<object>>
+        {
+            ["assets/self"] = () => ResourceBundles.Load("loop_bundle")!.LoadAsset("assets/self")!,
+        });
+
+        Assert.Null(AssetStore.Load<TextAsset>("Tests/Loop/self"));
+        Assert.Null(AssetStore.Load<TextAsset>("Tests/Loop/a"));
+        var bundle = ResourceBundles.Load("loop_bundle")!;
+        Assert.Null(bundle.LoadAsset("assets/self"));
+        var errors = host.Log.Of(LogLevel.Error);
+        Assert.Contains(errors, l => l.Contains("'Tests/Loop/self' was asked for while it was being built", StringComparison.Ordinal));
+        Assert.Contains(errors, l => l.Contains("'Tests/Loop/a' was asked for while it was being built", StringComparison.Ordinal));
+        Assert.Contains(errors, l => l.Contains("'assets/self' of bundle 'loop_bundle' was asked for", StringComparison.Ordinal));
+
+        AssetStore.RegisterBuilder("Tests/Loop/self", () => new TextAsset("fixed", [1])); // the registry still works after
+        Assert.NotNull(AssetStore.Load<TextAsset>("Tests/Loop/self"));
+        bundle.Unload(unloadLoadedObjects: true);
+    }
 }

@@ -1,5 +1,6 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
 
 namespace Orbwing.Engine.Tests.Storage;
@@ -62,5 +63,28 @@ public sealed class SettingsStoreTests : IDisposable
         Settings.SetInt("coins", 6);
         host.Runtime.Quit();
         Assert.Equal(6, new FileSettingsStore(FilePath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Every_unreadable_text_set_aside_keeps_its_own_key_and_only_a_full_set_drops_its_oldest_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        var store = new MemorySettingsStore();
+        var texts = Enumerable.Range(1, SetAsideTexts.MaxCopies).Select(i => $"<damaged {i}>").ToArray();
+
+        var keys = texts.Select(t => SetAsideTexts.Keep(store, "Kestrane", t)).ToArray();
+        Assert.Equal("Kestrane.corrupt", keys[0]);
+        Assert.Equal("Kestrane.corrupt-2", keys[1]);
+        Assert.Equal(keys.Length, keys.Distinct().Count());
+        Assert.All(keys.Zip(texts), p => Assert.Equal(p.Second, store.GetString(p.First)));
+        Assert.Equal("Kestrane.corrupt-2", SetAsideTexts.Keep(store, "Kestrane", texts[1])); // the same text is not kept twice
+        Assert.Empty(host.Log.Of(LogLevel.Warning));
+
+        var newest = SetAsideTexts.Keep(store, "Kestrane", "<damaged again>");
+        Assert.Equal(SetAsideTexts.KeyOf("Kestrane", SetAsideTexts.MaxCopies), newest);
+        Assert.Equal("<damaged again>", store.GetString(newest));
+        Assert.Equal(texts.Skip(1), Enumerable.Range(1, SetAsideTexts.MaxCopies - 1).Select(i => store.GetString(SetAsideTexts.KeyOf("Kestrane", i))));
+        Assert.Contains(host.Log.Of(LogLevel.Warning), l => l.Contains("'Kestrane.corrupt'", StringComparison.Ordinal));
+        Assert.False(store.Has(SetAsideTexts.KeyOf("Kestrane", SetAsideTexts.MaxCopies + 1)));
     }
 }

@@ -122,6 +122,12 @@ public class WebPayPollerTests
         Assert.Equal(new[] { order }, WebPayManager.LoadCreditedOrders());
         Assert.Equal(damaged, Settings.GetString(WebPayManager.CreditedOrdersKey + ".corrupt"));
         Assert.Contains(host.Host.Log.Of(LogLevel.Error), l => l.Contains(WebPayManager.CreditedOrdersKey + ".corrupt"));
+
+        const string damagedAgain = "{\"o-3\"";
+        Settings.SetString(WebPayManager.CreditedOrdersKey, damagedAgain);
+        Assert.Empty(WebPayManager.LoadCreditedOrders());
+        Assert.Equal(damaged, Settings.GetString(WebPayManager.CreditedOrdersKey + ".corrupt")); // the first copy stays
+        Assert.Equal(damagedAgain, Settings.GetString(WebPayManager.CreditedOrdersKey + ".corrupt-2"));
     }
 
     [Fact]

@@ -222,7 +222,7 @@ public sealed partial class WebPayManager : Component
 
     /// <summary>
     /// The order ids credited on this device; a damaged entry is reported, its text kept under the key with ".corrupt"
-    /// (the next credit replaces the entry itself) and read as none.
+    /// or beside earlier copies (see <see cref="SetAsideTexts"/>; the next credit replaces the entry itself) and read as none.
     /// </summary>
     public static HashSet<string> LoadCreditedOrders()
     {
@@ -234,8 +234,8 @@ public sealed partial class WebPayManager : Component
         }
         catch (JsonException e)
         {
-            Settings.SetString(CreditedOrdersKey + ".corrupt", text);
-            Log.Error($"WebPayManager: the credited web orders under '{CreditedOrdersKey}' cannot be read ({e.Message}); their text was kept under '{CreditedOrdersKey}.corrupt' and a new list is started");
+            var aside = SetAsideTexts.Keep(Settings.Store, CreditedOrdersKey, text);
+            Log.Error($"WebPayManager: the credited web orders under '{CreditedOrdersKey}' cannot be read ({e.Message}); their text was kept under '{aside}' and a new list is started");
             return new HashSet<string>(StringComparer.Ordinal);
         }
     }

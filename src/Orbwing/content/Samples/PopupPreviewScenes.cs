@@ -10,7 +10,7 @@ namespace Orbwing.Content.Samples;
 /// "popup-rates", "popup-offer", "popup-purchase", "popup-premium-day", "popup-defeat", "popup-shop-coins" (the shop
 /// scrolled to its coin packs), "popup-achievements", "popup-endless-start", "popup-default-part" and "popup-new-player"
 /// (the home page of a player fresh from the first run); from a running stage
-/// "popup-hud", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
+/// "popup-hud", "popup-hud-boosters" (with the boss warning), "popup-countdown", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
 /// like any other, so open them with a throw-away <c>--data-dir</c>.
 /// </summary>
 public static class PopupPreviewScenes
@@ -34,7 +34,10 @@ public static class PopupPreviewScenes
         ["popup-endless-start"] = PopupPreview.Popup.EndlessStart,
         ["popup-default-part"] = PopupPreview.Popup.DefaultPart,
         ["popup-new-player"] = PopupPreview.Popup.NewPlayer,
+        ["popup-map-far"] = PopupPreview.Popup.MapFar,
         ["popup-hud"] = PopupPreview.Popup.Hud,
+        ["popup-hud-boosters"] = PopupPreview.Popup.HudBoosters,
+        ["popup-countdown"] = PopupPreview.Popup.CountDown,
         ["popup-pause"] = PopupPreview.Popup.Pause,
         ["popup-second-chance"] = PopupPreview.Popup.SecondChance,
         ["popup-endless-end"] = PopupPreview.Popup.EndlessEnd,
@@ -58,9 +61,12 @@ public sealed class PopupPreview : Component
     public enum Popup
     {
         Settings, Notice, Toast, Energy, Booster, Boxes, Rates, Offer, Purchase, PremiumDay, Defeat, ShopCoins,
-        Achievements, EndlessStart, DefaultPart, NewPlayer,
-        Hud, Pause, SecondChance, EndlessEnd, Talk,
+        Achievements, EndlessStart, DefaultPart, NewPlayer, MapFar,
+        Hud, HudBoosters, CountDown, Pause, SecondChance, EndlessEnd, Talk,
     }
+
+    /// <summary>The stage the far map opens on: the last chapters' skies.</summary>
+    private const int MapFarStage = 45;
 
     /// <summary>Frames the battle runs before its popup opens.</summary>
     private const int BattleFrames = 240;
@@ -87,6 +93,13 @@ public sealed class PopupPreview : Component
         for (var i = 0; i < 4; i++) data.ListStages[i].IsOpen = true;
         data.CurrentStage = 3;
         data.TutorialInfo.FirstUpgrade = true;
+        if (Show != Popup.MapFar) return;
+        for (var i = 0; i < data.ListStages.Length; i++)
+        {
+            data.ListStages[i].IsOpen = true;
+            for (var m = 0; m < 3; m++) data.ListStages[i].MissionsStatus[m].IsComplete = i < 49;
+        }
+        data.CurrentStage = MapFarStage;
     }
 
     // It outlives the start-up scene to act in the scenes after it.
@@ -102,6 +115,9 @@ public sealed class PopupPreview : Component
             {
                 launched = true;
                 DataManager.Instance.MatchData.IsEndless = Show == Popup.EndlessEnd;
+                if (Show == Popup.HudBoosters)
+                    foreach (var booster in new[] { BoosterType.SHIELD, BoosterType.CLEAR_ENEMY, BoosterType.HP })
+                        DataManager.Instance.ListBoosters[(int)booster] = true;
                 screens.OpenStage(ScreenManager.GAME_SCENE.PLAY);
                 return;
             }
@@ -110,6 +126,8 @@ public sealed class PopupPreview : Component
             switch (Show)
             {
                 case Popup.Pause: battle.UIPlay?.ButtonPause?.Click(); break;
+                case Popup.HudBoosters: battle.UIPlay?.ShowBossIncoming(); break;
+                case Popup.CountDown: battle.UIPlay?.ShowCountDown(); break;
                 case Popup.SecondChance: dialogs.DialogSecondChance.Show(); break;
                 case Popup.EndlessEnd: dialogs.DialogGameOver.Show(); break;
                 case Popup.Talk: battle.PlayTutorial("Enemy carriers ahead. Keep moving and stay out of their line of fire!"); break;
@@ -144,6 +162,7 @@ public sealed class PopupPreview : Component
                 main.TabOption?.SetFocus(MainController.PageQuests);
                 SceneObject.Runtime?.Find<AchievPanel>()?.AchievTab?.SetFocus(1);
                 break;
+            case Popup.MapFar: main.SelectStage?.Open(); break;
             case Popup.EndlessStart: main.StartGameEndless?.Open(); break;
             case Popup.DefaultPart:
                 main.TabOption?.SetFocus(MainController.PageUpgrade);

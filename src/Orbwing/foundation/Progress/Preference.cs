@@ -12,8 +12,11 @@ namespace Orbwing;
 /// </summary>
 public class Preference
 {
-    /// <summary>Settings key that keeps the raw text of a stored document that could not be read.</summary>
-    public const string CorruptKey = "Kestrane.corrupt";
+    /// <summary>
+    /// Settings key that keeps the raw text of the first stored document that could not be read; later ones are kept
+    /// beside it (see <see cref="SetAsideTexts"/>).
+    /// </summary>
+    public const string CorruptKey = "Kestrane" + SetAsideTexts.Suffix;
 
     private static readonly XmlSerializer serializer = new(typeof(DataGame));
     private static Preference? _instance;
@@ -59,8 +62,8 @@ public class Preference
         catch (Exception e) when (e is InvalidOperationException or XmlException or InvalidDataException)
         {
             // Keep the unreadable text for recovery by hand, then carry on from a new profile rather than not starting.
-            Settings.SetString(CorruptKey, stored);
-            Log.Error($"Saved progress under '{DATA}' could not be read ({(e.InnerException ?? e).Message}); its text was kept under '{CorruptKey}' and a new profile was started.");
+            var aside = SetAsideTexts.Keep(Settings.Store, DATA, stored);
+            Log.Error($"Saved progress under '{DATA}' could not be read ({(e.InnerException ?? e).Message}); its text was kept under '{aside}' and a new profile was started.");
             DataGame = new DataGame();
             _isLoad = true;
             SaveData();

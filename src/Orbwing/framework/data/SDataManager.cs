@@ -107,12 +107,13 @@ public sealed class SDataManager
         return option;
     }
 
-    /// <summary>Suffix of the settings key that keeps the text of an option that could not be read.</summary>
-    public const string UnreadableSuffix = ".corrupt";
+    /// <summary>Suffix of the settings key that keeps the text of the first unreadable text of an option.</summary>
+    public const string UnreadableSuffix = SetAsideTexts.Suffix;
 
     /// <summary>
     /// Reads an option; a missing text gives a default record. An unreadable one is kept under the option's key with
-    /// <see cref="UnreadableSuffix"/> (the next write replaces the option's own text), logged and replaced by the default.
+    /// <see cref="UnreadableSuffix"/>, or beside earlier copies (see <see cref="SetAsideTexts"/>; the next write replaces
+    /// the option's own text), logged and replaced by the default.
     /// </summary>
     public static void LoadData(ISDataOption option)
     {
@@ -132,8 +133,8 @@ public sealed class SDataManager
             }
             catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException)
             {
-                Settings.SetString(option.name + UnreadableSuffix, text);
-                Log.Warning($"Option '{option.name}' could not be read ({e.Message}); its text was kept under '{option.name + UnreadableSuffix}' and it starts from its default record.");
+                var aside = SetAsideTexts.Keep(Settings.Store, option.name, text);
+                Log.Warning($"Option '{option.name}' could not be read ({e.Message}); its text was kept under '{aside}' and it starts from its default record.");
             }
         }
         option.storeObject = Activator.CreateInstance(option.dataType);

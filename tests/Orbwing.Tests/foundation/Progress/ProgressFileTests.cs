@@ -53,4 +53,29 @@ public sealed class ProgressFileTests : IDisposable
         if (readable) Assert.Equal(9, data.StarColect);
         else Assert.Equal(document, game.Store.GetString(Preference.CorruptKey));
     }
+
+    [Fact]
+    public void Each_damaged_progress_document_keeps_its_own_copy_across_runs_and_later_runs_load_beside_them()
+    {
+        var path = FileSettingsStore.DefaultFileIn(folder);
+        string[] damaged = ["<DataGame><Coin>first player", "<DataGame><Coin>second player"];
+        foreach (var document in damaged)
+        {
+            using (var damaging = new HeadlessHost(settings: new FileSettingsStore(path)))
+            {
+                damaging.Store.SetString("Kestrane", document); // as a damaged earlier run left it
+                damaging.Step();
+            }
+            using var next = new HeadlessHost(settings: new FileSettingsStore(path));
+            Assert.Equal(500, Preference.Instance.DataGame.PlayerProfile.Coin); // a new profile
+            next.Step();
+        }
+
+        using var later = new HeadlessHost(settings: new FileSettingsStore(path));
+        Assert.Equal(damaged[0], later.Store.GetString(Preference.CorruptKey));
+        Assert.Equal(damaged[1], later.Store.GetString(Preference.CorruptKey + "-2"));
+        Assert.Equal(Preference.ToXml(new DataGame()), later.Store.GetString("Kestrane"));
+        Assert.Empty(later.Log.Of(Orbwing.Engine.Platform.LogLevel.Error));
+        Assert.Equal(500, Preference.Instance.DataGame.PlayerProfile.Coin);
+    }
 }

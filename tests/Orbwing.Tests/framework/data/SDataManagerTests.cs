@@ -107,5 +107,10 @@ public class SDataManagerTests
         option.SaveNow();
         Assert.Equal(stored, host.Store.GetString(option.name + SDataManager.UnreadableSuffix));
         Assert.NotEqual(stored, host.Store.GetString(option.name));
+
+        host.Store.SetString(option.name, "%%% damaged again");
+        SDataManager.LoadAllData(); // a second damaged text is kept beside the first, which stays
+        Assert.Equal(stored, host.Store.GetString(option.name + SDataManager.UnreadableSuffix));
+        Assert.Equal("%%% damaged again", host.Store.GetString(option.name + SDataManager.UnreadableSuffix + "-2"));
     }
 }
