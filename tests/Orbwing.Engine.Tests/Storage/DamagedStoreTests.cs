@@ -14,12 +14,14 @@ public sealed class DamagedStoreTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly ManualTime time = new();
     private bool frozen;
+    private string? smallDisk;
 
     public DamagedStoreTests() => Directory.CreateDirectory(folder);
 
     public void Dispose()
     {
         if (frozen) Unfreeze();
+        if (smallDisk is not null) Run("umount", smallDisk);
         host.Dispose();
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
@@ -223,6 +225,46 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(3, new FileSettingsStore(path, time).GetInt("coins"));
     }
 
+    [SuperuserFact]
+    public void A_save_onto_a_full_disk_keeps_the_previous_file_and_its_backup_and_is_reported_not_claimed()
+    {
+        smallDisk = Path.Combine(folder, "disk");
+        Directory.CreateDirectory(smallDisk);
+        Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", smallDisk);
+        var path = Path.Combine(smallDisk, "settings.json");
+        var store = new FileSettingsStore(path, time);
+        using var game = new HeadlessHost(settings: store);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+        var (file, backup, saves) = (File.ReadAllBytes(path), File.ReadAllBytes(path + ".bak"), store.SaveCount);
+        var filler = Path.Combine(smallDisk, "filler");
+        using (var fill = File.Create(filler))
+        {
+            try { while (true) { fill.Write(new byte[4096]); fill.Flush(flushToDisk: true); } }
+            catch (IOException) { }
+        }
+
+        store.SetInt("coins", 3);
+        store.SetString("journal", new string('x', 64 * 1024));
+        store.Save();
+        Assert.Equal(saves, store.SaveCount);
+        Assert.True(store.IsDirty);
+        Assert.Equal(StoreProblemKind.CannotSave, store.Problem?.Kind);
+        Assert.Contains("cannot be saved", Assert.Single(game.Log.Of(LogLevel.Error)), StringComparison.Ordinal);
+        Assert.Equal(file, File.ReadAllBytes(path));
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+        Assert.Equal(new[] { "filler", "settings.json", "settings.json.bak" }, Directory.GetFiles(smallDisk).Select(Path.GetFileName).Order());
+
+        File.Delete(filler);
+        time.Advance(FileSettingsStore.RetryDelay);
+        store.Save();
+        Assert.False(store.IsDirty);
+        Assert.Null(store.Problem);
+        Assert.Equal(3, new FileSettingsStore(path, time).GetInt("coins"));
+    }
+
     [Fact]
     public void A_link_planted_at_the_temp_name_is_never_written_through()
     {
@@ -276,5 +318,49 @@ public sealed class DamagedStoreTests : IDisposable
         using var process = System.Diagnostics.Process.Start(program, args);
         process.WaitForExit();
         Assert.Equal(0, process.ExitCode);
+    }
+}
+
+/// <summary>A test that mounts a tiny file system: skipped unless this process may mount one (the superuser, and a
+/// machine or container that allows mounts).</summary>
+public sealed class SuperuserFactAttribute : FactAttribute
+{
+    private static readonly Lazy<bool> canMount = new(ProbeMount);
+
+    public SuperuserFactAttribute()
+    {
+        if (!canMount.Value) Skip = "needs the right to mount a small file system";
+    }
+
+    private static bool ProbeMount()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return false;
+        var probe = Directory.CreateTempSubdirectory("orbwing-mount-probe-").FullName;
+        try
+        {
+            if (!Succeeds("mount", "-t", "tmpfs", "-o", "size=16k", "tmpfs", probe)) return false;
+            Succeeds("umount", probe);
+            return true;
+        }
+        finally
+        {
+            try { Directory.Delete(probe); } catch (IOException) { }
+        }
+    }
+
+    private static bool Succeeds(string program, params string[] args)
+    {
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true };
+            using var process = System.Diagnostics.Process.Start(start);
+            if (process is null) return false;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 }

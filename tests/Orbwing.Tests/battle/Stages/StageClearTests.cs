@@ -4,7 +4,7 @@ namespace Orbwing.Tests.Battle.Stages;
 
 /// <summary>
 /// The pilot flies whole stages from the real start-up: every stage of the first chapter, its boss included, falls in
-/// NORMAL at the level a progressing player has there.
+/// NORMAL at the level a progressing player has there, within the 90-150 s a NORMAL stage is built to last.
 /// </summary>
 public class StageClearTests
 {
@@ -30,6 +30,6 @@ public class StageClearTests
         var run = StageRun.Play(stage);
         Assert.True(run.Won, run.Row());
         Assert.True(run.Kills * 2 > run.Enemies, run.Row());
-        Assert.True(run.Seconds is > 30f and < StageRun.TimeLimit, run.Row());
+        Assert.True(run.Seconds is >= 90f and <= 150f, run.Row());
     }
 }
