@@ -20,6 +20,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
 
+    /// <summary>Room of a collider's first list of partners; larger lists have this room times a power of two.</summary>
+    internal const int FirstPartnerRoom = 4;
+
     private readonly List<TriggerCollider> colliders = new();
     private readonly List<int> largeColliders = new();
     private readonly SpatialHash grid = new();
@@ -29,6 +32,7 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Pair> leaving = new();
     private readonly List<TriggerCollider> pressed = new();
     private readonly List<TriggerCollider> pointerScratch = new();
+    private readonly List<Stack<List<TriggerCollider>>> sparePartnerLists = new();
     private Component? foundView;
     private float cellSize = 1.5f;
     private int nextId;
@@ -148,9 +152,10 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var other = partners[i];
             if (contacts.Remove(PairKey.Of(collider, other), out var pair)) leaving.Add(pair);
-            other.Partners.Remove(collider);
+            RemovePartner(other, collider);
         }
         partners.Clear();
+        ShrinkPartners(collider);
         var end = leaving.Count;
         for (var i = start; i < end; i++) SendExit(leaving[i]);
         leaving.RemoveRange(start, leaving.Count - start);
@@ -256,8 +261,8 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             pair = a.Id < b.Id ? new Pair(a, b, PassCount) : new Pair(b, a, PassCount);
             events.Add(new ContactEvent(ContactStep.Enter, key, pair));
-            a.Partners.Add(b);
-            b.Partners.Add(a);
+            AddPartner(a, b);
+            AddPartner(b, a);
         }
     }
 
@@ -269,10 +274,59 @@ public sealed class PhysicsWorld : IFrameSystem
             if (pair.SeenInPass == PassCount) continue;
             events.Add(new ContactEvent(ContactStep.Exit, key, pair));
             contacts.Remove(key);
-            pair.A.Partners.Remove(pair.B);
-            pair.B.Partners.Remove(pair.A);
+            RemovePartner(pair.A, pair.B);
+            RemovePartner(pair.B, pair.A);
         }
     }
+
+    /// <summary>
+    /// Lists a partner, trading a full list for a spare one of twice the room (the full one becomes a spare), so that
+    /// colliders that now and then touch more than ever before stop allocating once the world has met its largest crowds.
+    /// </summary>
+    private void AddPartner(TriggerCollider collider, TriggerCollider partner)
+    {
+        var list = collider.Partners;
+        if (list.Count == list.Capacity)
+        {
+            var larger = TakeSpare(list.Capacity * 2) ?? new List<TriggerCollider>(list.Capacity * 2);
+            larger.AddRange(list);
+            list.Clear();
+            PutSpare(list);
+            collider.Partners = list = larger;
+        }
+        list.Add(partner);
+    }
+
+    private void RemovePartner(TriggerCollider collider, TriggerCollider partner)
+    {
+        collider.Partners.Remove(partner);
+        ShrinkPartners(collider);
+    }
+
+    /// <summary>A collider touching nothing gives its large list back for a spare first-size one, when there is one.</summary>
+    private void ShrinkPartners(TriggerCollider collider)
+    {
+        var list = collider.Partners;
+        if (list.Count > 0 || list.Capacity <= FirstPartnerRoom || TakeSpare(FirstPartnerRoom) is not { } small) return;
+        PutSpare(list);
+        collider.Partners = small;
+    }
+
+    private List<TriggerCollider>? TakeSpare(int room)
+    {
+        var size = SizeClass(room);
+        return size < sparePartnerLists.Count && sparePartnerLists[size].Count > 0 ? sparePartnerLists[size].Pop() : null;
+    }
+
+    private void PutSpare(List<TriggerCollider> list)
+    {
+        var size = SizeClass(list.Capacity);
+        while (sparePartnerLists.Count <= size) sparePartnerLists.Add(new Stack<List<TriggerCollider>>());
+        sparePartnerLists[size].Push(list);
+    }
+
+    /// <summary>0 for the first room, 1 for twice it, and so on.</summary>
+    private static int SizeClass(int room) => Math.Max(0, System.Numerics.BitOperations.Log2((uint)Math.Max(1, room / FirstPartnerRoom)));
 
     private void Dispatch()
     {

@@ -15,7 +15,8 @@ public abstract class TriggerCollider : Component
     [NonSerialized] internal int Id;
     [NonSerialized] internal int LargeOrder = -1;
     [NonSerialized] internal WorldShape Shape;
-    [NonSerialized] internal readonly List<TriggerCollider> Partners = new(4);   // sized up front so first contacts do not allocate mid-battle
+    // Sized up front so first contacts do not allocate mid-battle; the world trades it for a larger one when it fills.
+    [NonSerialized] internal List<TriggerCollider> Partners = new(PhysicsWorld.FirstPartnerRoom);
     [NonSerialized] private PhysicsWorld? world;
 
     /// <summary>True while the collider is registered and can touch, be hit by rays and be pressed.</summary>

@@ -135,6 +135,7 @@ public sealed class SceneLoader
         }
 
         var old = runtime.ActiveScene;
+        runtime.Copies.ClearPrepared(); // copies prepared for the scene being replaced; the new one prepares its own
         var scene = new Scene(runtime, load.SceneName, persistent: false) { Building = true };
         runtime.ActiveScene = scene;
         try
@@ -152,7 +153,6 @@ public sealed class SceneLoader
         }
 
         foreach (var root in old.Roots.ToArray()) runtime.DestroyNow(root);
-        runtime.Copies.ClearPrepared();
         scene.Building = false;
         foreach (var root in scene.Roots.ToArray()) runtime.Adopt(root);
         load.Finish(null);

@@ -392,13 +392,16 @@ public class CopyReuseTests
     public void Prepared_copies_not_taken_go_with_their_scene_and_a_template_that_cannot_be_reset_is_refused()
     {
         using var host = new HeadlessHost();
-        SceneLoader.Register("copy-prepare-next", _ => { });
         var template = Template(new SharedAsset());
+        SceneLoader.Register("copy-prepare-next", _ => { });
+        SceneLoader.Register("copy-prepare-own", _ => Templates.Prepare(template, 2));
         Templates.Prepare(template, 3);
         Templates.Prepare(template, 2); // tops up only
         Assert.Equal(3, Templates.PreparedCopies(template));
         host.Runtime.Scenes.LoadNow("copy-prepare-next");
         Assert.Equal(0, Templates.PreparedCopies(template));
+        host.Runtime.Scenes.LoadNow("copy-prepare-own"); // what a scene prepares while it builds stays for it
+        Assert.Equal(2, Templates.PreparedCopies(template));
 
         var greedy = SceneObject.CreateDetached(() =>
         {

@@ -321,11 +321,46 @@ public sealed class DamagedStoreTests : IDisposable
     }
 }
 
-/// <summary>A test that needs the superuser (it mounts a tiny file system); skipped for anyone else.</summary>
+/// <summary>A test that mounts a tiny file system: skipped unless this process may mount one (the superuser, and a
+/// machine or container that allows mounts).</summary>
 public sealed class SuperuserFactAttribute : FactAttribute
 {
+    private static readonly Lazy<bool> canMount = new(ProbeMount);
+
     public SuperuserFactAttribute()
     {
-        if (!Environment.IsPrivilegedProcess) Skip = "needs the superuser to mount a small file system";
+        if (!canMount.Value) Skip = "needs the right to mount a small file system";
+    }
+
+    private static bool ProbeMount()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return false;
+        var probe = Directory.CreateTempSubdirectory("orbwing-mount-probe-").FullName;
+        try
+        {
+            if (!Succeeds("mount", "-t", "tmpfs", "-o", "size=16k", "tmpfs", probe)) return false;
+            Succeeds("umount", probe);
+            return true;
+        }
+        finally
+        {
+            try { Directory.Delete(probe); } catch (IOException) { }
+        }
+    }
+
+    private static bool Succeeds(string program, params string[] args)
+    {
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true };
+            using var process = System.Diagnostics.Process.Start(start);
+            if (process is null) return false;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 }

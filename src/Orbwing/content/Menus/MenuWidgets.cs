@@ -124,7 +124,7 @@ internal static class MenuWidgets
     {
         var row = parent.Box(name, 0f, y, width, 66f);
         var item = row.Object.AddComponent<QuestInPopup>();
-        item.TextContent = row.Label("Content", "", 19f, UiPalette.Text, -30f, 14f, width - 100f, 30f, align: TextAlign.MiddleLeft);
+        item.TextContent = row.Label("Content", "", 19f, UiPalette.Text, -20f, 14f, width - 80f, 30f, align: TextAlign.MiddleLeft);
         item.TextContent.Wrap = false;
         var (_, fill) = Bar(row, "Bar", -70f, -18f, (int)(width - 200f), 22, MenuArt.BarCyan);
         item.ImageProgress = fill;

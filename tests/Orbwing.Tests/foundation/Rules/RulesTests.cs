@@ -99,21 +99,27 @@ public sealed class RulesTests : IDisposable
     [Fact]
     public void First_clear_rewards_buy_about_one_main_ship_level_a_stage_through_the_first_three_chapters()
     {
-        // A progressing player wins each stage once in NORMAL, and a HARD or HELL stage once the ship has the level the
-        // pilot is given there; each first win pays the mission every win meets and, one win in two, one of the other
-        // two. The stage's own coins, a few percent more, are left out.
-        long coins = new Profile().Coin;
-        var level = 0;
-        for (var stage = 0; stage < 15; stage++)
+        // Every coin on the main ship: the parts on reaching a stage are those of a player who has won the stages
+        // before it once, and the stage played at level L pays for level L + 1.
+        var solo = ProgressingPlayer.Campaign(rules, mainOnly: true);
+        for (var stage = 1; stage <= 15; stage++) Assert.InRange(solo[stage].Main.Level - (stage + 1), -1, 1);
+    }
+
+    [Fact]
+    public void A_progressing_player_shares_the_coins_out_and_only_gains_levels()
+    {
+        var campaign = ProgressingPlayer.Campaign(rules);
+        var solo = ProgressingPlayer.Campaign(rules, mainOnly: true);
+        for (var stage = 0; stage < campaign.Length; stage++)
         {
-            var reached = StageRun.ExpectedLevel(stage, 0);
-            for (var mode = 0; mode < 3; mode++)
-                for (var earlier = 0; earlier <= stage; earlier++)
-                    if (StageRun.ExpectedLevel(earlier, mode) == reached) coins += DataManager.GetMissionReward(earlier, mode) * 3 / 2;
-            while (level < 70 && coins >= rules.GetUpgradePriceShip(0, level)) coins -= rules.GetUpgradePriceShip(0, level++);
-            // The stage played at level L pays for level L + 1.
-            Assert.InRange(level - (reached + 1), -1, 1);
+            var (main, tiny, core) = (campaign[stage].Main.Level, campaign[stage].Tiny.Level, campaign[stage].Core.Level);
+            Assert.True(main >= tiny && main >= core && tiny > 0 && core > 0, $"stage {stage + 1}: {campaign[stage]}");
+            Assert.True(main <= solo[stage].Main.Level);
+            if (stage > 0) Assert.True(campaign[stage].Main.Level >= campaign[stage - 1].Main.Level && tiny >= campaign[stage - 1].Tiny.Level && core >= campaign[stage - 1].Core.Level);
         }
+        // HARD and HELL come five and ten stages later, and the latest ones at the last stage.
+        Assert.Equal(campaign[12], ProgressingPlayer.At(7, 1, rules));
+        Assert.Equal(campaign[49], ProgressingPlayer.At(45, 2, rules));
     }
 
     [Theory]
