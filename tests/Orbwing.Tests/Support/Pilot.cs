@@ -30,6 +30,9 @@ public sealed class Pilot
     /// <summary>Moments ahead the pilot looks at, and how much each counts: what comes soon matters most.</summary>
     private static readonly float[] lookAhead = [0f, 1f / 60f, 2f / 60f, 0.1f, 0.2f, 0.35f, 0.55f, 0.8f];
     private static readonly float[] weight = [1f, 1f, 1f, 0.8f, 0.6f, 0.4f, 0.25f, 0.15f];
+
+    /// <summary>The share of its distance to the finger the ship still has to cover at each moment ahead.</summary>
+    private static readonly float[] closing = lookAhead.Select(t => MathF.Pow(0.5f, t * 60f)).ToArray();
     private static readonly float[] stepsX = [-2.4f, -1.2f, -0.8f, -0.45f, -0.2f, 0f, 0.2f, 0.45f, 0.8f, 1.2f, 2.4f];
     private static readonly float[] stepsY = [-0.8f, -0.4f, 0f, 0.4f, 0.8f];
 
@@ -40,6 +43,8 @@ public sealed class Pilot
     private readonly List<(Vector2 At, Vector2 Velocity, float Radius)> threats = new();
     private readonly List<(Vector2 From, Vector2 To, float HalfWidth)> beams = new();
     private readonly Dictionary<SceneObject, CircleTrigger?> sizes = new();
+    private readonly List<IContactHandler> found = new();
+    private readonly List<ItemObject> items = new();
     private bool down;
     private float sway;
     private float ceiling = MaxY;
@@ -107,35 +112,50 @@ public sealed class Pilot
         else host.PointerMove(finger);
     }
 
-    /// <summary>Lists this frame's threats with the velocity each showed since the last frame.</summary>
+    /// <summary>
+    /// Lists this frame's threats with the velocity each showed since the last frame, and the pickups in the field:
+    /// shots, rockets, rocks, beams and pickups all answer contacts, so one walk of the scenes finds them all.
+    /// </summary>
     private void Survey(PlayController battle, Vector2 shipAt)
     {
         threats.Clear();
         beams.Clear();
         seenNow.Clear();
+        items.Clear();
+        found.Clear();
+        foreach (var root in host.Runtime.ActiveScene.Roots) root.CollectInChildren(found);
+        foreach (var root in host.Runtime.PersistentScene.Roots) root.CollectInChildren(found);
         var dt = MathF.Max(Orbwing.Engine.Time.GameTime.Delta, 1e-4f);
-        foreach (var bullet in host.Runtime.FindAll<Bullet>())
+        foreach (var thing in found)
         {
-            if (bullet.IsEnemySide) Track(bullet.SceneObject, bullet.Transform.Position, dt, Size(bullet.SceneObject, 0.16f), shipAt);
+            switch (thing)
+            {
+                case Bullet { IsEnemySide: true } bullet:
+                    Track(bullet.SceneObject, bullet.Transform.Position, dt, Size(bullet.SceneObject, 0.16f), shipAt);
+                    break;
+                case RocketBullet rocket:
+                    Track(rocket.SceneObject, rocket.Transform.Position, dt, Size(rocket.SceneObject, 0.45f), shipAt);
+                    break;
+                case Meteorite rock:
+                    Track(rock.SceneObject, rock.Transform.Position, dt, Size(rock.SceneObject, 0.6f), shipAt);
+                    break;
+                case EnemyLaser { LaserStart: not null, LaserHit: not null, BeamLine: not null } laser when laser.BeamLine.SceneObject.ActiveInHierarchy:
+                    // Its warning line turns solid within a second: the pilot leaves it as soon as it shows.
+                    beams.Add((laser.LaserStart.Transform.Position, laser.LaserHit.Transform.Position, MathF.Max(laser.ShootSize, laser.BeamLine.Width) * 0.5f));
+                    break;
+                case Flamethrower flame:
+                    var from = flame.Transform.Position;
+                    beams.Add((from, from + new Vector2(0f, -3.5f), 0.6f));
+                    break;
+                case ItemObject item:
+                    items.Add(item);
+                    break;
+            }
         }
-        foreach (var rocket in host.Runtime.FindAll<RocketBullet>()) Track(rocket.SceneObject, rocket.Transform.Position, dt, Size(rocket.SceneObject, 0.45f), shipAt);
-        foreach (var rock in host.Runtime.FindAll<Meteorite>()) Track(rock.SceneObject, rock.Transform.Position, dt, Size(rock.SceneObject, 0.6f), shipAt);
         foreach (var enemy in battle.ListEnemy)
         {
             if (!enemy.IsAlive) continue;
             Track(enemy.SceneObject, enemy.Transform.Position, dt, enemy.CharacterInfo.CharacterType == CharacterType.ENEMY_BOSS ? 2.2f : 0.9f, shipAt);
-        }
-        foreach (var laser in host.Runtime.FindAll<EnemyLaser>())
-        {
-            if (laser.LaserStart is null || laser.LaserHit is null || laser.BeamLine is null || !laser.BeamLine.SceneObject.ActiveInHierarchy) continue;
-            // Its warning line turns solid within a second: the pilot leaves it as soon as it shows.
-            beams.Add((laser.LaserStart.Transform.Position, laser.LaserHit.Transform.Position, MathF.Max(laser.ShootSize, laser.BeamLine.Width) * 0.5f));
-        }
-        foreach (var flame in host.Runtime.FindAll<Flamethrower>())
-        {
-            if (!flame.SceneObject.ActiveInHierarchy) continue;
-            var from = flame.Transform.Position;
-            beams.Add((from, from + new Vector2(0f, -3.5f), 0.6f));
         }
         lastSeen.Clear();
         foreach (var (obj, at) in seenNow) lastSeen[obj] = at;
@@ -170,11 +190,13 @@ public sealed class Pilot
         for (var k = 0; k < lookAhead.Length; k++)
         {
             var t = lookAhead[k];
-            var ship = place + (from - place) * MathF.Pow(0.5f, t * 60f);
+            var ship = place + (from - place) * closing[k];
             foreach (var (at, velocity, radius) in threats)
             {
                 var offset = at + velocity * t - ship;
                 var touch = radius + HullRadius;
+                var far = touch + Margin + SoftReach * 3f;
+                if (offset.LengthSquared() > far * far) continue; // beyond the soft reach: too little to count
                 var gap = offset.Length() - touch;
                 if (gap < Margin) danger += weight[k] * (t <= 0.2f ? 1f : 0.25f) * (1f + (Margin - gap) * 4f);
                 else
@@ -201,7 +223,7 @@ public sealed class Pilot
         var goal = new Vector2(0f, HomeY);
         var nearest = float.MaxValue;
         ceiling = MaxY;
-        foreach (var item in host.Runtime.FindAll<ItemObject>())
+        foreach (var item in items)
         {
             var at = item.Transform.Position;
             if (!item.SceneObject.ActiveInHierarchy || at.Y > ItemCeiling || !Wanted(item.ItemType, ship)) continue;

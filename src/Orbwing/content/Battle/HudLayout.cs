@@ -95,7 +95,8 @@ public static class HudLayout
         node.Paint(UiArt.Panel(QuestCardWidth, QuestCardHeight));
         var card = node.Object.AddComponent<QuestInGame>();
         card.ImageIcon = node.Picture("ImageIcon", null, -QuestCardWidth / 2f + 50f, 0f, 64f, 64f);
-        card.TextContent = node.Label("TextContent", "", 19f, UiPalette.Text, 45f, 16f, QuestCardWidth - 120f, 30f, align: TextAlign.MiddleLeft);
+        // Wide enough, from the icon to the card's edge, for the longest line ("DESTROY 1 BOSS FROM LEVEL 45 TO 49").
+        card.TextContent = node.Label("TextContent", "", 17f, UiPalette.Text, 40f, 16f, QuestCardWidth - 100f, 30f, align: TextAlign.MiddleLeft);
         card.TextContent.Wrap = false;
         var (_, fill) = MenuWidgets.Bar(node, "Progress", 5f, -18f, QuestCardWidth - 210, 20, MenuArt.BarCyan);
         card.ImageProgress = fill;

@@ -105,7 +105,7 @@ public static class MapLayout
         map.ButtonContinue = foot.GoldButton("ButtonContinue", "PLAY", 60f, 0f, 280, 110);
         var stars = foot.Box("Stars", 280f, 0f, 120f, 60f);
         stars.Picture("Icon", UiArt.Star, -34f, 0f, 48f, 48f);
-        map.TextStar = stars.Label("TextStar", "0", 30f, UiPalette.Gold, 24f, 0f, 80f, 44f, align: TextAlign.MiddleLeft);
+        map.TextStar = stars.Label("TextStar", "0", 30f, UiPalette.Gold, 34f, 0f, 80f, 44f, align: TextAlign.MiddleLeft);
 
         panel.Object.SetActive(false);
         return map;

@@ -57,6 +57,9 @@ internal static class MenuWidgets
         return (value, image, button);
     }
 
+    /// <summary>The three missions of a stage as every panel names them: complete it, kill all enemies, take no damage.</summary>
+    public static readonly IReadOnlyList<string> MissionLabels = ["COMPLETE THE LEVEL", "KILL ALL ENEMIES", "TAKE NO DAMAGE"];
+
     /// <summary>A mission row: the star (shown when done), the task, and the coins or the done mark.</summary>
     public static MissionItem MissionRow(UiNode parent, string name, TaskType task, string label, float y, float width = 560f)
     {
@@ -124,7 +127,7 @@ internal static class MenuWidgets
     {
         var row = parent.Box(name, 0f, y, width, 66f);
         var item = row.Object.AddComponent<QuestInPopup>();
-        item.TextContent = row.Label("Content", "", 19f, UiPalette.Text, -30f, 14f, width - 100f, 30f, align: TextAlign.MiddleLeft);
+        item.TextContent = row.Label("Content", "", 19f, UiPalette.Text, -20f, 14f, width - 80f, 30f, align: TextAlign.MiddleLeft);
         item.TextContent.Wrap = false;
         var (_, fill) = Bar(row, "Bar", -70f, -18f, (int)(width - 200f), 22, MenuArt.BarCyan);
         item.ImageProgress = fill;

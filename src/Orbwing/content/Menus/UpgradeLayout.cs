@@ -121,6 +121,7 @@ public static class UpgradeLayout
         card.ButtonSwicth = paid;
         card.TextPriceSwitch = paid.SceneObject.GetComponentInChildren<Text>();
         card.ButtonSwicthFree = UiNode.Of(card.TextSwicth.GetComponent<RectLayout>()!).ActionButton("ButtonSwicthFree", "USE", 0f, 0f, 250, 70);
+        card.ButtonSwicthFree.SceneObject.SetActive(false); // the card shows one of the two once it knows the part
         card.NormalMaterial = new UiMaterial { Grey = false };
         card.GrayScaleMaterial = new UiMaterial { Grey = true };
         card.GrayScaleMaterialSprite = card.GrayScaleMaterial;
