@@ -34,8 +34,13 @@ public sealed class SkeletonData
     /// <summary>The skin of a name, or null.</summary>
     public SkinData? FindSkin(string name) => Skins.Find(s => s.Name == name);
 
-    /// <summary>The animation of a name, or null.</summary>
-    public AnimationData? FindAnimation(string name) => Animations.Find(a => a.Name == name);
+    /// <summary>The animation of a name, or null; a loop rather than a predicate, since ships switch animations as they steer.</summary>
+    public AnimationData? FindAnimation(string name)
+    {
+        foreach (var animation in Animations)
+            if (animation.Name == name) return animation;
+        return null;
+    }
 }
 
 /// <summary>A bone's rest placement relative to its parent: position, rotation (degrees, counter-clockwise) and scale.</summary>

@@ -151,7 +151,7 @@ public partial class PlayController : StageController
     }
 
     /// <summary>Coin pickups cloned while the battle opens: about as many as lie in the field at once in a busy stage.</summary>
-    public const int PreparedCoins = 32;
+    public const int PreparedCoins = 96;
 
     /// <summary>Has the coin pickups that the first kills drop cloned ahead; later ones refill collected coins.</summary>
     private static void PrepareDrops()

@@ -77,7 +77,7 @@ public class Tiny6Skill : Component
     {
         var physics = BeamDrawing.Physics(this);
         if (physics is null || WeaponParent is null) return;
-        hits ??= new List<RayHit>(16);
+        hits ??= new List<RayHit>(64); // room for a full wave and a shower on the line
         physics.RayCastAll(Transform.Position, Transform.Up, Reach, BeamDrawing.EnemyMask, hits);
         var damage = WeaponParent.GetDamage() * WeaponParent.GetBulletAmount() / TicksPerInterval;
         for (var i = 0; i < hits.Count; i++)

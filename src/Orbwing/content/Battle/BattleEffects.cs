@@ -22,6 +22,16 @@ public static class BattleEffects
         Assets.RegisterTemplate(ExplosionPath, () => Burst("Explosion", 36, 0.7f, (1f, 5f), (0.2f, 0.5f), Fire));
     }
 
+    /// <summary>Hit sparks and explosions cloned while a battle field is built: about as many as show at once in the densest fights.</summary>
+    public const int PreparedImpacts = 32, PreparedExplosions = 16;
+
+    /// <summary>Clones the sparks and explosions the first hits and kills of a battle show, so that they do not allocate mid-fight.</summary>
+    public static void Prepare()
+    {
+        if (Assets.Load<SceneObject>(ImpactPath) is { } impact) Templates.Prepare(impact, PreparedImpacts);
+        if (Assets.Load<SceneObject>(ExplosionPath) is { } explosion) Templates.Prepare(explosion, PreparedExplosions);
+    }
+
     /// <summary>A flickering glow streaming from an engine, as a child of <paramref name="parent"/>.</summary>
     public static ParticleEffect EngineGlow(Transform parent, Vector2 at, Rgba colour, float size)
     {

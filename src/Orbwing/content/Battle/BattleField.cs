@@ -23,6 +23,7 @@ public static class BattleField
     {
         ArgumentNullException.ThrowIfNull(scene);
         BattleLayers.Apply(scene.Runtime.GetSystem<PhysicsWorld>());
+        BattleEffects.Prepare();
         var camera = Starfield.Build(scene, starDrift);
         var fit = camera.SceneObject.AddComponent<CameraController>();
         fit.MyShaker = camera.SceneObject.AddComponent<MyShaker>();

@@ -1,3 +1,4 @@
+using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
@@ -13,7 +14,7 @@ public static class DialogPauseLayout
         group.Title("Title", "PAUSED");
         dialog.TextLevel = group.Label("TextLevel", "LEVEL 1", UiPalette.BodySize, UiPalette.Caption, 0f, 250f, 520f, 50f, upper: true);
         dialog.TextMode = group.Label("TextMode", "NORMAL", UiPalette.SmallSize, UiPalette.Text, 0f, 205f, 520f, 40f, upper: true);
-        string[] missions = ["CLEAR THE STAGE", "DESTROY EVERY ENEMY", "TAKE NO HIT"];
+        string[] missions = [.. MenuWidgets.MissionLabels];
         dialog.TextGolds = new Text[missions.Length];
         for (var i = 0; i < missions.Length; i++)
         {

@@ -6,7 +6,7 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Dialogs;
 
-/// <summary>Layout of the settings popup: control modes, audio and vibration switches, about and more games.</summary>
+/// <summary>Layout of the settings popup: steering modes, audio and vibration switches, the account (more games hidden).</summary>
 public static class DialogSettingLayout
 {
     /// <summary>Builds the template.</summary>
@@ -15,17 +15,19 @@ public static class DialogSettingLayout
         var (root, dialog, group) = DialogFrame.Create<DialogSetting>("DialogSetting", 620, 900);
         group.Title("Title", "SETTINGS");
 
-        group.Label("Control Caption", "CONTROL", UiPalette.SmallSize, UiPalette.TextDim, 0f, 330f, 500f, 34f);
-        (dialog.ButtonModeControl1, dialog.ImageFocusControl1) = ModeButton(group, "ButtonModeControl1", "MODE 1", -140f, 240f);
-        (dialog.ButtonModeControl2, dialog.ImageFocusControl2) = ModeButton(group, "ButtonModeControl2", "MODE 2", 140f, 240f);
+        group.Label("Control Caption", "STEERING", UiPalette.SmallSize, UiPalette.TextDim, 0f, 330f, 500f, 34f);
+        (dialog.ButtonModeControl1, dialog.ImageFocusControl1) = ModeButton(group, "ButtonModeControl1", "ABOVE", -140f, 240f);
+        (dialog.ButtonModeControl2, dialog.ImageFocusControl2) = ModeButton(group, "ButtonModeControl2", "RELATIVE", 140f, 240f);
 
         group.Label("Audio Caption", "AUDIO", UiPalette.SmallSize, UiPalette.TextDim, 0f, 140f, 500f, 34f);
         dialog.MyToggleMusic = SwitchRow(group, "Music", "MUSIC", 75f);
         dialog.MyToggleSound = SwitchRow(group, "Sound", "SOUND", -25f);
         dialog.MyToggleVibrate = SwitchRow(group, "Vibrate", "VIBRATION", -125f);
 
-        dialog.ButtonAbout = group.ActionButton("ButtonAbout", "ACCOUNT", -140f, -255f, 260, 96);
+        dialog.ButtonAbout = group.ActionButton("ButtonAbout", "ACCOUNT", 0f, -255f, 260, 96);
+        // Nothing lies behind "more games" on this platform, so its button is kept out of sight rather than left dead.
         dialog.ButtonMoregame = group.QuietButton("ButtonMoregame", "MORE GAMES", 140f, -255f, 260, 96);
+        dialog.ButtonMoregame.SceneObject.SetActive(false);
         group.Label("Version", "ORBWING  v1.0", UiPalette.SmallSize, UiPalette.TextDim, 0f, -380f, 400f, 34f);
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;

@@ -57,6 +57,9 @@ internal static class MenuWidgets
         return (value, image, button);
     }
 
+    /// <summary>The three missions of a stage as every panel names them: complete it, kill all enemies, take no damage.</summary>
+    public static readonly IReadOnlyList<string> MissionLabels = ["COMPLETE THE LEVEL", "KILL ALL ENEMIES", "TAKE NO DAMAGE"];
+
     /// <summary>A mission row: the star (shown when done), the task, and the coins or the done mark.</summary>
     public static MissionItem MissionRow(UiNode parent, string name, TaskType task, string label, float y, float width = 560f)
     {

@@ -20,9 +20,9 @@ public static class ResultsLayout
         group.Label("Missions Caption", "MISSIONS", UiPalette.SmallSize, UiPalette.TextDim, 0f, 145f, 400f, 30f, upper: true);
         panel.MissionItems = new[]
         {
-            MenuWidgets.MissionRow(group, "Mission0", TaskType.LEVEL_COMPLETE, "COMPLETE THE LEVEL", 92f),
-            MenuWidgets.MissionRow(group, "Mission1", TaskType.KILL_ALL_ENEMY, "KILL ALL ENEMIES", 4f),
-            MenuWidgets.MissionRow(group, "Mission2", TaskType.UNDAMAGED, "TAKE NO DAMAGE", -84f),
+            MenuWidgets.MissionRow(group, "Mission0", TaskType.LEVEL_COMPLETE, MenuWidgets.MissionLabels[0], 92f),
+            MenuWidgets.MissionRow(group, "Mission1", TaskType.KILL_ALL_ENEMY, MenuWidgets.MissionLabels[1], 4f),
+            MenuWidgets.MissionRow(group, "Mission2", TaskType.UNDAMAGED, MenuWidgets.MissionLabels[2], -84f),
         };
         panel.QuestInPopups = Quests(group, -135f);
         panel.ButtonBack = group.QuietButton("ButtonBack", "MAP", -190f, -430f, 200, 96);

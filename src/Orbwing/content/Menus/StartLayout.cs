@@ -24,9 +24,9 @@ public static class StartLayout
         group.Label("Missions Caption", "MISSIONS", UiPalette.SmallSize, UiPalette.TextDim, 0f, 185f, 400f, 30f, upper: true);
         panel.MissionItems = new[]
         {
-            MenuWidgets.MissionRow(group, "Mission0", TaskType.LEVEL_COMPLETE, "COMPLETE THE LEVEL", 130f),
-            MenuWidgets.MissionRow(group, "Mission1", TaskType.KILL_ALL_ENEMY, "KILL ALL ENEMIES", 40f),
-            MenuWidgets.MissionRow(group, "Mission2", TaskType.UNDAMAGED, "TAKE NO DAMAGE", -50f),
+            MenuWidgets.MissionRow(group, "Mission0", TaskType.LEVEL_COMPLETE, MenuWidgets.MissionLabels[0], 130f),
+            MenuWidgets.MissionRow(group, "Mission1", TaskType.KILL_ALL_ENEMY, MenuWidgets.MissionLabels[1], 40f),
+            MenuWidgets.MissionRow(group, "Mission2", TaskType.UNDAMAGED, MenuWidgets.MissionLabels[2], -50f),
         };
         panel.NineStars = MenuWidgets.NineStars(group, "NineStars", 255f, 415f, 26f, 4f);
 

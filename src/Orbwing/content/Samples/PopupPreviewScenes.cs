@@ -9,7 +9,7 @@ namespace Orbwing.Content.Samples;
 /// menus "popup-settings", "popup-notice", "popup-toast", "popup-energy", "popup-booster", "popup-boxes",
 /// "popup-rates", "popup-offer", "popup-purchase", "popup-premium-day", "popup-defeat", "popup-shop-coins" (the shop
 /// scrolled to its coin packs), "popup-achievements", "popup-endless-start", "popup-default-part" and "popup-new-player"
-/// (the home page of a player fresh from the first run); from a running stage
+/// (the home page of a player fresh from the first run), "popup-map-far", "popup-card-locked"; from a running stage
 /// "popup-hud", "popup-hud-boosters" (with the boss warning), "popup-countdown", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
 /// like any other, so open them with a throw-away <c>--data-dir</c>.
 /// </summary>
@@ -35,6 +35,7 @@ public static class PopupPreviewScenes
         ["popup-default-part"] = PopupPreview.Popup.DefaultPart,
         ["popup-new-player"] = PopupPreview.Popup.NewPlayer,
         ["popup-map-far"] = PopupPreview.Popup.MapFar,
+        ["popup-card-locked"] = PopupPreview.Popup.CardLocked,
         ["popup-hud"] = PopupPreview.Popup.Hud,
         ["popup-hud-boosters"] = PopupPreview.Popup.HudBoosters,
         ["popup-countdown"] = PopupPreview.Popup.CountDown,
@@ -61,7 +62,7 @@ public sealed class PopupPreview : Component
     public enum Popup
     {
         Settings, Notice, Toast, Energy, Booster, Boxes, Rates, Offer, Purchase, PremiumDay, Defeat, ShopCoins,
-        Achievements, EndlessStart, DefaultPart, NewPlayer, MapFar,
+        Achievements, EndlessStart, DefaultPart, NewPlayer, MapFar, CardLocked,
         Hud, HudBoosters, CountDown, Pause, SecondChance, EndlessEnd, Talk,
     }
 
@@ -163,6 +164,14 @@ public sealed class PopupPreview : Component
                 SceneObject.Runtime?.Find<AchievPanel>()?.AchievTab?.SetFocus(1);
                 break;
             case Popup.MapFar: main.SelectStage?.Open(); break;
+            case Popup.CardLocked:
+                main.TabOption?.SetFocus(MainController.PageCards);
+                if (SceneObject.Runtime?.Find<CardsPanel>() is { } cards)
+                {
+                    cards.SetFocusCard(0);
+                    cards.SetInfo(2);
+                }
+                break;
             case Popup.EndlessStart: main.StartGameEndless?.Open(); break;
             case Popup.DefaultPart:
                 main.TabOption?.SetFocus(MainController.PageUpgrade);
