@@ -27,6 +27,9 @@ public sealed class Pilot
     /// <summary>How far beyond the margin a passing threat still weighs a little, and how much: room to move next.</summary>
     private const float SoftReach = 0.4f, SoftShare = 0.06f;
 
+    /// <summary>Danger of the best nearby place above which the pilot looks for a gap anywhere in the lower field.</summary>
+    private const float EscapeAbove = 0.5f;
+
     /// <summary>Moments ahead the pilot looks at, and how much each counts: what comes soon matters most.</summary>
     private static readonly float[] lookAhead = [0f, 1f / 60f, 2f / 60f, 0.1f, 0.2f, 0.35f, 0.55f, 0.8f];
     private static readonly float[] weight = [1f, 1f, 1f, 0.8f, 0.6f, 0.4f, 0.25f, 0.15f];
@@ -94,8 +97,17 @@ public sealed class Pilot
         var bestDanger = 0f;
         foreach (var dx in stepsX)
         foreach (var dy in stepsY)
+            Weigh(new Vector2(Math.Clamp(shipAt.X + dx, MinX, MaxX), Math.Clamp(shipAt.Y + dy, MinY, ceiling)));
+        // Hemmed in where it is: a player looks over the whole lower field for a gap to slide to.
+        if (bestDanger > EscapeAbove)
         {
-            var place = new Vector2(Math.Clamp(shipAt.X + dx, MinX, MaxX), Math.Clamp(shipAt.Y + dy, MinY, ceiling));
+            for (var x = MinX; x <= MaxX + 0.01f; x += 0.78f)
+            for (var y = MinY; y <= MaxY + 0.01f; y += 0.8f)
+                Weigh(new Vector2(x, y));
+        }
+
+        void Weigh(Vector2 place)
+        {
             var danger = Danger(shipAt, place);
             var toGoal = place - goal;
             var score = danger * 60f + MathF.Abs(toGoal.X) * 1f + MathF.Abs(toGoal.Y) * 0.3f + Vector2.Distance(place, shipAt) * 0.05f;

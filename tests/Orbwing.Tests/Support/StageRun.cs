@@ -31,7 +31,8 @@ public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, fl
 
 /// <summary>
 /// One stage played headless from the real start-up to its end by the <see cref="Pilot"/>: a returning player whose
-/// ship, tiny ship and power core stand at the level a progressing player has there, in the mode asked.
+/// ship, tiny ship and power core stand where a progressing player has them there (<see cref="ProgressingPlayer"/>), in the
+/// mode asked, or all at one level given.
 /// </summary>
 public static class StageRun
 {
@@ -40,27 +41,18 @@ public static class StageRun
     /// <summary>Game seconds after which a run that neither won nor lost counts as lost.</summary>
     public const float TimeLimit = 300f;
 
-    /// <summary>
-    /// The upgrade level a progressing player has reached at a stage: about one level a stage in NORMAL; a player
-    /// takes on HARD and HELL later in the campaign, with five and ten levels more. Past the first rank's cap of 40
-    /// the parts have evolved to rank S (see <see cref="ExpectedRank"/>).
-    /// </summary>
-    public static int ExpectedLevel(int stage, int mode) => Math.Clamp(stage + 1 + mode * 5, 1, 70);
-
-    /// <summary>The rank a progressing player's parts have at a level: S once past 40.</summary>
-    public static int ExpectedRank(int level) => level > 40 ? 1 : 0;
-
     /// <param name="credit">After a win, go on through the victory dialog to the menus' victory panel, which credits the run.</param>
     public static PilotRun Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null, bool credit = false)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var partLevel = level ?? ExpectedLevel(stage, mode);
         using var host = Boot(seed);
 
         var data = Preference.Instance.DataGame;
         var rules = DataManager.Instance;
         var profile = data.PlayerProfile;
-        foreach (var part in profile.ShipParts.Concat(profile.TinyParts).Concat(profile.PowerCoreParts)) (part.Level, part.Rank) = (partLevel, ExpectedRank(partLevel));
+        var parts = level is { } all ? Loadout.All(all) : ProgressingPlayer.At(stage, mode, rules);
+        parts.ApplyTo(profile);
+        var partLevel = parts.Main.Level;
         data.CurrentStage = stage;
         data.ModeControl = 0;
         rules.CurrentModeGame = mode;

@@ -14,8 +14,7 @@ public class RoadTests
             MainMenu.ClearNormal(data, 1);
             data.PlayerProfile.Coin = 500;
             // The parts stand where a player reaching stage 3 has them, so that the pilot can win it.
-            var profile = data.PlayerProfile;
-            foreach (var part in profile.ShipParts.Concat(profile.TinyParts).Concat(profile.PowerCoreParts)) part.Level = StageRun.ExpectedLevel(2, 0);
+            ProgressingPlayer.At(2, 0).ApplyTo(data.PlayerProfile);
         }))
         {
             var main = menu.Main;
