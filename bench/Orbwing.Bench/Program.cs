@@ -30,7 +30,7 @@ public static class Program
         ["kill"] = () => KillScenario.Run().ToString(),
         ["balance"] = () => BalanceScenario.Run(),
         ["pilot-stage"] = () => BalanceScenario.One(),
-        ["stage"] = () => StageScenario.Run().ToString(),
+        ["stage"] = () => StageScenario.RunFullyOptimised(Allocations is not null),
     };
 
     /// <summary>Set by <c>--allocs</c>: samples what the measured frames allocate.</summary>
@@ -71,7 +71,9 @@ public static class Program
             if (selfTimed.TryGetValue(name, out var timed))
             {
                 Console.WriteLine(timed());
-                PrintAllocations();
+                // The stage runs in a process of its own, which prints its own allocations.
+                if (name != "stage" || Environment.GetEnvironmentVariable("DOTNET_TieredCompilation") == "0") PrintAllocations();
+                else Allocations?.Clear();
                 continue;
             }
             if (!scenarios.TryGetValue(name, out var scenario))

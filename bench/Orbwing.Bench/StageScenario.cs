@@ -23,6 +23,29 @@ public readonly record struct StageResult(int Stage, bool Won, float GameSeconds
 internal static class StageScenario
 {
     private const string RootScene = "bench-root";
+    private const string TieringVariable = "DOTNET_TieredCompilation";
+
+    /// <summary>
+    /// The stage run in a process of its own whose methods are compiled fully optimised on first call, its output
+    /// lines. The stage squeezes minutes of play into a fraction of a second: with tiered compilation most of it would
+    /// run, and be timed, as first-tier and instrumented code, which a player's minutes of play leave behind in the
+    /// first seconds. The other scenarios warm up before they measure and keep tiered compilation.
+    /// </summary>
+    public static string RunFullyOptimised(bool allocations)
+    {
+        if (Environment.GetEnvironmentVariable(TieringVariable) == "0") return Run().ToString();
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(StageScenario).Assembly.Location);
+        start.ArgumentList.Add("stage");
+        if (allocations) start.ArgumentList.Add("--allocs");
+        start.Environment[TieringVariable] = "0";
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"the stage process failed with exit code {process.ExitCode}");
+        return output.TrimEnd();
+    }
 
     public static StageResult Run(int stage = 4, float limitSeconds = 400f)
     {

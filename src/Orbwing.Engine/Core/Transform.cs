@@ -57,8 +57,9 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var spinScale = MathF.Cos(localSpin * MathF.PI / 180f);
-                var tiltScale = MathF.Cos(localTilt * MathF.PI / 180f);
+                // Most objects never spin or tilt: cos(0) is exactly 1, so the cosines are skipped for them.
+                var spinScale = localSpin == 0f ? 1f : MathF.Cos(localSpin * MathF.PI / 180f);
+                var tiltScale = localTilt == 0f ? 1f : MathF.Cos(localTilt * MathF.PI / 180f);
                 var local = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y * tiltScale)
                     * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(localPosition);

@@ -56,7 +56,7 @@ public static class MapLayout
         for (var j = 0; j < boxes.Length; j++)
         {
             var stage = NodeAt(10 * j + 9);
-            var x = stage.X > 0 ? stage.X - 150f : stage.X + 150f;
+            var x = stage.X > 0 ? stage.X - 190f : stage.X + 190f;
             var button = MenuWidgets.IconButton(content, "Box" + j, MenuArt.Box(j <= 3 ? 1 : 2), x, 0f, 86f, 86f);
             Bottom(button.SceneObject.GetComponent<RectLayout>()!, stage.Y);
             boxes[j] = button;
@@ -67,35 +67,36 @@ public static class MapLayout
         Bottom(marker.Paint(MenuArt.Ship(0)), Foot);
         map.ImageFocus = marker.Rect;
 
-        var chest = panel.Box("StarChest", 0f, 330f, 250f, 150f).AnchorAt(1f, 0.5f);
+        // The star chest and the endless gate stand in a narrow column on the right edge, beyond the stages' path.
+        var chest = panel.Box("StarChest", 0f, 330f, SideWidth, 170f).AnchorAt(1f, 0.5f);
         chest.Rect.Pivot = new Vector2(1f, 0.5f);
         chest.Rect.AnchoredPosition = new Vector2(0f, 330f);
-        chest.Paint(UiArt.Panel(250, 150), blocks: true);
+        chest.Paint(UiArt.Panel((int)SideWidth, 170), blocks: true);
         chest.Object.AddComponent<Button>();
         var starChest = chest.Object.AddComponent<StarChest>();
-        var chestPicture = chest.Box("ImageChess", -60f, 0f, 104f, 90f);
+        // The chest's own hop keeps it at StarChest.RestY above the middle, over its count and bar.
+        var chestPicture = chest.Box("ImageChess", 0f, StarChest.RestY, 90f, 78f);
         chestPicture.Paint(MenuArt.Chest);
         starChest.ImageChess = chestPicture.Rect;
-        chestPicture.Rect.AnchoredPosition = new Vector2(-60f, 0f);
-        var (_, fill) = MenuWidgets.Bar(chest, "Bar", 50f, -30f, 130, 24, MenuArt.BarGold);
+        var (_, fill) = MenuWidgets.Bar(chest, "Bar", 0f, -58f, 120, 18, MenuArt.BarGold);
         starChest.ImageProgress = fill;
-        starChest.WProgress = 124f;
-        starChest.TextProgress = chest.Label("TextProgress", "0/10", 26f, UiPalette.Gold, 50f, 16f, 130f, 36f);
+        starChest.WProgress = 114f;
+        starChest.TextProgress = chest.Label("TextProgress", "0/10", 24f, UiPalette.Gold, 0f, -24f, 130f, 32f);
         map.StarChest = starChest;
 
-        var endless = panel.Box("Endless Group", 0f, 150f, 250f, 130f).AnchorAt(1f, 0.5f);
+        var endless = panel.Box("Endless Group", 0f, 145f, SideWidth, 150f).AnchorAt(1f, 0.5f);
         endless.Rect.Pivot = new Vector2(1f, 0.5f);
-        endless.Rect.AnchoredPosition = new Vector2(0f, 150f);
-        endless.Paint(UiArt.Panel(250, 130), blocks: true);
+        endless.Rect.AnchoredPosition = new Vector2(0f, 145f);
+        endless.Paint(UiArt.Panel((int)SideWidth, 150), blocks: true);
         map.ButtonEndless = endless.Object.AddComponent<Button>();
         endless.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
-        var open = endless.Box("EndlessEnable", 0f, 0f, 250f, 130f);
-        open.Picture("Icon", MenuArt.Quest(QuestType.PLAY_ENDLESS_MODE), -70f, 0f, 80f, 80f);
-        open.Label("Label", "ENDLESS", 28f, UiPalette.Cyan, 44f, 0f, 150f, 40f, upper: true);
-        var shut = endless.Box("EndlessDisable", 0f, 0f, 250f, 130f);
-        shut.Picture("Icon", MenuArt.Quest(QuestType.PLAY_ENDLESS_MODE), -70f, 0f, 80f, 80f).Grey = true;
-        shut.Label("Label", "ENDLESS", 28f, UiPalette.TextDim, 44f, 12f, 150f, 36f, upper: true);
-        shut.Label("Lock", "LEVEL 10", 20f, UiPalette.Red, 44f, -20f, 150f, 28f, upper: true);
+        var open = endless.Box("EndlessEnable", 0f, 0f, SideWidth, 150f);
+        open.Picture("Icon", MenuArt.Quest(QuestType.PLAY_ENDLESS_MODE), 0f, 26f, 70f, 70f);
+        open.Label("Label", "ENDLESS", 24f, UiPalette.Cyan, 0f, -38f, 140f, 34f, upper: true);
+        var shut = endless.Box("EndlessDisable", 0f, 0f, SideWidth, 150f);
+        shut.Picture("Icon", MenuArt.Quest(QuestType.PLAY_ENDLESS_MODE), 0f, 30f, 64f, 64f).Grey = true;
+        shut.Label("Label", "ENDLESS", 24f, UiPalette.TextDim, 0f, -22f, 140f, 30f, upper: true);
+        shut.Label("Lock", "LEVEL 10", 18f, UiPalette.Red, 0f, -50f, 140f, 24f, upper: true);
         map.EndlessEnable = open.Object;
         map.EndlessDisable = shut.Object;
 
@@ -111,8 +112,14 @@ public static class MapLayout
         return map;
     }
 
-    /// <summary>Where stage <paramref name="i"/> sits on the map: winding left and right as it climbs.</summary>
-    public static Vector2 NodeAt(int i) => new(210f * MathF.Sin(i * 0.85f), Foot + StageStep * i);
+    /// <summary>Width of the column of the star chest and the endless gate on the right edge.</summary>
+    public const float SideWidth = 150f;
+
+    /// <summary>
+    /// Where stage <paramref name="i"/> sits on the map: winding left and right as it climbs, a little left of the
+    /// middle so that even a boss planet on its right swing stays clear of the right-hand column.
+    /// </summary>
+    public static Vector2 NodeAt(int i) => new(-30f + 170f * MathF.Sin(i * 0.85f), Foot + StageStep * i);
 
     private static void Node(UiNode content, int i)
     {
@@ -129,7 +136,8 @@ public static class MapLayout
         point.ImageMission = node.Picture("ImageMission", MenuArt.Node(chapter), 0f, 0f, size, size);
         if (boss) point.ImageBoss = UiNode.Of(point.ImageMission.Layout).Picture("ImageBoss", MenuArt.Boss, 0f, size / 2f, 60f, 46f);
         UiNode.Of(point.ImageMission.Layout).Label("Number", (i + 1).ToString(CultureInfo.InvariantCulture), 38f, Rgba.White, 0f, 0f, size, 50f);
-        var value = node.Box("GoValue", size / 2f + 44f, 0f, 70f, 60f);
+        // The stars sit on the side of the planet that faces the middle of the map.
+        var value = node.Box("GoValue", (at.X > 0f ? -1f : 1f) * (size / 2f + 44f), 0f, 70f, 60f);
         point.GoValue = value.Object;
         point.NineStars = RowOfStars(value);
         var anchor = node.Box("ShipTranform", 0f, size / 2f + 40f, 10f, 10f);

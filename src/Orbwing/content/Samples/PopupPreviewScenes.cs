@@ -9,7 +9,7 @@ namespace Orbwing.Content.Samples;
 /// menus "popup-settings", "popup-notice", "popup-toast", "popup-energy", "popup-booster", "popup-boxes",
 /// "popup-rates", "popup-offer", "popup-purchase", "popup-premium-day", "popup-defeat", "popup-shop-coins" (the shop
 /// scrolled to its coin packs), "popup-achievements", "popup-endless-start", "popup-default-part" and "popup-new-player"
-/// (the home page of a player fresh from the first run), "popup-map-far", "popup-card-locked"; from a running stage
+/// (the home page of a player fresh from the first run), "popup-map-far", "popup-card-locked", "popup-new-map"; from a running stage
 /// "popup-hud", "popup-hud-boosters" (with the boss warning), "popup-countdown", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
 /// like any other, so open them with a throw-away <c>--data-dir</c>.
 /// </summary>
@@ -36,6 +36,7 @@ public static class PopupPreviewScenes
         ["popup-new-player"] = PopupPreview.Popup.NewPlayer,
         ["popup-map-far"] = PopupPreview.Popup.MapFar,
         ["popup-card-locked"] = PopupPreview.Popup.CardLocked,
+        ["popup-new-map"] = PopupPreview.Popup.NewMap,
         ["popup-hud"] = PopupPreview.Popup.Hud,
         ["popup-hud-boosters"] = PopupPreview.Popup.HudBoosters,
         ["popup-countdown"] = PopupPreview.Popup.CountDown,
@@ -62,7 +63,7 @@ public sealed class PopupPreview : Component
     public enum Popup
     {
         Settings, Notice, Toast, Energy, Booster, Boxes, Rates, Offer, Purchase, PremiumDay, Defeat, ShopCoins,
-        Achievements, EndlessStart, DefaultPart, NewPlayer, MapFar, CardLocked,
+        Achievements, EndlessStart, DefaultPart, NewPlayer, MapFar, CardLocked, NewMap,
         Hud, HudBoosters, CountDown, Pause, SecondChance, EndlessEnd, Talk,
     }
 
@@ -82,7 +83,7 @@ public sealed class PopupPreview : Component
     {
         var data = Preference.Instance.DataGame;
         data.IsFirstTimeOpen = false;
-        if (Show == Popup.NewPlayer) return;
+        if (Show is Popup.NewPlayer or Popup.NewMap) return;
         var profile = data.PlayerProfile;
         profile.Coin = 31_250;
         profile.Gem = 120;
@@ -163,7 +164,7 @@ public sealed class PopupPreview : Component
                 main.TabOption?.SetFocus(MainController.PageQuests);
                 SceneObject.Runtime?.Find<AchievPanel>()?.AchievTab?.SetFocus(1);
                 break;
-            case Popup.MapFar: main.SelectStage?.Open(); break;
+            case Popup.MapFar or Popup.NewMap: main.SelectStage?.Open(); break;
             case Popup.CardLocked:
                 main.TabOption?.SetFocus(MainController.PageCards);
                 if (SceneObject.Runtime?.Find<CardsPanel>() is { } cards)
