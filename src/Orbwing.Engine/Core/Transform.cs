@@ -20,6 +20,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The getters and setters its tweens use, made on its first tween.</summary>
+    internal Tweening.TransformAccessors? TweenAccessors;
+
     /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
 

@@ -18,8 +18,11 @@ public enum RotateMode
 public static class TransformTweens
 {
     /// <summary>Moves the world position.</summary>
-    public static Vector2Tween TweenPosition(this Transform t, Vector2 to, float duration) =>
-        Filed(Tweens.To(() => t.Position, v => t.Position = v, to, duration), t);
+    public static Vector2Tween TweenPosition(this Transform t, Vector2 to, float duration)
+    {
+        var a = TransformAccessors.Of(t);
+        return Filed(Tweens.To(a.Position, a.SetPosition, to, duration), t);
+    }
 
     /// <summary>Moves the world x only.</summary>
     public static Vector2Tween TweenPositionX(this Transform t, float x, float duration) => Axis(t.TweenPosition(new Vector2(x, 0f), duration), AxisConstraint.X);
@@ -28,8 +31,11 @@ public static class TransformTweens
     public static Vector2Tween TweenPositionY(this Transform t, float y, float duration) => Axis(t.TweenPosition(new Vector2(0f, y), duration), AxisConstraint.Y);
 
     /// <summary>Moves the local position.</summary>
-    public static Vector2Tween TweenLocalPosition(this Transform t, Vector2 to, float duration) =>
-        Filed(Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, to, duration), t);
+    public static Vector2Tween TweenLocalPosition(this Transform t, Vector2 to, float duration)
+    {
+        var a = TransformAccessors.Of(t);
+        return Filed(Tweens.To(a.LocalPosition, a.SetLocalPosition, to, duration), t);
+    }
 
     /// <summary>Moves the local x only.</summary>
     public static Vector2Tween TweenLocalPositionX(this Transform t, float x, float duration) => Axis(t.TweenLocalPosition(new Vector2(x, 0f), duration), AxisConstraint.X);
@@ -82,8 +88,11 @@ public static class TransformTweens
     public static ShakeTween TweenShakeScale(this Transform t, float duration, Vector2 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Tweens.Shake(() => t.LocalScale, v => t.LocalScale = v, duration, strength, vibrato, randomness, fadeOut).SetTarget(t);
 
-    internal static Vector2Tween ScaleOf(Transform t, object target, Vector2 to, float duration) =>
-        Filed(Tweens.To(() => t.LocalScale, v => t.LocalScale = v, to, duration), target);
+    internal static Vector2Tween ScaleOf(Transform t, object target, Vector2 to, float duration)
+    {
+        var a = TransformAccessors.Of(t);
+        return Filed(Tweens.To(a.LocalScale, a.SetLocalScale, to, duration), target);
+    }
 
     internal static FloatTween RotationOf(Transform t, object target, float angle, float duration, RotateMode mode)
     {
@@ -100,6 +109,28 @@ public static class TransformTweens
         tween.Axis = axis;
         return tween;
     }
+}
+
+/// <summary>
+/// The getters and setters of a transform's position, local position and scale that its tweens read and write, made
+/// once per transform: tweening it again (pickups pop out by the hundred) allocates only the tween.
+/// </summary>
+internal sealed class TransformAccessors
+{
+    private readonly Transform t;
+    private Func<Vector2>? position, localPosition, localScale;
+    private Action<Vector2>? setPosition, setLocalPosition, setLocalScale;
+
+    private TransformAccessors(Transform t) => this.t = t;
+
+    public Func<Vector2> Position => position ??= () => t.Position;
+    public Action<Vector2> SetPosition => setPosition ??= v => t.Position = v;
+    public Func<Vector2> LocalPosition => localPosition ??= () => t.LocalPosition;
+    public Action<Vector2> SetLocalPosition => setLocalPosition ??= v => t.LocalPosition = v;
+    public Func<Vector2> LocalScale => localScale ??= () => t.LocalScale;
+    public Action<Vector2> SetLocalScale => setLocalScale ??= v => t.LocalScale = v;
+
+    public static TransformAccessors Of(Transform t) => t.TweenAccessors ??= new TransformAccessors(t);
 }
 
 /// <summary>Tween shortcuts for UI elements; each tween is filed under the component it was started on.</summary>
