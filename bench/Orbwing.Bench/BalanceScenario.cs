@@ -17,16 +17,21 @@ public static class BalanceScenario
 
     public const int Modes = 3;
 
+    /// <summary>The report's rows: the three modes, then NORMAL again by the pilot without its search for a gap.</summary>
+    public const int Kinds = Modes + 1, Reflex = Modes;
+
     /// <summary>
-    /// Plays the runs asked (all 50 stages in the three modes by default) and prints the table. <paramref name="filter"/>
-    /// takes stage numbers from 1 and ranges ("5,10,12-14") and <paramref name="modes"/> mode numbers ("0" NORMAL,
-    /// "1,2" HARD and HELL), so one change can be tried on a few stages before the whole report.
+    /// Plays the runs asked (all 50 stages in the three modes, and NORMAL once more by the pilot without its search
+    /// for a gap, by default) and prints the table. <paramref name="filter"/> takes stage numbers from 1 and ranges
+    /// ("5,10,12-14") and <paramref name="modes"/> mode numbers ("0" NORMAL, "1,2" HARD and HELL, "3" that second
+    /// NORMAL), so one change can be tried on a few stages before the whole report. The full pilot proves that a stage
+    /// can be won; the second one dodges as a player's reflexes do, and the damage it takes shows how hard stages press.
     /// </summary>
     public static string Run(string? filter = null, string? modes = null)
     {
         var clock = Stopwatch.StartNew();
         var stages = Numbers(filter, 1, 50).Select(s => s - 1).ToList();
-        var runs = Numbers(modes, 0, Modes - 1).SelectMany(mode => stages.Select(stage => (stage, mode))).ToList();
+        var runs = Numbers(modes, 0, Kinds - 1).SelectMany(mode => stages.Select(stage => (stage, mode))).ToList();
         var workers = Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, runs.Count));
         var children = Enumerable.Range(0, workers)
             .Select(worker => runs.Where((_, i) => i % workers == worker).ToList())
@@ -39,7 +44,7 @@ public static class BalanceScenario
         var report = new System.Text.StringBuilder();
         report.AppendLine("balance: " + PilotRun.Header);
         foreach (var r in results) report.AppendLine("         " + r.Row());
-        foreach (var mode in Enumerable.Range(0, Modes))
+        foreach (var mode in Enumerable.Range(0, Kinds))
         {
             var ofMode = results.Where(r => r.Mode == mode).ToList();
             if (ofMode.Count == 0) continue;
@@ -88,13 +93,16 @@ public static class BalanceScenario
             $"pilot-stage stage {stage + 1} {PilotRun.ModeNames[mode]} played by the pilot ({runs[0].Seconds:0.0} game s, {(runs[0].Won ? "won" : "lost")}): {mean:0.000} s wall per run, {mean - bootSeconds:0.000} s of it the battle (mean of {rounds})");
     }
 
-    /// <summary>Plays the runs named as "stage:mode" pairs and prints one line per run.</summary>
+    /// <summary>Plays the runs named as "stage:mode" pairs (mode <see cref="Reflex"/> for the second NORMAL) and prints one line per run.</summary>
     public static int ChildMain(string runs)
     {
         foreach (var run in runs.Split(','))
         {
             var pair = run.Split(':');
-            var r = StageRun.Play(int.Parse(pair[0], CultureInfo.InvariantCulture), int.Parse(pair[1], CultureInfo.InvariantCulture), credit: true);
+            var (stage, kind) = (int.Parse(pair[0], CultureInfo.InvariantCulture), int.Parse(pair[1], CultureInfo.InvariantCulture));
+            var r = kind == Reflex
+                ? StageRun.Play(stage, 0, credit: true, seeksGaps: false) with { Mode = Reflex }
+                : StageRun.Play(stage, kind, credit: true);
             Console.WriteLine(string.Join(';', new object[] { r.Stage, r.Mode, r.PlayerLevel, r.Won, r.Seconds, r.HpLeft, r.HpTaken, r.Hits, r.BossSeconds, r.Coins, r.Kills, r.Enemies, r.Power, r.WallSeconds, r.Credited, r.Missions }
                 .Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         }

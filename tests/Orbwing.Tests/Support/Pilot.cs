@@ -58,6 +58,13 @@ public sealed class Pilot
         random = new Random(seed);
     }
 
+    /// <summary>
+    /// Whether, hemmed in, the pilot looks over the whole lower field for a gap: the full skill that proves a stage can
+    /// be won. Without it the pilot dodges only within a short slide, as a player's reflexes do, and the damage it
+    /// takes shows how hard a stage presses.
+    /// </summary>
+    public bool SeeksGaps { get; init; } = true;
+
     /// <summary>Times the power core's skill was fired.</summary>
     public int SkillsUsed { get; private set; }
 
@@ -99,7 +106,7 @@ public sealed class Pilot
         foreach (var dy in stepsY)
             Weigh(new Vector2(Math.Clamp(shipAt.X + dx, MinX, MaxX), Math.Clamp(shipAt.Y + dy, MinY, ceiling)));
         // Hemmed in where it is: a player looks over the whole lower field for a gap to slide to.
-        if (bestDanger > EscapeAbove)
+        if (SeeksGaps && bestDanger > EscapeAbove)
         {
             for (var x = MinX; x <= MaxX + 0.01f; x += 0.78f)
             for (var y = MinY; y <= MaxY + 0.01f; y += 0.8f)

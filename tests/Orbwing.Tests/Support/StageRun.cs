@@ -19,7 +19,8 @@ namespace Orbwing.Tests.Support;
 public sealed record PilotRun(int Stage, int Mode, int PlayerLevel, bool Won, float Seconds, float HpLeft, float HpTaken, int Hits,
     float BossSeconds, int Coins, int Kills, int Enemies, int Power, float WallSeconds, int Credited = 0, int Missions = 0)
 {
-    public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL"];
+    /// <summary>The modes by number; the report's fourth, REFLEX, is NORMAL flown by the pilot without its search for a gap.</summary>
+    public static readonly string[] ModeNames = ["NORMAL", "HARD", "HELL", "REFLEX"];
 
     public const string Header = "stage  mode    level  result  seconds  hp left  hp taken  hits  boss s  coins  kills    power  credited  missions";
 
@@ -42,7 +43,9 @@ public static class StageRun
     public const float TimeLimit = 300f;
 
     /// <param name="credit">After a win, go on through the victory dialog to the menus' victory panel, which credits the run.</param>
-    public static PilotRun Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null, bool credit = false)
+    /// <param name="seeksGaps">The pilot's full skill (see <see cref="Pilot.SeeksGaps"/>).</param>
+    public static PilotRun Play(int stage, int mode = 0, int? level = null, int seed = 1, Action<HeadlessHost>? everyFrame = null, bool credit = false,
+        bool seeksGaps = true)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var host = Boot(seed);
@@ -63,7 +66,7 @@ public static class StageRun
 
         var battle = BaseController.PlayController!;
         var match = rules.MatchData;
-        var pilot = new Pilot(host, seed);
+        var pilot = new Pilot(host, seed) { SeeksGaps = seeksGaps };
         var started = GameTime.Time;
         var limit = (int)(TimeLimit * FramesPerSecond);
         var lost = false;
