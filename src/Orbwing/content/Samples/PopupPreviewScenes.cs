@@ -10,7 +10,7 @@ namespace Orbwing.Content.Samples;
 /// "popup-rates", "popup-offer", "popup-purchase", "popup-premium-day", "popup-defeat", "popup-shop-coins" (the shop
 /// scrolled to its coin packs), "popup-achievements", "popup-endless-start", "popup-default-part" and "popup-new-player"
 /// (the home page of a player fresh from the first run), "popup-map-far", "popup-card-locked", "popup-new-map"; from a running stage
-/// "popup-hud", "popup-hud-boosters" (with the boss warning), "popup-countdown", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
+/// "popup-hud", "popup-hud-boosters" (with the boss warning), "popup-countdown", "popup-defeat-banner", "popup-pause", "popup-second-chance", "popup-endless-end" and "popup-talk". The progress is saved
 /// like any other, so open them with a throw-away <c>--data-dir</c>.
 /// </summary>
 public static class PopupPreviewScenes
@@ -40,6 +40,7 @@ public static class PopupPreviewScenes
         ["popup-hud"] = PopupPreview.Popup.Hud,
         ["popup-hud-boosters"] = PopupPreview.Popup.HudBoosters,
         ["popup-countdown"] = PopupPreview.Popup.CountDown,
+        ["popup-defeat-banner"] = PopupPreview.Popup.DefeatBanner,
         ["popup-pause"] = PopupPreview.Popup.Pause,
         ["popup-second-chance"] = PopupPreview.Popup.SecondChance,
         ["popup-endless-end"] = PopupPreview.Popup.EndlessEnd,
@@ -64,7 +65,7 @@ public sealed class PopupPreview : Component
     {
         Settings, Notice, Toast, Energy, Booster, Boxes, Rates, Offer, Purchase, PremiumDay, Defeat, ShopCoins,
         Achievements, EndlessStart, DefaultPart, NewPlayer, MapFar, CardLocked, NewMap,
-        Hud, HudBoosters, CountDown, Pause, SecondChance, EndlessEnd, Talk,
+        Hud, HudBoosters, CountDown, DefeatBanner, Pause, SecondChance, EndlessEnd, Talk,
     }
 
     /// <summary>The stage the far map opens on: the last chapters' skies.</summary>
@@ -130,6 +131,7 @@ public sealed class PopupPreview : Component
                 case Popup.Pause: battle.UIPlay?.ButtonPause?.Click(); break;
                 case Popup.HudBoosters: battle.UIPlay?.ShowBossIncoming(); break;
                 case Popup.CountDown: battle.UIPlay?.ShowCountDown(); break;
+                case Popup.DefeatBanner: battle.UIPlay?.ShowDefeat(); break;
                 case Popup.SecondChance: dialogs.DialogSecondChance.Show(); break;
                 case Popup.EndlessEnd: dialogs.DialogGameOver.Show(); break;
                 case Popup.Talk: battle.PlayTutorial("Enemy carriers ahead. Keep moving and stay out of their line of fire!"); break;
