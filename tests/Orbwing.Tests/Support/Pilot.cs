@@ -41,13 +41,15 @@ public sealed class Pilot
 
     private readonly HeadlessHost host;
     private readonly Random random;
-    private readonly Dictionary<SceneObject, Vector2> lastSeen = new();
-    private readonly Dictionary<SceneObject, Vector2> seenNow = new();
+    private Dictionary<SceneObject, Vector2> lastSeen = new();
+    private Dictionary<SceneObject, Vector2> seenNow = new();
     private readonly List<(Vector2 At, Vector2 Velocity, float Radius)> threats = new();
     private readonly List<(Vector2 From, Vector2 To, float HalfWidth)> beams = new();
-    private readonly Dictionary<SceneObject, CircleTrigger?> sizes = new();
+    private readonly Dictionary<SceneObject, float> sizes = new();
     private readonly List<IContactHandler> found = new();
     private readonly List<ItemObject> items = new();
+    private readonly List<Vector2> ahead = new();
+    private readonly List<(float Touch, float Far)> reach = new();
     private bool down;
     private float sway;
     private float ceiling = MaxY;
@@ -115,9 +117,11 @@ public sealed class Pilot
 
         void Weigh(Vector2 place)
         {
-            var danger = Danger(shipAt, place);
             var toGoal = place - goal;
-            var score = danger * 60f + MathF.Abs(toGoal.X) * 1f + MathF.Abs(toGoal.Y) * 0.3f + Vector2.Distance(place, shipAt) * 0.05f;
+            var rest = MathF.Abs(toGoal.X) * 1f + MathF.Abs(toGoal.Y) * 0.3f + Vector2.Distance(place, shipAt) * 0.05f;
+            // A place already worse than the best one found is given up as soon as its danger shows it.
+            var danger = Danger(shipAt, place, (bestScore - rest) / 60f);
+            var score = danger * 60f + rest;
             if (score < bestScore) (bestScore, best, bestDanger) = (score, place, danger);
         }
         UseSkill(ship, bestDanger);
@@ -176,17 +180,24 @@ public sealed class Pilot
             if (!enemy.IsAlive) continue;
             Track(enemy.SceneObject, enemy.Transform.Position, dt, enemy.CharacterInfo.CharacterType == CharacterType.ENEMY_BOSS ? 2.2f : 0.9f, shipAt);
         }
-        lastSeen.Clear();
-        foreach (var (obj, at) in seenNow) lastSeen[obj] = at;
+        (lastSeen, seenNow) = (seenNow, lastSeen);
+        // Where each threat will be at each moment ahead, worked out once for all the places weighed this frame.
+        ahead.Clear();
+        reach.Clear();
+        foreach (var t in lookAhead)
+            foreach (var (at, velocity, _) in threats) ahead.Add(at + velocity * t);
+        foreach (var (_, _, radius) in threats) reach.Add((radius + HullRadius, radius + HullRadius + Margin + SoftReach * 3f));
     }
 
-    /// <summary>The radius of a shot's hit circle as it is drawn now, or a guess when it has none.</summary>
+    /// <summary>The radius of a shot's hit circle as it was first seen drawn, or a guess when it has none.</summary>
     private float Size(SceneObject obj, float guess)
     {
-        if (!sizes.TryGetValue(obj, out var trigger)) sizes[obj] = trigger = obj.GetComponent<CircleTrigger>();
-        if (trigger is null) return guess;
+        if (sizes.TryGetValue(obj, out var radius)) return radius;
         var scale = obj.Transform.LossyScale;
-        return trigger.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        radius = obj.GetComponent<CircleTrigger>() is { } trigger ? trigger.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : guess;
+        // A shot still popping in is drawn small: its size is taken again once it has grown.
+        if (radius > 0f && MathF.Abs(scale.X) >= 0.99f) sizes[obj] = radius;
+        return radius > 0f ? radius : guess;
     }
 
     private void Track(SceneObject obj, Vector2 at, float dt, float radius, Vector2 shipAt)
@@ -202,19 +213,20 @@ public sealed class Pilot
     /// How dangerous it is to slide the finger to a place now: the ship closes half its distance to the finger each
     /// frame, so it is followed on that course while each threat moves on its own; a threat that would touch the hull
     /// soon costs far more than one that merely passes near, and later moments count less (there is time to move again).
+    /// The count stops once it passes <paramref name="enough"/>.
     /// </summary>
-    private float Danger(Vector2 from, Vector2 place)
+    private float Danger(Vector2 from, Vector2 place, float enough = float.MaxValue)
     {
         var danger = 0f;
         for (var k = 0; k < lookAhead.Length; k++)
         {
             var t = lookAhead[k];
             var ship = place + (from - place) * closing[k];
-            foreach (var (at, velocity, radius) in threats)
+            var row = k * threats.Count;
+            for (var n = 0; n < threats.Count; n++)
             {
-                var offset = at + velocity * t - ship;
-                var touch = radius + HullRadius;
-                var far = touch + Margin + SoftReach * 3f;
+                var offset = ahead[row + n] - ship;
+                var (touch, far) = reach[n];
                 if (offset.LengthSquared() > far * far) continue; // beyond the soft reach: too little to count
                 var gap = offset.Length() - touch;
                 if (gap < Margin) danger += weight[k] * (t <= 0.2f ? 1f : 0.25f) * (1f + (Margin - gap) * 4f);
@@ -230,6 +242,7 @@ public sealed class Pilot
                 var gap = DistanceToSegment(ship, beamFrom, beamTo) - halfWidth - HullRadius;
                 if (gap < Margin * 2f) danger += weight[k] * (1f + (Margin * 2f - gap) * 4f);
             }
+            if (danger > enough) return danger;
         }
         // The edges of the field leave no room to dodge.
         danger += 0.05f * MathF.Max(0f, MathF.Abs(place.X) - 3.2f);
