@@ -3,7 +3,7 @@ using Orbwing.Engine.Core;
 
 namespace Orbwing.Content.Dialogs;
 
-/// <summary>Layout of the energy refill: the bolt, the offer, buy for gems (the premium button hidden) and close.</summary>
+/// <summary>Layout of the energy refill: the bolt, the offer, buy for gems, premium and close.</summary>
 public static class DialogBuyEnergyLayout
 {
     public static SceneObject Build()
@@ -12,10 +12,8 @@ public static class DialogBuyEnergyLayout
         group.Title("Title", "ENERGY");
         group.Picture("Energy", Menus.StoreArt.Prize(12), 0f, 110f, 160f, 160f);
         group.Body("Text", "OUT OF ENERGY? REFILL IT TO THE FULL.", y: -10f, height: 90f);
-        (dialog.ButtonBuy, _) = StoreWidgets.PriceButton(group, "ButtonBuy", UiArt.Gem, FormatUtil.FormatMoneyDetail(ShopTuning.Current.EnergyRefillGems), 0f, -170f, 250, 96);
-        // The premium offer it leads to never comes on screen, so the button is kept out of sight rather than left dead.
+        (dialog.ButtonBuy, _) = StoreWidgets.PriceButton(group, "ButtonBuy", UiArt.Gem, FormatUtil.FormatMoneyDetail(ShopTuning.Current.EnergyRefillGems), 130f, -170f, 250, 96);
         dialog.ButtonPremium = group.ActionButton("ButtonPremium", "PREMIUM", -130f, -170f, 250, 96);
-        dialog.ButtonPremium.SceneObject.SetActive(false);
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;
     }

@@ -35,11 +35,8 @@ public static class DialogEvolutionLayout
 
         (dialog.ProgressBarPieces, dialog.ImageIconPiece) = PartDialogViews.Pieces(group, -200f);
         dialog.TextNeedMorePieces = group.Label("TextNeedMorePieces", "COLLECT 40 PIECES TO EVOLVE", 22f, UiPalette.Red, 0f, -245f, 520f, 30f, upper: true).SceneObject;
-        dialog.ButtonUpgrade = group.GoldButton("ButtonUpgrade", "EVOLVE", 0f, -340f, 260, 100);
-        // The offer only closes the dialog (the offer package is not sold here), so it is kept out of sight; the
-        // corner's close button does the same.
+        dialog.ButtonUpgrade = group.GoldButton("ButtonUpgrade", "EVOLVE", 120f, -340f, 260, 100);
         dialog.ButtonOffer = group.QuietButton("ButtonOffer", "OFFER", -170f, -340f, 200, 90);
-        dialog.ButtonOffer.SceneObject.SetActive(false);
         dialog.ButtonBack = group.CloseButton("ButtonBack");
         return root.Object;
     }

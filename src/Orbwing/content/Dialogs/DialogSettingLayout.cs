@@ -6,7 +6,7 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Dialogs;
 
-/// <summary>Layout of the settings popup: steering modes, audio and vibration switches, the account (more games hidden).</summary>
+/// <summary>Layout of the settings popup: steering modes, audio and vibration switches, the account and more games.</summary>
 public static class DialogSettingLayout
 {
     /// <summary>Builds the template.</summary>
@@ -24,10 +24,8 @@ public static class DialogSettingLayout
         dialog.MyToggleSound = SwitchRow(group, "Sound", "SOUND", -25f);
         dialog.MyToggleVibrate = SwitchRow(group, "Vibrate", "VIBRATION", -125f);
 
-        dialog.ButtonAbout = group.ActionButton("ButtonAbout", "ACCOUNT", 0f, -255f, 260, 96);
-        // Nothing lies behind "more games" on this platform, so its button is kept out of sight rather than left dead.
+        dialog.ButtonAbout = group.ActionButton("ButtonAbout", "ACCOUNT", -140f, -255f, 260, 96);
         dialog.ButtonMoregame = group.QuietButton("ButtonMoregame", "MORE GAMES", 140f, -255f, 260, 96);
-        dialog.ButtonMoregame.SceneObject.SetActive(false);
         group.Label("Version", "ORBWING  v1.0", UiPalette.SmallSize, UiPalette.TextDim, 0f, -380f, 400f, 34f);
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;

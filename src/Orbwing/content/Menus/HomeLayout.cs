@@ -50,8 +50,6 @@ public static class HomeLayout
         MenuWidgets.Caption(right, "Gift Caption", "PRIZE", 0f, 60f).Transform.SetParent(home.ButtonDailyBonus.Transform, keepWorldPlacement: true);
         home.ButtonRank = MenuWidgets.IconButton(right, "ButtonRank", MenuArt.Trophy, 0f, -40f, 88f, 88f);
         MenuWidgets.Caption(right, "Rank Caption", "RANK", 0f, -100f).Transform.SetParent(home.ButtonRank.Transform, keepWorldPlacement: true);
-        // Nothing opens the rank table yet, so the button stays out of sight rather than answering a tap with nothing.
-        home.ButtonRank.SceneObject.SetActive(false);
 
         var premium = page.Box("PremiumGroup", 0f, 345f, 300f, 44f);
         premium.Paint(MenuArt.BarBack(300, 44));
