@@ -26,8 +26,10 @@ public static class BalanceScenario
     /// ("5,10,12-14") and <paramref name="modes"/> mode numbers ("0" NORMAL, "1,2" HARD and HELL, "3" that second
     /// NORMAL), so one change can be tried on a few stages before the whole report. The full pilot proves that a stage
     /// can be won; the second one dodges as a player's reflexes do, and the damage it takes shows how hard stages press.
+    /// <paramref name="level"/> puts every part at that level instead of the progressing player's, to find the level
+    /// at which a stage is won.
     /// </summary>
-    public static string Run(string? filter = null, string? modes = null)
+    public static string Run(string? filter = null, string? modes = null, int? level = null)
     {
         var clock = Stopwatch.StartNew();
         var stages = Numbers(filter, 1, 50).Select(s => s - 1).ToList();
@@ -36,7 +38,7 @@ public static class BalanceScenario
         var children = Enumerable.Range(0, workers)
             .Select(worker => runs.Where((_, i) => i % workers == worker).ToList())
             .Where(share => share.Count > 0)
-            .Select(share => Task.Run(() => Child(share))).ToArray();
+            .Select(share => Task.Run(() => Child(share, level))).ToArray();
         Task.WaitAll(children);
         var results = children.SelectMany(c => c.Result).OrderBy(r => r.Mode).ThenBy(r => r.Stage).ToList();
         var wall = clock.Elapsed.TotalSeconds;
@@ -93,29 +95,34 @@ public static class BalanceScenario
             $"pilot-stage stage {stage + 1} {PilotRun.ModeNames[mode]} played by the pilot ({runs[0].Seconds:0.0} game s, {(runs[0].Won ? "won" : "lost")}): {mean:0.000} s wall per run, {mean - bootSeconds:0.000} s of it the battle (mean of {rounds})");
     }
 
-    /// <summary>Plays the runs named as "stage:mode" pairs (mode <see cref="Reflex"/> for the second NORMAL) and prints one line per run.</summary>
+    /// <summary>
+    /// Plays the runs named as "stage:mode" pairs (mode <see cref="Reflex"/> for the second NORMAL), or "stage:mode:level"
+    /// with every part at that level, and prints one line per run.
+    /// </summary>
     public static int ChildMain(string runs)
     {
         foreach (var run in runs.Split(','))
         {
             var pair = run.Split(':');
             var (stage, kind) = (int.Parse(pair[0], CultureInfo.InvariantCulture), int.Parse(pair[1], CultureInfo.InvariantCulture));
+            int? level = pair.Length > 2 ? int.Parse(pair[2], CultureInfo.InvariantCulture) : null;
             var r = kind == Reflex
-                ? StageRun.Play(stage, 0, credit: true, seeksGaps: false) with { Mode = Reflex }
-                : StageRun.Play(stage, kind, credit: true);
+                ? StageRun.Play(stage, 0, level, credit: true, seeksGaps: false) with { Mode = Reflex }
+                : StageRun.Play(stage, kind, level, credit: true);
             Console.WriteLine(string.Join(';', new object[] { r.Stage, r.Mode, r.PlayerLevel, r.Won, r.Seconds, r.HpLeft, r.HpTaken, r.Hits, r.BossSeconds, r.Coins, r.Kills, r.Enemies, r.Power, r.WallSeconds, r.Credited, r.Missions }
                 .Select(v => Convert.ToString(v, CultureInfo.InvariantCulture))));
         }
         return 0;
     }
 
-    private static List<PilotRun> Child(List<(int Stage, int Mode)> runs)
+    private static List<PilotRun> Child(List<(int Stage, int Mode)> runs, int? level)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(BalanceScenario).Assembly.Location);
         start.ArgumentList.Add(ChildArgument);
-        start.ArgumentList.Add(string.Join(',', runs.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Stage}:{r.Mode}"))));
+        var atLevel = level is { } all ? string.Create(CultureInfo.InvariantCulture, $":{all}") : "";
+        start.ArgumentList.Add(string.Join(',', runs.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Stage}:{r.Mode}{atLevel}"))));
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         var results = new List<PilotRun>();

@@ -45,10 +45,11 @@ public static class Program
         }
         if (args.Length == 2 && args[0] == KillScenario.ChildArgument) return KillScenario.Child(args[1]);
         if (args.Length == 2 && args[0] == BalanceScenario.ChildArgument) return BalanceScenario.ChildMain(args[1]);
-        // The two pilot scenarios take what to play: "balance [stages] [modes]", "pilot-stage [stage] [mode]".
+        // The two pilot scenarios take what to play: "balance [stages] [modes] [level]", "pilot-stage [stage] [mode]".
         if (args.Length > 1 && args[0].Equals("balance", StringComparison.OrdinalIgnoreCase))
         {
-            Console.WriteLine(BalanceScenario.Run(args[1], args.Length > 2 ? args[2] : null));
+            int? level = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : null;
+            Console.WriteLine(BalanceScenario.Run(args[1], args.Length > 2 ? args[2] : null, level));
             return 0;
         }
         if (args.Length > 1 && args[0].Equals("pilot-stage", StringComparison.OrdinalIgnoreCase))
@@ -60,7 +61,7 @@ public static class Program
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all but balance)");
-            Console.WriteLine("       Orbwing.Bench balance [stages such as 1,5-10] [modes 0,1,2]   |   pilot-stage [stage] [mode]");
+            Console.WriteLine("       Orbwing.Bench balance [stages such as 1,5-10] [modes 0,1,2] [level]   |   pilot-stage [stage] [mode]");
             Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys.Concat(selfTimed.Keys)));
             return 0;
         }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Physics;
@@ -48,8 +50,12 @@ public sealed class Pilot
     private readonly Dictionary<SceneObject, float> sizes = new();
     private readonly List<IContactHandler> found = new();
     private readonly List<ItemObject> items = new();
-    private readonly List<Vector2> ahead = new();
-    private readonly List<(float Touch, float Far)> reach = new();
+    /// <summary>
+    /// Where each threat will be at each moment ahead (one row of <see cref="stride"/> per moment), and how close it
+    /// may come: laid out flat so that eight threats at a time are told apart from those beyond the soft reach.
+    /// </summary>
+    private float[] aheadX = [], aheadY = [], touches = [], farSquared = [];
+    private int stride;
     private bool down;
     private float sway;
     private float ceiling = MaxY;
@@ -156,6 +162,8 @@ public sealed class Pilot
                 case Bullet { IsEnemySide: true } bullet:
                     Track(bullet.SceneObject, bullet.Transform.Position, dt, Size(bullet.SceneObject, 0.16f), shipAt);
                     break;
+                case Bullet:
+                    break; // the ship's own fire, most of what is in the field
                 case RocketBullet rocket:
                     Track(rocket.SceneObject, rocket.Transform.Position, dt, Size(rocket.SceneObject, 0.45f), shipAt);
                     break;
@@ -181,12 +189,37 @@ public sealed class Pilot
             Track(enemy.SceneObject, enemy.Transform.Position, dt, enemy.CharacterInfo.CharacterType == CharacterType.ENEMY_BOSS ? 2.2f : 0.9f, shipAt);
         }
         (lastSeen, seenNow) = (seenNow, lastSeen);
-        // Where each threat will be at each moment ahead, worked out once for all the places weighed this frame.
-        ahead.Clear();
-        reach.Clear();
-        foreach (var t in lookAhead)
-            foreach (var (at, velocity, _) in threats) ahead.Add(at + velocity * t);
-        foreach (var (_, _, radius) in threats) reach.Add((radius + HullRadius, radius + HullRadius + Margin + SoftReach * 3f));
+        Foresee();
+    }
+
+    /// <summary>Where each threat will be at each moment ahead, worked out once for all the places weighed this frame.</summary>
+    private void Foresee()
+    {
+        var lanes = Vector256<float>.Count;
+        stride = (threats.Count + lanes - 1) / lanes * lanes;
+        if (touches.Length < stride)
+        {
+            var room = Math.Max(stride, touches.Length * 2);
+            (aheadX, aheadY, touches, farSquared) = (new float[room * lookAhead.Length], new float[room * lookAhead.Length], new float[room], new float[room]);
+        }
+        for (var n = 0; n < stride; n++)
+        {
+            if (n >= threats.Count)
+            {
+                // Padding never counts: no distance is below a negative square.
+                (touches[n], farSquared[n]) = (0f, -1f);
+                for (var k = 0; k < lookAhead.Length; k++) (aheadX[k * stride + n], aheadY[k * stride + n]) = (0f, 0f);
+                continue;
+            }
+            var (at, velocity, radius) = threats[n];
+            var far = radius + HullRadius + Margin + SoftReach * 3f;
+            (touches[n], farSquared[n]) = (radius + HullRadius, far * far);
+            for (var k = 0; k < lookAhead.Length; k++)
+            {
+                var there = at + velocity * lookAhead[k];
+                (aheadX[k * stride + n], aheadY[k * stride + n]) = (there.X, there.Y);
+            }
+        }
     }
 
     /// <summary>The radius of a shot's hit circle as it was first seen drawn, or a guess when it has none.</summary>
@@ -222,18 +255,28 @@ public sealed class Pilot
         {
             var t = lookAhead[k];
             var ship = place + (from - place) * closing[k];
-            var row = k * threats.Count;
-            for (var n = 0; n < threats.Count; n++)
+            ref var xs = ref MemoryMarshal.GetArrayDataReference(aheadX);
+            ref var ys = ref MemoryMarshal.GetArrayDataReference(aheadY);
+            ref var farSq = ref MemoryMarshal.GetArrayDataReference(farSquared);
+            var (shipX, shipY) = (Vector256.Create(ship.X), Vector256.Create(ship.Y));
+            var row = k * stride;
+            for (var block = 0; block < stride; block += Vector256<float>.Count)
             {
-                var offset = ahead[row + n] - ship;
-                var (touch, far) = reach[n];
-                if (offset.LengthSquared() > far * far) continue; // beyond the soft reach: too little to count
-                var gap = offset.Length() - touch;
-                if (gap < Margin) danger += weight[k] * (t <= 0.2f ? 1f : 0.25f) * (1f + (Margin - gap) * 4f);
-                else
+                var dx = Vector256.LoadUnsafe(ref xs, (nuint)(row + block)) - shipX;
+                var dy = Vector256.LoadUnsafe(ref ys, (nuint)(row + block)) - shipY;
+                // Beyond the soft reach: too little to count. Most threats end here, eight at a time.
+                var beyond = Vector256.GreaterThan(dx * dx + dy * dy, Vector256.LoadUnsafe(ref farSq, (nuint)block));
+                var near = ~Vector256.ExtractMostSignificantBits(beyond) & 0xFFu;
+                for (; near != 0; near &= near - 1)
                 {
-                    var x = gap / SoftReach;
-                    danger += weight[k] * SoftShare / (1f + x * x * x * x);
+                    var n = block + BitOperations.TrailingZeroCount(near);
+                    var gap = new Vector2(aheadX[row + n] - ship.X, aheadY[row + n] - ship.Y).Length() - touches[n];
+                    if (gap < Margin) danger += weight[k] * (t <= 0.2f ? 1f : 0.25f) * (1f + (Margin - gap) * 4f);
+                    else
+                    {
+                        var x = gap / SoftReach;
+                        danger += weight[k] * SoftShare / (1f + x * x * x * x);
+                    }
                 }
             }
             // A beam stays where it is drawn for a while: being in it, or crossing it, hurts at any moment.
