@@ -10,10 +10,10 @@ using Orbwing.Engine.Scenes;
 namespace Orbwing.Bench;
 
 /// <summary>What one simulated stage cost.</summary>
-public readonly record struct StageResult(int Stage, bool Won, float GameSeconds, int Frames, double WallMs, double MsPerFrame, double BytesPerFrame, int Kills, int Total)
+public readonly record struct StageResult(int Stage, bool Won, float GameSeconds, int Frames, double WallMs, double MsPerFrame, double BytesPerFrame, double SteadyBytesPerFrame, int Kills, int Total)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"stage      stage index {Stage} headless at 60 fps, ship steered under the enemies: {(Won ? "won" : "NOT WON")} after {GameSeconds:0} s of play ({Frames} frames, {Kills}/{Total} enemies down): {WallMs:0} ms wall time, {MsPerFrame:0.000} ms/frame, {BytesPerFrame:0.#} bytes allocated/frame");
+        $"stage      stage index {Stage} headless at 60 fps, ship steered under the enemies: {(Won ? "won" : "NOT WON")} after {GameSeconds:0} s of play ({Frames} frames, {Kills}/{Total} enemies down): {WallMs:0} ms wall time, {MsPerFrame:0.000} ms/frame, {BytesPerFrame:0.#} bytes allocated/frame over the whole stage, {SteadyBytesPerFrame:0.#} over its second half");
 }
 
 /// <summary>
@@ -75,7 +75,11 @@ internal static class StageScenario
         var match = DataManager.Instance.MatchData;
         var frames = 0;
         var limit = (int)(limitSeconds * 60f);
+        // Allocated bytes after each frame, so the second half of the stage (its pools and first-time paths long since
+        // filled) can be told apart from the whole.
+        var allocatedAfter = new long[limit + 1];
         var before = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAfter[0] = before;
         var start = Stopwatch.GetTimestamp();
         Program.Allocations?.Start();
         while (!match.IsWin && frames < limit)
@@ -85,12 +89,15 @@ internal static class StageScenario
             host.PointerMove(camera.WorldToScreen(new Vector2(LowestEnemyX(battle), -6.2f)));
             host.Step();
             frames++;
+            allocatedAfter[frames] = GC.GetAllocatedBytesForCurrentThread();
         }
         var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Program.Allocations?.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = allocatedAfter[frames] - before;
+        var half = frames / 2;
+        var steady = (allocatedAfter[frames] - allocatedAfter[half]) / (double)Math.Max(1, frames - half);
         host.PointerUp();
-        return new StageResult(stage, match.IsWin, match.TimePlay, frames, wall, wall / Math.Max(1, frames), bytes / (double)Math.Max(1, frames), match.EnemyDestroy, match.TotalEnemy);
+        return new StageResult(stage, match.IsWin, match.TimePlay, frames, wall, wall / Math.Max(1, frames), bytes / (double)Math.Max(1, frames), steady, match.EnemyDestroy, match.TotalEnemy);
     }
 
     private static float LowestEnemyX(PlayController battle)

@@ -153,10 +153,20 @@ public partial class PlayController : StageController
     /// <summary>Coin pickups cloned while the battle opens: about as many as lie in the field at once in a busy stage.</summary>
     public const int PreparedCoins = 96;
 
-    /// <summary>Has the coin pickups that the first kills drop cloned ahead; later ones refill collected coins.</summary>
-    private static void PrepareDrops()
+    /// <summary>Bullets of each kind the player's group fires cloned while the battle opens: about as many as fly at power 6.</summary>
+    public const int PreparedPlayerBullets = 128;
+
+    /// <summary>
+    /// Has the coin pickups that the first kills drop and the group's bullets cloned ahead; later coins refill collected
+    /// ones and later bullets come back to their pools.
+    /// </summary>
+    private void PrepareDrops()
     {
         if (Orbwing.GameController.PrefabController?.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
+        if (!Player.Alive()) return;
+        var bullets = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
+        CharacterShooting.CountBullets(Player!.SceneObject, PreparedPlayerBullets, bullets);
+        CharacterShooting.PrepareBullets(bullets);
     }
 
     /// <summary>

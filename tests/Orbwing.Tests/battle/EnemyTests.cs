@@ -65,6 +65,26 @@ public class EnemyTests
     }
 
     [Fact]
+    public void Enemies_released_along_one_line_share_its_curve_and_the_mirrored_side_has_its_own()
+    {
+        using var stage = new BattleStage();
+        var template = stage.AddEnemy(new Vector2(0, 0), 50).SceneObject;
+        var points = Points((-3, 6), (-1, 3), (1, 2), (3, 3)).ToList();
+        var line = points[0].Parent!.SceneObject.AddComponent<WaveLine>();
+        var paths = new PathSamples();
+        Vector2[] Release(bool flip) => LevelController.ReleaseEnemy(template, line, points, flip, 1, null, paths)!.GetComponent<FollowThePath>()!.GetPaths();
+
+        var first = Release(false);
+        var second = Release(false);
+        var mirrored = Release(true);
+
+        Assert.Same(first, second);
+        Assert.Equal(FollowThePath.Sample(points, false), first);
+        Assert.Equal(FollowThePath.Sample(points, true), mirrored);
+        Assert.Equal(2, paths.Count);
+    }
+
+    [Fact]
     public void A_closed_path_joins_smoothly_where_it_started()
     {
         var samples = FollowThePath.CreatePoints([new(0, 0), new(2, 2), new(4, 0), new(2, -2), new(0, 0)]);

@@ -38,7 +38,24 @@ public class FollowThePath : Component
     public Vector2[] GetPaths() => _paths;
 
     /// <summary>Builds the path from control points (mirrored about the centre line when asked) and puts the object on its start.</summary>
-    public void SetPath(IReadOnlyList<Transform> transforms, bool isFlipHorizontal)
+    public void SetPath(IReadOnlyList<Transform> transforms, bool isFlipHorizontal) => SetSampledPath(Sample(transforms, isFlipHorizontal));
+
+    /// <summary>
+    /// Follows an already sampled curve from its start and puts the object there. The array is kept, not copied, so
+    /// enemies on one line share it: nothing writes to it.
+    /// </summary>
+    public void SetSampledPath(Vector2[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        _paths = samples;
+        if (_paths.Length > 0) Transform.Position = _paths[0];
+        _targetPath = 1;
+        _speed = Enemy?.CharacterInfo.Speed ?? 0f;
+        if (_paths.Length >= 2) _velocity = Direction(_paths[1] - Transform.Position) * _speed;
+    }
+
+    /// <summary>The curve through control points (mirrored about the centre line when asked); fewer than two points stay as they are.</summary>
+    public static Vector2[] Sample(IReadOnlyList<Transform> transforms, bool isFlipHorizontal)
     {
         ArgumentNullException.ThrowIfNull(transforms);
         var points = new Vector2[transforms.Count];
@@ -47,11 +64,7 @@ public class FollowThePath : Component
             var p = transforms[i].Position;
             points[i] = isFlipHorizontal ? new Vector2(-p.X, p.Y) : p;
         }
-        _paths = points.Length >= 2 ? CreatePoints(points) : points;
-        if (_paths.Length > 0) Transform.Position = _paths[0];
-        _targetPath = 1;
-        _speed = Enemy?.CharacterInfo.Speed ?? 0f;
-        if (_paths.Length >= 2) _velocity = Direction(_paths[1] - Transform.Position) * _speed;
+        return points.Length >= 2 ? CreatePoints(points) : points;
     }
 
     /// <summary>Takes over an already sampled path from its course (sample 11) on, without moving the object.</summary>

@@ -38,6 +38,9 @@ public class EndlessController : BaseController, IRocketLauncher
     /// <summary>Where the cloud curtain starts, in world units.</summary>
     public static readonly Vector2 CurtainStart = new(0f, 15f);
 
+    /// <summary>The curves of the lines the generated waves fly, shared by the enemies on each.</summary>
+    [NonSerialized] private PathSamples? paths;
+
     public SceneObject? Cloud;
     public SceneObject?[] BackgroundPrefab = Array.Empty<SceneObject?>();
     public SceneObject? BombRocketPrefab;
@@ -137,9 +140,10 @@ public class EndlessController : BaseController, IRocketLauncher
         if (enemyWave.EnemyPrefab is null) yield break;
         var line = enemyWave.TempWave?.GetComponent<WaveLine>();
         var points = line?.ControlPoints() ?? new List<Transform>();
+        paths ??= new PathSamples();
         for (var i = 0; i < enemyWave.NumberOfEnemy; i++)
         {
-            LevelController.ReleaseEnemy(enemyWave.EnemyPrefab, line, points, enemyWave.IsFlipHorizontal, level, PlayController);
+            LevelController.ReleaseEnemy(enemyWave.EnemyPrefab, line, points, enemyWave.IsFlipHorizontal, level, PlayController, paths);
             yield return Wait.Seconds(enemyWave.TimeBettween2Enemy);
         }
     }

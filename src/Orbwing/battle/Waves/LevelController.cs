@@ -28,6 +28,9 @@ public class LevelController : BaseController, IRocketLauncher
 
     [NonSerialized] private int pendingReleases;
 
+    /// <summary>The curves of the course's lines, shared by the enemies on each.</summary>
+    [NonSerialized] private PathSamples? paths;
+
     /// <summary>Releases whose enemies are not all out yet.</summary>
     public int PendingReleases => pendingReleases;
 
@@ -68,8 +71,8 @@ public class LevelController : BaseController, IRocketLauncher
     }
 
     /// <summary>
-    /// Has every enemy the course will spawn (its summoners' releases included) cloned while the stage opens, so that
-    /// the waves take ready copies instead of allocating in the middle of the battle.
+    /// Has every enemy the course will spawn (its summoners' releases included) and their bullets cloned while the stage
+    /// opens, so that the waves take ready copies instead of allocating in the middle of the battle.
     /// </summary>
     private void PrepareEnemies()
     {
@@ -83,7 +86,13 @@ public class LevelController : BaseController, IRocketLauncher
                 counts[summoned] = counts.GetValueOrDefault(summoned) + count * summoner.NumEnemy;
         }
         foreach (var (prefab, count) in counts) Templates.Prepare(prefab, count);
+        var bullets = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
+        foreach (var prefab in counts.Keys) CharacterShooting.CountBullets(prefab, PreparedEnemyBullets, bullets);
+        CharacterShooting.PrepareBullets(bullets);
     }
+
+    /// <summary>Copies of each enemy bullet kind cloned while the stage opens: about as many as a busy wave has in flight.</summary>
+    public const int PreparedEnemyBullets = 64;
 
     /// <summary>A wave's enemy count in a mode: one more in HARD and three more in HELL for waves of more than one.</summary>
     public static int CountFor(int count, int mode) => count > 1 ? count + (mode == 1 ? 1 : mode == 2 ? 3 : 0) : count;
@@ -137,9 +146,10 @@ public class LevelController : BaseController, IRocketLauncher
         var line = wave.TempWave?.GetComponent<WaveLine>();
         var points = line?.ControlPoints() ?? new List<Transform>();
         var sure = GameRandom.Range(0, count);
+        paths ??= new PathSamples();
         for (var i = 0; i < count; i++)
         {
-            var enemy = ReleaseEnemy(wave.EnemyPrefab, line, points, wave.IsFlipHorizontal, level, PlayController);
+            var enemy = ReleaseEnemy(wave.EnemyPrefab, line, points, wave.IsFlipHorizontal, level, PlayController, paths);
             if (enemy is not null && wave.IsSureItem)
             {
                 if (i == sure) enemy.CharacterInfo.DeadDropRate = 100f;
@@ -152,9 +162,10 @@ public class LevelController : BaseController, IRocketLauncher
     /// <summary>
     /// Releases one enemy of a wave: a copy of <paramref name="prefab"/> at the template's position that follows the
     /// line's points (mirrored when asked; an enemy with a lightning link mirrors itself instead), at the level given,
-    /// listed as living and activated. Null when the template holds no enemy.
+    /// listed as living and activated. Null when the template holds no enemy. With <paramref name="paths"/> the line's
+    /// curve is sampled once and shared with the other enemies on it.
     /// </summary>
-    public static Enemy? ReleaseEnemy(SceneObject prefab, WaveLine? line, List<Transform> points, bool flip, int level, PlayController? battle)
+    public static Enemy? ReleaseEnemy(SceneObject prefab, WaveLine? line, List<Transform> points, bool flip, int level, PlayController? battle, PathSamples? paths = null)
     {
         ArgumentNullException.ThrowIfNull(prefab);
         var obj = Templates.Instantiate(prefab, prefab.Transform.Position, 0f);
@@ -166,7 +177,9 @@ public class LevelController : BaseController, IRocketLauncher
         enemy.SetLevel(level);
         follow.Enemy = enemy;
         var lightning = obj.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
-        follow.SetPath(points, flip && !lightning);
+        var mirrored = flip && !lightning;
+        if (paths is not null && line is not null) follow.SetSampledPath(paths.For(line, points, mirrored));
+        else follow.SetPath(points, mirrored);
         if (lightning) obj.Transform.LocalScale = new Vector2(flip ? -1f : 1f, 1f);
         battle?.ListEnemy.Add(enemy);
         obj.SetActive(true);

@@ -160,6 +160,26 @@ public class CharacterShooting : BaseController
     /// <summary>A volley on demand; only the orb pattern answers it.</summary>
     public virtual void ActiveShoot() { }
 
+    /// <summary>
+    /// Adds, for every weapon under <paramref name="armed"/> (switched-off ones included), its bullet template with
+    /// <paramref name="perTemplate"/> copies to <paramref name="counts"/>, keeping the larger count for a template
+    /// listed already; <see cref="PrepareBullets"/> then clones them ahead of the battle.
+    /// </summary>
+    public static void CountBullets(SceneObject armed, int perTemplate, Dictionary<SceneObject, int> counts)
+    {
+        ArgumentNullException.ThrowIfNull(armed);
+        ArgumentNullException.ThrowIfNull(counts);
+        foreach (var weapon in armed.GetComponentsInChildren<CharacterShooting>(includeInactive: true))
+            if (weapon.BulletPrefab is { } bullet) counts[bullet] = Math.Max(perTemplate, counts.GetValueOrDefault(bullet));
+    }
+
+    /// <summary>Has the counted bullets cloned ahead for the opening battle, so that the pools' first fill allocates no copy.</summary>
+    public static void PrepareBullets(Dictionary<SceneObject, int> counts)
+    {
+        ArgumentNullException.ThrowIfNull(counts);
+        foreach (var (bullet, count) in counts) BorvPool.Prepare(bullet, count);
+    }
+
     /// <summary>A pooled bullet beside the firing actor, placed and turned, drawn above or below enemies, armed by the weapon part.</summary>
     public Bullet? CreateBullet(Engine.Core.SceneObject bulletPrefab, Vector2 pos, float rot)
     {

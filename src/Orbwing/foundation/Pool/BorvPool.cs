@@ -1,3 +1,4 @@
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 
@@ -52,6 +53,16 @@ public static partial class BorvPool
             return;
         }
         member.myPool.Despawn(obj);
+    }
+
+    /// <summary>
+    /// Has <paramref name="qty"/> copies of the template cloned ahead for the scene that opens, outside it: the pool's
+    /// first new copies take them instead of cloning in the middle of play. Unlike <see cref="Preload"/> nothing joins
+    /// the scene or runs before it is spawned, so play goes on exactly as without it.
+    /// </summary>
+    public static void Prepare(SceneObject? template, int qty)
+    {
+        if (template is not null && qty > 0) Templates.Prepare(template, qty);
     }
 
     /// <summary>Fills the template's pool with <paramref name="qty"/> inactive copies under <paramref name="parent"/>.</summary>

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Orbwing.Engine.Core;
+
+namespace Orbwing;
+
+/// <summary>
+/// The sampled curves of a battle's wave lines, made the first time an enemy follows a line on a side (as drawn or
+/// mirrored) and then shared, read-only, by every enemy released along it. A line's control points stay where the
+/// stage drew them, so its curve is the same for each of them.
+/// </summary>
+public sealed class PathSamples
+{
+    private readonly Dictionary<(WaveLine Line, bool Mirrored), Vector2[]> byLine = new();
+
+    /// <summary>Curves made so far.</summary>
+    public int Count => byLine.Count;
+
+    /// <summary>The curve through the line's control points <paramref name="points"/>, mirrored about the centre line when asked.</summary>
+    public Vector2[] For(WaveLine line, IReadOnlyList<Transform> points, bool mirrored)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        if (!byLine.TryGetValue((line, mirrored), out var samples))
+            byLine[(line, mirrored)] = samples = FollowThePath.Sample(points, mirrored);
+        return samples;
+    }
+}
