@@ -109,9 +109,22 @@ public sealed class Pilot
         var best = shipAt;
         var bestScore = float.MaxValue;
         var bestDanger = 0f;
+        // Beside an edge several steps land on one place: it is weighed once, as a second look could never do better.
+        var lastX = float.NaN;
         foreach (var dx in stepsX)
-        foreach (var dy in stepsY)
-            Weigh(new Vector2(Math.Clamp(shipAt.X + dx, MinX, MaxX), Math.Clamp(shipAt.Y + dy, MinY, ceiling)));
+        {
+            var x = Math.Clamp(shipAt.X + dx, MinX, MaxX);
+            if (x == lastX) continue;
+            lastX = x;
+            var lastY = float.NaN;
+            foreach (var dy in stepsY)
+            {
+                var y = Math.Clamp(shipAt.Y + dy, MinY, ceiling);
+                if (y == lastY) continue;
+                lastY = y;
+                Weigh(new Vector2(x, y));
+            }
+        }
         // Hemmed in where it is: a player looks over the whole lower field for a gap to slide to.
         if (SeeksGaps && bestDanger > EscapeAbove)
         {
@@ -151,8 +164,11 @@ public sealed class Pilot
         surveys++;
         items.Clear();
         found.Clear();
-        foreach (var root in host.Runtime.ActiveScene.Roots) root.CollectInChildren(found);
-        foreach (var root in host.Runtime.PersistentScene.Roots) root.CollectInChildren(found);
+        // By index: a foreach over the scenes' read-only root lists would box an enumerator every frame.
+        var roots = host.Runtime.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].CollectInChildren(found);
+        roots = host.Runtime.PersistentScene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].CollectInChildren(found);
         var dt = MathF.Max(Orbwing.Engine.Time.GameTime.Delta, 1e-4f);
         foreach (var thing in found)
         {
