@@ -43,11 +43,10 @@ public sealed class Pilot
 
     private readonly HeadlessHost host;
     private readonly Random random;
-    private Dictionary<SceneObject, Vector2> lastSeen = new();
-    private Dictionary<SceneObject, Vector2> seenNow = new();
+    private readonly Dictionary<SceneObject, Sighting> sightings = new();
+    private int surveys = 1;
     private readonly List<(Vector2 At, Vector2 Velocity, float Radius)> threats = new();
     private readonly List<(Vector2 From, Vector2 To, float HalfWidth)> beams = new();
-    private readonly Dictionary<SceneObject, float> sizes = new();
     private readonly List<IContactHandler> found = new();
     private readonly List<ItemObject> items = new();
     /// <summary>
@@ -149,7 +148,7 @@ public sealed class Pilot
     {
         threats.Clear();
         beams.Clear();
-        seenNow.Clear();
+        surveys++;
         items.Clear();
         found.Clear();
         foreach (var root in host.Runtime.ActiveScene.Roots) root.CollectInChildren(found);
@@ -160,15 +159,15 @@ public sealed class Pilot
             switch (thing)
             {
                 case Bullet { IsEnemySide: true } bullet:
-                    Track(bullet.SceneObject, bullet.Transform.Position, dt, Size(bullet.SceneObject, 0.16f), shipAt);
+                    Track(bullet.SceneObject, bullet.Transform.Position, dt, 0.16f, shipAt, measured: true);
                     break;
                 case Bullet:
                     break; // the ship's own fire, most of what is in the field
                 case RocketBullet rocket:
-                    Track(rocket.SceneObject, rocket.Transform.Position, dt, Size(rocket.SceneObject, 0.45f), shipAt);
+                    Track(rocket.SceneObject, rocket.Transform.Position, dt, 0.45f, shipAt, measured: true);
                     break;
                 case Meteorite rock:
-                    Track(rock.SceneObject, rock.Transform.Position, dt, Size(rock.SceneObject, 0.6f), shipAt);
+                    Track(rock.SceneObject, rock.Transform.Position, dt, 0.6f, shipAt, measured: true);
                     break;
                 case EnemyLaser { LaserStart: not null, LaserHit: not null, BeamLine: not null } laser when laser.BeamLine.SceneObject.ActiveInHierarchy:
                     // Its warning line turns solid within a second: the pilot leaves it as soon as it shows.
@@ -188,7 +187,6 @@ public sealed class Pilot
             if (!enemy.IsAlive) continue;
             Track(enemy.SceneObject, enemy.Transform.Position, dt, enemy.CharacterInfo.CharacterType == CharacterType.ENEMY_BOSS ? 2.2f : 0.9f, shipAt);
         }
-        (lastSeen, seenNow) = (seenNow, lastSeen);
         Foresee();
     }
 
@@ -222,22 +220,38 @@ public sealed class Pilot
         }
     }
 
-    /// <summary>The radius of a shot's hit circle as it was first seen drawn, or a guess when it has none.</summary>
-    private float Size(SceneObject obj, float guess)
+    /// <summary>What the pilot remembers of a thing it tracks: where it was at this survey and the one before, and its size.</summary>
+    private struct Sighting
     {
-        if (sizes.TryGetValue(obj, out var radius)) return radius;
+        public Vector2 At, Before;
+        public int Survey, BeforeSurvey;
+
+        /// <summary>The radius of its hit circle as it was first seen drawn at full size; 0 until then.</summary>
+        public float Radius;
+    }
+
+    /// <summary>The radius of a shot's hit circle as it was first seen drawn, or a guess when it has none.</summary>
+    private static float Size(ref Sighting seen, SceneObject obj, float guess)
+    {
+        if (seen.Radius > 0f) return seen.Radius;
         var scale = obj.Transform.LossyScale;
-        radius = obj.GetComponent<CircleTrigger>() is { } trigger ? trigger.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : guess;
+        var radius = obj.GetComponent<CircleTrigger>() is { } trigger ? trigger.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) : guess;
         // A shot still popping in is drawn small: its size is taken again once it has grown.
-        if (radius > 0f && MathF.Abs(scale.X) >= 0.99f) sizes[obj] = radius;
+        if (radius > 0f && MathF.Abs(scale.X) >= 0.99f) seen.Radius = radius;
         return radius > 0f ? radius : guess;
     }
 
-    private void Track(SceneObject obj, Vector2 at, float dt, float radius, Vector2 shipAt)
+    /// <param name="measured">Whether <paramref name="radius"/> is only a guess for a shot that has a hit circle of its own.</param>
+    private void Track(SceneObject obj, Vector2 at, float dt, float radius, Vector2 shipAt, bool measured = false)
     {
-        var velocity = lastSeen.TryGetValue(obj, out var before) ? (at - before) / dt : Vector2.Zero;
+        // One look-up per thing a frame: its size and where it was at the last survey live in one entry.
+        ref var seen = ref CollectionsMarshal.GetValueRefOrAddDefault(sightings, obj, out _);
+        if (measured) radius = Size(ref seen, obj, radius);
+        if (seen.Survey != surveys) (seen.Before, seen.BeforeSurvey) = (seen.At, seen.Survey);
+        seen.At = at;
+        seen.Survey = surveys;
+        var velocity = seen.BeforeSurvey == surveys - 1 ? (at - seen.Before) / dt : Vector2.Zero;
         if (velocity.LengthSquared() > 400f) velocity = Vector2.Zero; // respawned from the pool elsewhere
-        seenNow[obj] = at;
         // Only what can reach the ship within the look-ahead matters.
         if (Vector2.Distance(at, shipAt) < 3f + velocity.Length() * lookAhead[^1]) threats.Add((at, velocity, radius));
     }
