@@ -78,6 +78,7 @@ public class EndlessController : BaseController, IRocketLauncher
 
     public override void OnFirstFrame()
     {
+        PrepareBullets();
         _countWave = 0;
         _level = DataManager.Instance.MaxShipLevel;
         if (BackgroundPrefab.Length > 0)
@@ -88,6 +89,19 @@ public class EndlessController : BaseController, IRocketLauncher
         StartRoutine(CreateBombRocket());
         StartRoutine(SpawnOtherWave());
         StartRoutine(SpawnSmallWave(true));
+    }
+
+    /// <summary>Copies of each enemy bullet kind cloned as the run opens: about as many as fly at once when the levels have risen.</summary>
+    public const int PreparedEnemyBullets = 384;
+
+    /// <summary>Has the bullets of every enemy kind the generator sends cloned ahead, so that their pools' growth allocates no copy.</summary>
+    private void PrepareBullets()
+    {
+        var bullets = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
+        foreach (var kinds in (SceneObject?[][])[EnemySmall, EnemyTower, EnemyFighterMedium, Enemy2Tower, EnemyPlanMedium])
+            foreach (var enemy in kinds)
+                if (enemy is not null) CharacterShooting.CountBullets(enemy, PreparedEnemyBullets, bullets);
+        CharacterShooting.PrepareBullets(bullets);
     }
 
     /// <summary>One cycle of the small formations; it starts the next, and the tenth starts a change of background.</summary>
