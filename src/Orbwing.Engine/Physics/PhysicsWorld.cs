@@ -27,8 +27,9 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<int> largeColliders = new();
     private readonly SpatialHash grid = new();
     private Placement[] placements = new Placement[256];
-    private readonly Dictionary<PairKey, Pair> contacts = new();
-    private readonly List<ContactEvent> events = new();
+    // Sized for a crowded battle up front, so the first busy passes do not grow them mid-play.
+    private readonly Dictionary<PairKey, Pair> contacts = new(512);
+    private readonly List<ContactEvent> events = new(512);
     private readonly List<Pair> leaving = new();
     private readonly List<TriggerCollider> pressed = new();
     private readonly List<TriggerCollider> pointerScratch = new();

@@ -7,12 +7,13 @@ namespace Orbwing.Engine.Physics;
 /// </summary>
 internal sealed class SpatialHash
 {
-    private Cell[] cells = new Cell[256];
-    private int[] usedCells = new int[128];
+    // Room for about a thousand cells in use before the first growth: a crowded battle stays within it.
+    private Cell[] cells = new Cell[2048];
+    private int[] usedCells = new int[1024];
     private int usedCount;
     private int stamp = 1;
-    private int[] entryItem = new int[1024];
-    private int[] entryNext = new int[1024];
+    private int[] entryItem = new int[2048];
+    private int[] entryNext = new int[2048];
     private int entryCount;
 
     public int UsedCellCount => usedCount;
