@@ -93,6 +93,17 @@ public sealed class SceneObject
         return AddComponent((Component)Activator.CreateInstance(type, nonPublic: true)!);
     }
 
+    /// <summary>
+    /// Attaches a component made ahead with <c>new</c> and never attached, so that adding it in the middle of play
+    /// allocates nothing; on an active object its creation and enable steps run now.
+    /// </summary>
+    public T AddPrepared<T>(T component) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (component.SceneObject is not null) throw new InvalidOperationException($"{component.GetType().Name} is attached already.");
+        return (T)AddComponent((Component)component);
+    }
+
     internal Component AddComponent(Component component)
     {
         component.SceneObject = this;

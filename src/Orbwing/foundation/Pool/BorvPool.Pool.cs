@@ -11,6 +11,8 @@ public static partial class BorvPool
     {
         private readonly Stack<SceneObject> inactive;
         private readonly SceneObject template;
+        /// <summary>Names and marks of the next new copies, made while a scene loads (see <see cref="PrepareMarks"/>).</summary>
+        private readonly Queue<(string Name, PoolMember Member)> marks = new();
         private int nextId = 1;
 
         /// <summary>Creates an empty pool; <paramref name="initialQty"/> is only the stack's starting room.</summary>
@@ -39,9 +41,17 @@ public static partial class BorvPool
             if (obj is null)
             {
                 obj = Templates.Instantiate(template);
-                obj.Name = template.Name + " (" + nextId.ToString(CultureInfo.InvariantCulture) + ")";
+                if (marks.TryDequeue(out var mark))
+                {
+                    obj.Name = mark.Name;
+                    obj.AddPrepared(mark.Member);
+                }
+                else
+                {
+                    obj.Name = CopyName(nextId);
+                    obj.AddComponent<PoolMember>().myPool = this;
+                }
                 nextId++;
-                obj.AddComponent<PoolMember>().myPool = this;
             }
 
             obj.GetComponent<PoolMember>()!.IsWaiting = false;
@@ -49,6 +59,17 @@ public static partial class BorvPool
             obj.Transform.SetParent(parent, keepWorldPlacement: false);
             return obj;
         }
+
+        /// <summary>
+        /// Makes the names and pool marks of the next <paramref name="qty"/> new copies now, so that spawning them in the
+        /// middle of play allocates neither; the copies get exactly the names they would have got otherwise.
+        /// </summary>
+        public void PrepareMarks(int qty)
+        {
+            while (marks.Count < qty) marks.Enqueue((CopyName(nextId + marks.Count), new PoolMember { myPool = this }));
+        }
+
+        private string CopyName(int id) => template.Name + " (" + id.ToString(CultureInfo.InvariantCulture) + ")";
 
         /// <summary>Deactivates the copy and keeps it for reuse; a copy that already waits here is left alone.</summary>
         public void Despawn(SceneObject obj)

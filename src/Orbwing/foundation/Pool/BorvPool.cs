@@ -57,12 +57,15 @@ public static partial class BorvPool
 
     /// <summary>
     /// Has <paramref name="qty"/> copies of the template cloned ahead for the scene that opens, outside it: the pool's
-    /// first new copies take them instead of cloning in the middle of play. Unlike <see cref="Preload"/> nothing joins
-    /// the scene or runs before it is spawned, so play goes on exactly as without it.
+    /// first new copies take them (and names and pool marks made now) instead of cloning in the middle of play. Unlike
+    /// <see cref="Preload"/> nothing joins the scene or runs before it is spawned, so play goes on exactly as without it.
     /// </summary>
     public static void Prepare(SceneObject? template, int qty)
     {
-        if (template is not null && qty > 0) Templates.Prepare(template, qty);
+        if (template is null || qty <= 0) return;
+        Templates.Prepare(template, qty);
+        Init(template, qty);
+        pools[template].PrepareMarks(qty);
     }
 
     /// <summary>Fills the template's pool with <paramref name="qty"/> inactive copies under <paramref name="parent"/>.</summary>
