@@ -23,13 +23,17 @@ public class BorvPoolTests
         return root;
     });
 
-    [Fact]
-    public void New_copies_are_numbered_and_returned_copies_come_back_last_in_first_out()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)] // the first two copies, their names and marks made ahead; the third made on the spot
+    public void New_copies_are_numbered_and_returned_copies_come_back_last_in_first_out(int prepared)
     {
         using var host = new HeadlessHost();
         var template = BuildSpark();
         var parent = new SceneObject("Field").Transform;
         parent.LocalPosition = new Vector2(10, 0);
+        BorvPool.Prepare(template, prepared);
+        Assert.Equal(prepared, Templates.PreparedCopies(template));
 
         var first = BorvPool.Spawn(template, parent);
         var second = BorvPool.Spawn(template, parent);
@@ -50,6 +54,8 @@ public class BorvPoolTests
         Assert.Equal(2, first.GetComponent<Spark>()!.Enables);
         Assert.Equal("Spark (3)", BorvPool.Spawn(template, parent).Name);
         Assert.Null(second.Transform.Parent);
+        Assert.Equal(0, Templates.PreparedCopies(template));
+        Assert.Single(first.GetComponents<BorvPool.PoolMember>());
     }
 
     [Fact]
