@@ -161,16 +161,26 @@ public class CharacterShooting : BaseController
     public virtual void ActiveShoot() { }
 
     /// <summary>
-    /// Adds, for every weapon under <paramref name="armed"/> (switched-off ones included), its bullet template with
-    /// <paramref name="perTemplate"/> copies to <paramref name="counts"/>, keeping the larger count for a template
-    /// listed already; <see cref="PrepareBullets"/> then clones them ahead of the battle.
+    /// Adds, for every weapon under <paramref name="armed"/> (switched-off ones included), its bullet templates (a
+    /// launcher's rockets too) with <paramref name="perTemplate"/> copies to <paramref name="counts"/>, keeping the
+    /// larger count for a template listed already; <see cref="PrepareBullets"/> then clones them ahead of the battle.
     /// </summary>
     public static void CountBullets(SceneObject armed, int perTemplate, Dictionary<SceneObject, int> counts)
     {
         ArgumentNullException.ThrowIfNull(armed);
         ArgumentNullException.ThrowIfNull(counts);
         foreach (var weapon in armed.GetComponentsInChildren<CharacterShooting>(includeInactive: true))
-            if (weapon.BulletPrefab is { } bullet) counts[bullet] = Math.Max(perTemplate, counts.GetValueOrDefault(bullet));
+        {
+            Count(weapon.BulletPrefab, perTemplate, counts);
+            if (weapon is not RocketShooting launcher) continue;
+            Count(launcher.RocketBullet, perTemplate, counts);
+            Count(launcher.RocketBulletAdvance, perTemplate, counts);
+        }
+
+        static void Count(SceneObject? bullet, int perTemplate, Dictionary<SceneObject, int> counts)
+        {
+            if (bullet is not null) counts[bullet] = Math.Max(perTemplate, counts.GetValueOrDefault(bullet));
+        }
     }
 
     /// <summary>Has the counted bullets cloned ahead for the opening battle, so that the pools' first fill allocates no copy.</summary>
