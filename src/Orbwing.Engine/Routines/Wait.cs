@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using Orbwing.Engine.Core;
+
 namespace Orbwing.Engine.Routines;
 
 /// <summary>
@@ -7,13 +10,28 @@ namespace Orbwing.Engine.Routines;
 /// </summary>
 public abstract class Wait
 {
+    // Seconds waits are shared per duration so that a routine pausing every few frames allocates nothing;
+    // the bound keeps durations computed at run time from growing the caches without end.
+    private const int SharedLimit = 512;
+    private static readonly ConcurrentDictionary<float, WaitSeconds> scaledWaits = new();
+    private static readonly ConcurrentDictionary<float, WaitSeconds> realWaits = new();
+
+    static Wait() => StaticState.OnReset(static () => { scaledWaits.Clear(); realWaits.Clear(); });
+
     private protected Wait() { }
 
-    /// <summary>Waits N seconds of scaled game time (stands still at time scale 0); 0 or less waits one frame.</summary>
-    public static Wait Seconds(float seconds) => new WaitSeconds(seconds, scaled: true);
+    /// <summary>Waits N seconds of scaled game time (stands still at time scale 0); 0 or less waits one frame. Equal durations share one wait.</summary>
+    public static Wait Seconds(float seconds) => Shared(scaledWaits, seconds, scaled: true);
 
-    /// <summary>Waits N seconds of real time, whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new WaitSeconds(seconds, scaled: false);
+    /// <summary>Waits N seconds of real time, whatever the time scale. Equal durations share one wait.</summary>
+    public static Wait RealSeconds(float seconds) => Shared(realWaits, seconds, scaled: false);
+
+    private static WaitSeconds Shared(ConcurrentDictionary<float, WaitSeconds> cache, float seconds, bool scaled)
+    {
+        if (cache.TryGetValue(seconds, out var wait)) return wait;
+        wait = new WaitSeconds(seconds, scaled);
+        return cache.Count < SharedLimit ? cache.GetOrAdd(seconds, wait) : wait;
+    }
 
     /// <summary>Waits until the end of the current frame, after drawing.</summary>
     public static readonly Wait EndOfFrame = new WaitEndOfFrame();
