@@ -52,6 +52,8 @@ public abstract class Tween
     internal Sequence? Owner;
     internal int CreatedFrame;
     internal Runtime? Runtime;
+    /// <summary>True for a tween nobody holds a handle to: its system reuses it for a new one once it left the list.</summary>
+    internal bool Recyclable;
 
     private object? target;
     private int targetGeneration;
@@ -193,6 +195,31 @@ public abstract class Tween
             }
         }
         MarkKilled();
+    }
+
+    /// <summary>Puts every setting and all running state back as a newly made tween has them, before reuse.</summary>
+    private protected void ResetState()
+    {
+        delayLeft = 0;
+        elapsed = 0;
+        started = killed = complete = paused = false;
+        loopsDone = 0;
+        delay = 0f;
+        System = null;
+        Owner = null;
+        CreatedFrame = 0;
+        Runtime = null;
+        Recyclable = false;
+        target = null;
+        targetGeneration = 0;
+        Duration = 0f;
+        Loops = 1;
+        LoopKind = default;
+        Ease = EaseCurves.Default;
+        CustomEase = null;
+        Clock = default;
+        AutoKill = true;
+        Started = Played = Updated = LoopCompleted = Completed = Killed = null;
     }
 
     /// <summary>Takes start values; runs when the delay has passed.</summary>

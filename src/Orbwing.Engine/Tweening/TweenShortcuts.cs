@@ -24,6 +24,29 @@ public static class TransformTweens
         return Filed(Tweens.To(a.Position, a.SetPosition, to, duration), t);
     }
 
+    /// <summary>
+    /// Moves the world position like <see cref="TweenPosition"/> with its default settings, but hands out no tween: its
+    /// memory serves a later such tween once it ended, so frequent short moves allocate nothing. Kill it by the transform.
+    /// </summary>
+    public static void PlayPosition(this Transform t, Vector2 to, float duration)
+    {
+        var a = TransformAccessors.Of(t);
+        Unheld(a.Position, a.SetPosition, to, duration, t);
+    }
+
+    /// <summary>Scales each axis like <see cref="TweenScale(Transform, Vector2, float)"/>, handing out no tween (see <see cref="PlayPosition"/>).</summary>
+    public static void PlayScale(this Transform t, Vector2 to, float duration)
+    {
+        var a = TransformAccessors.Of(t);
+        Unheld(a.LocalScale, a.SetLocalScale, to, duration, t);
+    }
+
+    private static void Unheld(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration, Transform target)
+    {
+        var runtime = Runtime.Current;
+        runtime.GetSystem<TweenSystem>().Unheld(getter, setter, to, duration, runtime).SetTarget(target);
+    }
+
     /// <summary>Moves the world x only.</summary>
     public static Vector2Tween TweenPositionX(this Transform t, float x, float duration) => Axis(t.TweenPosition(new Vector2(x, 0f), duration), AxisConstraint.X);
 

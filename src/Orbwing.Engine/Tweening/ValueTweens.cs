@@ -19,8 +19,8 @@ public enum AxisConstraint
 /// <summary>A tween of a value read through a getter and written through a setter, from the value at start (or a from value) to an end value.</summary>
 public abstract class ValueTween<T> : Tween where T : struct
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
+    private Func<T> getter;
+    private Action<T> setter;
     private T startValue;
     private T endValue;
     private bool fromApplied;
@@ -33,6 +33,19 @@ public abstract class ValueTween<T> : Tween where T : struct
         this.getter = getter;
         this.setter = setter;
         this.endValue = endValue;
+        Duration = MathF.Max(0f, duration);
+    }
+
+    /// <summary>Makes a finished tween read exactly like a newly made one with these arguments.</summary>
+    private protected void Reset(Func<T> getter, Action<T> setter, T endValue, float duration)
+    {
+        ResetState();
+        this.getter = getter;
+        this.setter = setter;
+        this.endValue = endValue;
+        startValue = default;
+        fromApplied = false;
+        IsRelative = false;
         Duration = MathF.Max(0f, duration);
     }
 
@@ -143,6 +156,12 @@ public sealed class LongTween : ValueTween<long>
 public sealed class Vector2Tween : ValueTween<Vector2>
 {
     internal Vector2Tween(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) : base(getter, setter, endValue, duration) { }
+
+    internal void Reuse(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
+    {
+        Reset(getter, setter, endValue, duration);
+        Axis = AxisConstraint.None;
+    }
 
     /// <summary>The only axis the tween writes, or none.</summary>
     public AxisConstraint Axis { get; set; }

@@ -156,13 +156,17 @@ public partial class PlayController : StageController
     /// <summary>Bullets of each kind the player's group fires cloned while the battle opens: about as many as fly at power 6.</summary>
     public const int PreparedPlayerBullets = 128;
 
+    /// <summary>Spare tweens for the pop-out of dropped pickups (a scale and a move each): about as many as pop at once.</summary>
+    public const int PreparedPopOutTweens = 2 * PreparedCoins;
+
     /// <summary>
-    /// Has the coin pickups that the first kills drop and the group's bullets cloned ahead; later coins refill collected
-    /// ones and later bullets come back to their pools.
+    /// Has the coin pickups that the first kills drop, their pop-out tweens and the group's bullets made ahead; later
+    /// coins refill collected ones, later pop-outs reuse finished tweens and later bullets come back to their pools.
     /// </summary>
     private void PrepareDrops()
     {
         if (Orbwing.GameController.PrefabController?.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
+        Tweens.System.PrepareUnheld(PreparedPopOutTweens);
         if (!Player.Alive()) return;
         var bullets = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
         CharacterShooting.CountBullets(Player!.SceneObject, PreparedPlayerBullets, bullets);

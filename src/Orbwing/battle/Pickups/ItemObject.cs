@@ -72,8 +72,8 @@ public class ItemObject : BaseController, IContactHandler
     private IEnumerator PopOut(Vector2 target)
     {
         yield return Wait.EndOfFrame;
-        Transform.TweenScale(_origilScale, 0.2f);
-        Transform.TweenPosition(target, 0.2f);
+        Transform.PlayScale(_origilScale, 0.2f);
+        Transform.PlayPosition(target, 0.2f);
     }
 
     public void SetAbsorb(Transform target)
