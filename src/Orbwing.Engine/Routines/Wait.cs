@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Orbwing.Engine.Core;
 
 namespace Orbwing.Engine.Routines;
@@ -10,27 +9,32 @@ namespace Orbwing.Engine.Routines;
 /// </summary>
 public abstract class Wait
 {
-    // Seconds waits are shared per duration so that a routine pausing every few frames allocates nothing;
-    // the bound keeps durations computed at run time from growing the caches without end.
-    private const int SharedLimit = 512;
-    private static readonly ConcurrentDictionary<float, WaitSeconds> scaledWaits = new();
-    private static readonly ConcurrentDictionary<float, WaitSeconds> realWaits = new();
+    // Seconds waits are shared per duration so that a routine pausing every few frames allocates nothing. Each
+    // duration has one slot; a duration whose slot another one holds gets a wait of its own, as without sharing.
+    // Waits hold no running state, so a slot lost to a race on another runtime's thread only costs one more wait.
+    private const int SharedSlots = 256;
+    private static readonly WaitSeconds?[] scaledWaits = new WaitSeconds?[SharedSlots];
+    private static readonly WaitSeconds?[] realWaits = new WaitSeconds?[SharedSlots];
 
-    static Wait() => StaticState.OnReset(static () => { scaledWaits.Clear(); realWaits.Clear(); });
+    static Wait() => StaticState.OnReset(static () => { Array.Clear(scaledWaits); Array.Clear(realWaits); });
 
     private protected Wait() { }
 
-    /// <summary>Waits N seconds of scaled game time (stands still at time scale 0); 0 or less waits one frame. Equal durations share one wait.</summary>
+    /// <summary>Waits N seconds of scaled game time (stands still at time scale 0); 0 or less waits one frame. Equal durations usually share one wait.</summary>
     public static Wait Seconds(float seconds) => Shared(scaledWaits, seconds, scaled: true);
 
-    /// <summary>Waits N seconds of real time, whatever the time scale. Equal durations share one wait.</summary>
+    /// <summary>Waits N seconds of real time, whatever the time scale. Equal durations usually share one wait.</summary>
     public static Wait RealSeconds(float seconds) => Shared(realWaits, seconds, scaled: false);
 
-    private static WaitSeconds Shared(ConcurrentDictionary<float, WaitSeconds> cache, float seconds, bool scaled)
+    private static WaitSeconds Shared(WaitSeconds?[] slots, float seconds, bool scaled)
     {
-        if (cache.TryGetValue(seconds, out var wait)) return wait;
+        var bits = (uint)BitConverter.SingleToInt32Bits(seconds);
+        ref var slot = ref slots[(bits * 0x9E3779B9u) >> 24]; // top byte of a multiplicative hash: one of 256 slots
+        var wait = Volatile.Read(ref slot);
+        if (wait is not null && wait.Duration.Equals(seconds)) return wait;
         wait = new WaitSeconds(seconds, scaled);
-        return cache.Count < SharedLimit ? cache.GetOrAdd(seconds, wait) : wait;
+        Volatile.Write(ref slot, wait);
+        return wait;
     }
 
     /// <summary>Waits until the end of the current frame, after drawing.</summary>
