@@ -11,9 +11,18 @@ namespace Orbwing;
 public sealed class PathSamples
 {
     private readonly Dictionary<(WaveLine Line, bool Mirrored), Vector2[]> byLine = new();
+    private readonly Dictionary<WaveLine, List<Transform>> pointsByLine = new();
 
     /// <summary>Curves made so far.</summary>
     public int Count => byLine.Count;
+
+    /// <summary>The line's control points, collected once per line: a wave line's points stay as its template has them.</summary>
+    public List<Transform> PointsOf(WaveLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        if (!pointsByLine.TryGetValue(line, out var points)) pointsByLine[line] = points = line.ControlPoints();
+        return points;
+    }
 
     /// <summary>The curve through the line's control points <paramref name="points"/>, mirrored about the centre line when asked.</summary>
     public Vector2[] For(WaveLine line, IReadOnlyList<Transform> points, bool mirrored)

@@ -153,8 +153,8 @@ public class EndlessController : BaseController, IRocketLauncher
     {
         if (enemyWave.EnemyPrefab is null) yield break;
         var line = enemyWave.TempWave?.GetComponent<WaveLine>();
-        var points = line?.ControlPoints() ?? new List<Transform>();
         paths ??= new PathSamples();
+        var points = line is null ? new List<Transform>() : paths.PointsOf(line);
         for (var i = 0; i < enemyWave.NumberOfEnemy; i++)
         {
             LevelController.ReleaseEnemy(enemyWave.EnemyPrefab, line, points, enemyWave.IsFlipHorizontal, level, PlayController, paths);

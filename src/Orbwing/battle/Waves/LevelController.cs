@@ -144,9 +144,9 @@ public class LevelController : BaseController, IRocketLauncher
             yield break;
         }
         var line = wave.TempWave?.GetComponent<WaveLine>();
-        var points = line?.ControlPoints() ?? new List<Transform>();
-        var sure = GameRandom.Range(0, count);
         paths ??= new PathSamples();
+        var points = line is null ? new List<Transform>() : paths.PointsOf(line);
+        var sure = GameRandom.Range(0, count);
         for (var i = 0; i < count; i++)
         {
             var enemy = ReleaseEnemy(wave.EnemyPrefab, line, points, wave.IsFlipHorizontal, level, PlayController, paths);
