@@ -92,7 +92,7 @@ public class LevelController : BaseController, IRocketLauncher
     }
 
     /// <summary>Copies of each enemy bullet kind cloned while the stage opens: about as many as a busy wave has in flight.</summary>
-    public const int PreparedEnemyBullets = 64;
+    public const int PreparedEnemyBullets = 72;
 
     /// <summary>A wave's enemy count in a mode: one more in HARD and three more in HELL for waves of more than one.</summary>
     public static int CountFor(int count, int mode) => count > 1 ? count + (mode == 1 ? 1 : mode == 2 ? 3 : 0) : count;
