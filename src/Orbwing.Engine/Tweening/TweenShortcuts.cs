@@ -28,23 +28,16 @@ public static class TransformTweens
     /// Moves the world position like <see cref="TweenPosition"/> with its default settings, but hands out no tween: its
     /// memory serves a later such tween once it ended, so frequent short moves allocate nothing. Kill it by the transform.
     /// </summary>
-    public static void PlayPosition(this Transform t, Vector2 to, float duration)
-    {
-        var a = TransformAccessors.Of(t);
-        Unheld(a.Position, a.SetPosition, to, duration, t);
-    }
+    public static void PlayPosition(this Transform t, Vector2 to, float duration) => Unheld(t, localScale: false, to, duration);
 
     /// <summary>Scales each axis like <see cref="TweenScale(Transform, Vector2, float)"/>, handing out no tween (see <see cref="PlayPosition"/>).</summary>
-    public static void PlayScale(this Transform t, Vector2 to, float duration)
-    {
-        var a = TransformAccessors.Of(t);
-        Unheld(a.LocalScale, a.SetLocalScale, to, duration, t);
-    }
+    public static void PlayScale(this Transform t, Vector2 to, float duration) => Unheld(t, localScale: true, to, duration);
 
-    private static void Unheld(Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration, Transform target)
+    private static void Unheld(Transform target, bool localScale, Vector2 to, float duration)
     {
+        ArgumentNullException.ThrowIfNull(target);
         var runtime = Runtime.Current;
-        runtime.GetSystem<TweenSystem>().Unheld(getter, setter, to, duration, runtime).SetTarget(target);
+        runtime.GetSystem<TweenSystem>().Unheld(target, localScale, to, duration, runtime);
     }
 
     /// <summary>Moves the world x only.</summary>

@@ -13,7 +13,7 @@ namespace Orbwing.Engine.Tweening;
 public sealed class TweenSystem : IFrameSystem
 {
     private readonly List<Tween> tweens = new(64);
-    private readonly Stack<Vector2Tween> spareVector2 = new();
+    private readonly Stack<UnheldTransformTween> spareTransformTweens = new();
     private bool hasDead;
 
     /// <inheritdoc/>
@@ -135,28 +135,20 @@ public sealed class TweenSystem : IFrameSystem
         return tween;
     }
 
-    /// <summary>Makes spare vector tweens until <paramref name="count"/> wait for unheld moves; run it while a scene loads.</summary>
+    /// <summary>Makes spare tweens until <paramref name="count"/> wait for unheld transform moves; run it while a scene loads.</summary>
     public void PrepareUnheld(int count)
     {
-        while (spareVector2.Count < count) spareVector2.Push(new Vector2Tween(NoVector, static _ => { }, default, 0f));
+        while (spareTransformTweens.Count < count) spareTransformTweens.Push(new UnheldTransformTween());
     }
 
-    private static readonly Func<Vector2> NoVector = static () => default;
-
-    /// <summary>A vector tween nobody will hold: a spare one that has left the list when there is one, else a new one.</summary>
-    internal Vector2Tween Unheld(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, Runtime runtime)
+    /// <summary>A transform tween nobody will hold: a spare one that has left the list when there is one, else a new one.</summary>
+    internal void Unheld(Transform target, bool localScale, Vector2 end, float duration, Runtime runtime)
     {
-        ArgumentNullException.ThrowIfNull(getter);
-        ArgumentNullException.ThrowIfNull(setter);
-        Vector2Tween tween;
-        if (spareVector2.TryPop(out var spare))
-        {
-            spare.Reuse(getter, setter, end, duration);
-            tween = spare;
-        }
-        else tween = new Vector2Tween(getter, setter, end, duration);
+        ArgumentNullException.ThrowIfNull(target);
+        if (!spareTransformTweens.TryPop(out var tween)) tween = new UnheldTransformTween();
+        tween.Reuse(target, localScale, end, duration);
         tween.Recyclable = true;
-        return Add(tween, runtime);
+        Add(tween, runtime).Target = target;
     }
 
     internal void Release(Tween tween)
@@ -186,7 +178,7 @@ public sealed class TweenSystem : IFrameSystem
         {
             var t = tweens[read];
             if (t.IsActive && t.System == this) tweens[write++] = t;
-            else if (t.Recyclable && t is Vector2Tween spare) spareVector2.Push(spare);
+            else if (t.Recyclable && t is UnheldTransformTween spare) spareTransformTweens.Push(spare);
         }
         tweens.RemoveRange(write, tweens.Count - write);
         hasDead = false;

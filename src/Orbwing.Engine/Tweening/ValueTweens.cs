@@ -1,5 +1,6 @@
 using Orbwing.Engine.Rendering;
 using System.Numerics;
+using Orbwing.Engine.Core;
 
 namespace Orbwing.Engine.Tweening;
 
@@ -19,8 +20,8 @@ public enum AxisConstraint
 /// <summary>A tween of a value read through a getter and written through a setter, from the value at start (or a from value) to an end value.</summary>
 public abstract class ValueTween<T> : Tween where T : struct
 {
-    private Func<T> getter;
-    private Action<T> setter;
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
     private T startValue;
     private T endValue;
     private bool fromApplied;
@@ -33,19 +34,6 @@ public abstract class ValueTween<T> : Tween where T : struct
         this.getter = getter;
         this.setter = setter;
         this.endValue = endValue;
-        Duration = MathF.Max(0f, duration);
-    }
-
-    /// <summary>Makes a finished tween read exactly like a newly made one with these arguments.</summary>
-    private protected void Reset(Func<T> getter, Action<T> setter, T endValue, float duration)
-    {
-        ResetState();
-        this.getter = getter;
-        this.setter = setter;
-        this.endValue = endValue;
-        startValue = default;
-        fromApplied = false;
-        IsRelative = false;
         Duration = MathF.Max(0f, duration);
     }
 
@@ -157,12 +145,6 @@ public sealed class Vector2Tween : ValueTween<Vector2>
 {
     internal Vector2Tween(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) : base(getter, setter, endValue, duration) { }
 
-    internal void Reuse(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
-    {
-        Reset(getter, setter, endValue, duration);
-        Axis = AxisConstraint.None;
-    }
-
     /// <summary>The only axis the tween writes, or none.</summary>
     public AxisConstraint Axis { get; set; }
 
@@ -222,4 +204,38 @@ public sealed class TimerTween : Tween
 {
     internal TimerTween(float duration) => Duration = MathF.Max(0f, duration);
     protected override void Apply(float easedProgress) { }
+}
+
+/// <summary>
+/// A move or scale of a transform that nobody holds a handle to; it reads and writes the transform directly, as a
+/// <see cref="Vector2Tween"/> with default settings would, and its memory serves the next such tween once it ended.
+/// </summary>
+internal sealed class UnheldTransformTween : Tween
+{
+    private Transform? transform;
+    private bool scale;
+    private Vector2 startValue;
+    private Vector2 endValue;
+
+    /// <summary>Sets the tween up as newly made: moving the world position, or with <paramref name="localScale"/> the local scale.</summary>
+    internal void Reuse(Transform target, bool localScale, Vector2 end, float duration)
+    {
+        ResetState();
+        transform = target;
+        scale = localScale;
+        startValue = default;
+        endValue = end;
+        Duration = MathF.Max(0f, duration);
+    }
+
+    protected override void Startup() => startValue = scale ? transform!.LocalScale : transform!.Position;
+
+    protected override void Apply(float easedProgress)
+    {
+        var value = startValue + (endValue - startValue) * easedProgress;
+        if (scale) transform!.LocalScale = value;
+        else transform!.Position = value;
+    }
+
+    private protected override void OnKilled() => transform = null;
 }
