@@ -32,19 +32,7 @@ public static class DialogSelectPartLayout
     {
         var row = group.Box(name, 0f, 40f, 660f, 110f);
         var select = row.Object.AddComponent<SelectPart>();
-        for (var i = 0; i < count; i++)
-        {
-            var node = row.Box("Part" + i, (i - (count - 1) / 2f) * 108f, 0f, 100f, 100f);
-            var item = node.Object.AddComponent<PartItem>();
-            item.PartId = i;
-            item.PartType = kind;
-            item.LockedCoreTint = UiPalette.LockedCore;
-            item.Background = node.Paint(MenuArt.PartTile, blocks: true);
-            node.Object.AddComponent<Button>();
-            item.ImageIcon = node.Picture("ImageIcon", kind switch { PartType.MAIN => MenuArt.Ship(i), PartType.SUB => MenuArt.TinyShip(i), _ => MenuArt.PowerCore(0, i) }, 0f, 0f, 82f, 82f);
-            item.ImageCurrent = node.Picture("ImageCurrent", MenuArt.Done, 34f, 34f, 32f, 32f).SceneObject;
-            item.ImageFocus = node.Picture("ImageFocus", UiArt.FocusFrame(112, 112), 0f, 0f, 112f, 112f).SceneObject;
-        }
+        for (var i = 0; i < count; i++) MenuWidgets.PartTile(row, kind, i, (i - (count - 1) / 2f) * 108f);
         return select;
     }
 }

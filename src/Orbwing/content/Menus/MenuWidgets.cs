@@ -6,7 +6,7 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Menus;
 
-/// <summary>Small pieces the menu layouts share: icon buttons, bars, dots, counters, mission rows, stars and booster rows.</summary>
+/// <summary>Small pieces the menu layouts share: icon buttons, bars, dots, counters, mission rows, stars, booster rows and part tiles.</summary>
 internal static class MenuWidgets
 {
     /// <summary>A button that is a picture, with a press effect.</summary>
@@ -143,5 +143,28 @@ internal static class MenuWidgets
     {
         var node = UiNode.Of(parent).Fill(name);
         return node;
+    }
+
+    /// <summary>One part of a picker row: its tile, icon, the check on the part in use and the focus frame (shown at first).</summary>
+    public static PartItem PartTile(UiNode row, PartType kind, int id, float x, AdditionButton.EFFECT_TYPE? press = null)
+    {
+        var node = row.Box("Part" + id, x, 0f, 100f, 100f);
+        var item = node.Object.AddComponent<PartItem>();
+        item.PartId = id;
+        item.PartType = kind;
+        item.LockedCoreTint = UiPalette.LockedCore;
+        item.Background = node.Paint(MenuArt.PartTile, blocks: true);
+        node.Object.AddComponent<Button>();
+        if (press is { } effect) node.PressFeedback(effect);
+        var picture = kind switch
+        {
+            PartType.MAIN => MenuArt.Ship(id),
+            PartType.SUB => MenuArt.TinyShip(id),
+            _ => MenuArt.PowerCore(0, id),
+        };
+        item.ImageIcon = node.Picture("ImageIcon", picture, 0f, 0f, 82f, 82f);
+        item.ImageCurrent = node.Picture("ImageCurrent", MenuArt.Done, 34f, 34f, 32f, 32f).SceneObject;
+        item.ImageFocus = node.Picture("ImageFocus", UiArt.FocusFrame(112, 112), 0f, 0f, 112f, 112f).SceneObject;
+        return item;
     }
 }

@@ -130,24 +130,8 @@ public static class UpgradeLayout
 
     private static PartItem Icon(UiNode row, PartType kind, int id, float x)
     {
-        var node = row.Box("Part" + id, x, 0f, 100f, 100f);
-        var item = node.Object.AddComponent<PartItem>();
-        item.PartId = id;
-        item.PartType = kind;
-        item.LockedCoreTint = UiPalette.LockedCore;
-        item.Background = node.Paint(MenuArt.PartTile, blocks: true);
-        node.Object.AddComponent<Button>();
-        node.PressFeedback(AdditionButton.EFFECT_TYPE.NORMAL);
-        var picture = kind switch
-        {
-            PartType.MAIN => MenuArt.Ship(id),
-            PartType.SUB => MenuArt.TinyShip(id),
-            _ => MenuArt.PowerCore(0, id),
-        };
-        item.ImageIcon = node.Picture("ImageIcon", picture, 0f, 0f, 82f, 82f);
-        item.ImageCurrent = node.Picture("ImageCurrent", MenuArt.Done, 34f, 34f, 32f, 32f).SceneObject;
-        item.ImageFocus = node.Picture("ImageFocus", UiArt.FocusFrame(112, 112), 0f, 0f, 112f, 112f).SceneObject;
-        item.ImageFocus.SetActive(false);
+        var item = MenuWidgets.PartTile(row, kind, id, x, AdditionButton.EFFECT_TYPE.NORMAL);
+        item.ImageFocus!.SetActive(false);
         return item;
     }
 

@@ -6,6 +6,13 @@ public class CardsTests
 {
     private static Profile Profile => MainMenu.Profile;
 
+    /// <summary>A menu whose first nine normal stages are cleared, holding the given coins.</summary>
+    private static MainMenu MenuWithCoins(int coins) => new(data =>
+    {
+        data.PlayerProfile.Coin = coins;
+        MainMenu.ClearNormal(data, 9);
+    });
+
     private static CardsPanel Open(MainMenu menu, int card, int level)
     {
         menu.Main.TabOption!.SetFocus(MainController.PageCards);
@@ -27,11 +34,7 @@ public class CardsTests
     [Fact]
     public void A_level_shows_its_value_and_prices_and_buying_it_with_coins_adds_to_the_total()
     {
-        using var menu = new MainMenu(data =>
-        {
-            data.PlayerProfile.Coin = 10_000;
-            MainMenu.ClearNormal(data, 9);
-        });
+        using var menu = MenuWithCoins(10_000);
         var panel = Open(menu, 0, 0);
         Assert.Equal("20%", panel.ValueCard!.Content);
         Assert.Equal("Total: 0%", panel.TotalValue!.Content);
@@ -105,11 +108,7 @@ public class CardsTests
     [Fact]
     public void A_refused_purchase_leaves_the_level_unowned()
     {
-        using var menu = new MainMenu(data =>
-        {
-            data.PlayerProfile.Coin = 4999;
-            MainMenu.ClearNormal(data, 9);
-        });
+        using var menu = MenuWithCoins(4999);
         var panel = Open(menu, 0, 0);
         menu.Tap(panel.ButtonCoin!);
         Assert.False(Profile.CardsInfo[0].IsUnlock[0]);
