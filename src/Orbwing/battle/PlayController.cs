@@ -168,9 +168,7 @@ public partial class PlayController : StageController
         if (Orbwing.GameController.PrefabController?.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
         Tweens.System.PrepareUnheld(PreparedPopOutTweens);
         if (!Player.Alive()) return;
-        var bullets = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
-        CharacterShooting.CountBullets(Player!.SceneObject, PreparedPlayerBullets, bullets);
-        CharacterShooting.PrepareBullets(bullets);
+        CharacterShooting.PrepareBullets([Player!.SceneObject], PreparedPlayerBullets);
     }
 
     /// <summary>

@@ -24,12 +24,12 @@ public sealed class PathSamples
         return points;
     }
 
-    /// <summary>The curve through the line's control points <paramref name="points"/>, mirrored about the centre line when asked.</summary>
-    public Vector2[] For(WaveLine line, IReadOnlyList<Transform> points, bool mirrored)
+    /// <summary>The curve through the line's control points, mirrored about the centre line when asked.</summary>
+    public Vector2[] For(WaveLine line, bool mirrored)
     {
         ArgumentNullException.ThrowIfNull(line);
         if (!byLine.TryGetValue((line, mirrored), out var samples))
-            byLine[(line, mirrored)] = samples = FollowThePath.Sample(points, mirrored);
+            byLine[(line, mirrored)] = samples = FollowThePath.Sample(PointsOf(line), mirrored);
         return samples;
     }
 }

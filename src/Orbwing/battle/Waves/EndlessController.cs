@@ -97,11 +97,8 @@ public class EndlessController : BaseController, IRocketLauncher
     /// <summary>Has the bullets of every enemy kind the generator sends cloned ahead, so that their pools' growth allocates no copy.</summary>
     private void PrepareBullets()
     {
-        var bullets = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
-        foreach (var kinds in (SceneObject?[][])[EnemySmall, EnemyTower, EnemyFighterMedium, Enemy2Tower, EnemyPlanMedium])
-            foreach (var enemy in kinds)
-                if (enemy is not null) CharacterShooting.CountBullets(enemy, PreparedEnemyBullets, bullets);
-        CharacterShooting.PrepareBullets(bullets);
+        SceneObject?[][] kinds = [EnemySmall, EnemyTower, EnemyFighterMedium, Enemy2Tower, EnemyPlanMedium];
+        CharacterShooting.PrepareBullets(kinds.SelectMany(kind => kind), PreparedEnemyBullets);
     }
 
     /// <summary>One cycle of the small formations; it starts the next, and the tenth starts a change of background.</summary>

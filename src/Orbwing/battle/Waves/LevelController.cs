@@ -86,9 +86,7 @@ public class LevelController : BaseController, IRocketLauncher
                 counts[summoned] = counts.GetValueOrDefault(summoned) + count * summoner.NumEnemy;
         }
         foreach (var (prefab, count) in counts) Templates.Prepare(prefab, count);
-        var bullets = new Dictionary<SceneObject, int>(ReferenceEqualityComparer.Instance);
-        foreach (var prefab in counts.Keys) CharacterShooting.CountBullets(prefab, PreparedEnemyBullets, bullets);
-        CharacterShooting.PrepareBullets(bullets);
+        CharacterShooting.PrepareBullets(counts.Keys, PreparedEnemyBullets);
     }
 
     /// <summary>Copies of each enemy bullet kind cloned while the stage opens: about as many as a busy wave has in flight.</summary>
@@ -178,7 +176,7 @@ public class LevelController : BaseController, IRocketLauncher
         follow.Enemy = enemy;
         var lightning = obj.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
         var mirrored = flip && !lightning;
-        if (paths is not null && line is not null) follow.SetSampledPath(paths.For(line, points, mirrored));
+        if (paths is not null && line is not null) follow.SetSampledPath(paths.For(line, mirrored));
         else follow.SetPath(points, mirrored);
         if (lightning) obj.Transform.LocalScale = new Vector2(flip ? -1f : 1f, 1f);
         battle?.ListEnemy.Add(enemy);

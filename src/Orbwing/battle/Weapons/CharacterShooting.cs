@@ -161,33 +161,30 @@ public class CharacterShooting : BaseController
     public virtual void ActiveShoot() { }
 
     /// <summary>
-    /// Adds, for every weapon under <paramref name="armed"/> (switched-off ones included), its bullet templates (a
-    /// launcher's rockets too) with <paramref name="perTemplate"/> copies to <paramref name="counts"/>, keeping the
-    /// larger count for a template listed already; <see cref="PrepareBullets"/> then clones them ahead of the battle.
+    /// Has <paramref name="perTemplate"/> copies of every bullet template fired by the weapons under the
+    /// <paramref name="armed"/> objects (switched-off weapons and a launcher's rockets included; each template once)
+    /// cloned ahead for the opening battle, so that the pools' first fill allocates no copy.
     /// </summary>
-    public static void CountBullets(SceneObject armed, int perTemplate, Dictionary<SceneObject, int> counts)
+    public static void PrepareBullets(IEnumerable<SceneObject?> armed, int perTemplate)
     {
         ArgumentNullException.ThrowIfNull(armed);
-        ArgumentNullException.ThrowIfNull(counts);
-        foreach (var weapon in armed.GetComponentsInChildren<CharacterShooting>(includeInactive: true))
+        var bullets = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
+        foreach (var shooter in armed)
         {
-            Count(weapon.BulletPrefab, perTemplate, counts);
-            if (weapon is not RocketShooting launcher) continue;
-            Count(launcher.RocketBullet, perTemplate, counts);
-            Count(launcher.RocketBulletAdvance, perTemplate, counts);
+            if (shooter is null) continue;
+            foreach (var weapon in shooter.GetComponentsInChildren<CharacterShooting>(includeInactive: true))
+            {
+                Prepare(weapon.BulletPrefab);
+                if (weapon is not RocketShooting launcher) continue;
+                Prepare(launcher.RocketBullet);
+                Prepare(launcher.RocketBulletAdvance);
+            }
         }
 
-        static void Count(SceneObject? bullet, int perTemplate, Dictionary<SceneObject, int> counts)
+        void Prepare(SceneObject? bullet)
         {
-            if (bullet is not null) counts[bullet] = Math.Max(perTemplate, counts.GetValueOrDefault(bullet));
+            if (bullet is not null && bullets.Add(bullet)) BorvPool.Prepare(bullet, perTemplate);
         }
-    }
-
-    /// <summary>Has the counted bullets cloned ahead for the opening battle, so that the pools' first fill allocates no copy.</summary>
-    public static void PrepareBullets(Dictionary<SceneObject, int> counts)
-    {
-        ArgumentNullException.ThrowIfNull(counts);
-        foreach (var (bullet, count) in counts) BorvPool.Prepare(bullet, count);
     }
 
     /// <summary>A pooled bullet beside the firing actor, placed and turned, drawn above or below enemies, armed by the weapon part.</summary>
