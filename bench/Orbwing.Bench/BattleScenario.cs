@@ -27,13 +27,10 @@ internal sealed class BattleScenario : IScenario
 
     public void Build(HeadlessHost host)
     {
-        GameBoot.Register();
-        SceneLoader.Register(SceneName, scene => field = BattleField.Build(scene));
-        host.Runtime.Scenes.LoadNow(SceneName);
-        host.Step();
+        field = BenchField.Open(host, SceneName);
         var rules = DataManager.Instance;
         (rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore) = (0, 2, 0);
-        field!.Battle.InitData();
+        field.Battle.InitData();
         var ship = field.Player.MainFighter!;
         ship.SetCurrentBooster(6);
         ship.IsImmortal = true;

@@ -27,15 +27,12 @@ internal sealed class EndlessScenario : IScenario
 
     public void Build(HeadlessHost host)
     {
-        GameBoot.Register();
-        SceneLoader.Register(SceneName, scene => field = BattleField.Build(scene));
-        host.Runtime.Scenes.LoadNow(SceneName);
-        host.Step();
+        field = BenchField.Open(host, SceneName);
         var data = Preference.Instance.DataGame;
         data.IsFirstTimeOpen = false;
         (data.TutorialInfo.FirstDamaged, data.TutorialInfo.FirstPowerUp, data.TutorialInfo.FirstPart) = (false, false, false);
         DataManager.Instance.MatchData.IsEndless = true;
-        field!.Battle.InitData();
+        field.Battle.InitData();
         field.Battle.StartGame();
         var ship = field.Player.MainFighter!;
         ship.SetCurrentBooster(6);

@@ -31,13 +31,10 @@ internal sealed class WeaponsScenario : IScenario
 
     public void Build(HeadlessHost host)
     {
-        GameBoot.Register();
-        SceneLoader.Register(SceneName, scene => field = BattleField.Build(scene));
-        host.Runtime.Scenes.LoadNow(SceneName);
-        host.Step();
+        field = BenchField.Open(host, SceneName);
         var rules = DataManager.Instance;
         (rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore) = (4, 2, 1);
-        field!.Battle.InitData();
+        field.Battle.InitData();
         field.Battle.StartGame();
         Preference.Instance.DataGame.TutorialInfo.FirstDamaged = false;
         Preference.Instance.DataGame.TutorialInfo.FirstPowerUp = false;

@@ -347,7 +347,7 @@ public sealed class Pilot
             if (!enemy.IsAlive || !enemy.IsInsideCamera()) continue;
             var at = enemy.Transform.Position;
             // A boss is worn down part by part: the ship lines up under the weakest part it can hit.
-            if (enemy is Boss boss && WeakestPart(boss) is { } part) at = new Vector2(part.Transform.Position.X, at.Y);
+            if (enemy is Boss boss && BossPilot.WeakestPart(boss) is { } part) at = new Vector2(part.Transform.Position.X, at.Y);
             if (at.Y < lowest) (lowest, goal.X) = (at.Y, at.X);
         }
         sway = Math.Clamp(sway + ((float)random.NextDouble() - 0.5f) * 0.1f, -0.6f, 0.6f);
@@ -358,18 +358,6 @@ public sealed class Pilot
     /// <summary>Power, super mode and, when hurt, repairs; a swap of ship is left alone.</summary>
     private static bool Wanted(ItemType kind, MainFighter ship) =>
         kind is ItemType.POWER_UP or ItemType.AURA || (kind == ItemType.REGEN && ship.GetCurrentHpPercentage() < 95f);
-
-    private static MainPart? WeakestPart(Boss boss)
-    {
-        MainPart? best = null;
-        foreach (var part in boss.MainParts)
-        {
-            if (!part.Alive() || part.IsDead || !part.SceneObject.ActiveInHierarchy || part.MaxHearth <= 0f) continue;
-            if (part.HitArea is { Enabled: false }) continue;
-            if (best is null || part.CurrentHearth < best.CurrentHearth) best = part;
-        }
-        return best;
-    }
 
     private void UseSkill(MainFighter ship, float danger)
     {

@@ -81,12 +81,13 @@ public static class ProgressingPlayer
     /// <summary>Buys the cheapest next level of the first <paramref name="kinds"/> part kinds while the coins last.</summary>
     private static void Spend(DataManager rules, int[] levels, ref long coins, int kinds)
     {
+        var maxLevel = new Part().MaxLevel;
         while (true)
         {
             var (pick, cheapest) = (-1, long.MaxValue);
             for (var kind = 0; kind < kinds; kind++)
             {
-                if (levels[kind] >= new Part().MaxLevel || (kind > 0 && levels[kind] >= levels[0])) continue;
+                if (levels[kind] >= maxLevel || (kind > 0 && levels[kind] >= levels[0])) continue;
                 var price = kind switch
                 {
                     0 => rules.GetUpgradePriceShip(0, levels[kind]),

@@ -77,7 +77,7 @@ public static class StageRun
             pilot.Fly();
             host.Step();
             everyFrame?.Invoke(host);
-            var alive = Player.Instance?.MainFighter is { IsDead: false } ship;
+            var alive = Player.Instance?.MainFighter is { IsDead: false };
             var now = alive ? Player.Instance!.MainFighter!.CurrentHearth : 0f;
             if (now < hull)
             {

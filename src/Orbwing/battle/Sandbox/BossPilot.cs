@@ -92,7 +92,7 @@ public class BossPilot : BaseController
             if (Respawn) SpawnBoss();
             return;
         }
-        var target = Target(boss);
+        var target = WeakestPart(boss);
         var home = player!.Transform.Position;
         var x = target?.Transform.Position.X ?? boss.Transform.Position.X;
         var p = ship.Transform.Position;
@@ -100,8 +100,8 @@ public class BossPilot : BaseController
         ship.Transform.Position = new Vector2(p.X + Math.Clamp(x - p.X, -step, step), home.Y);
     }
 
-    /// <summary>The shown, hittable part with the fewest hit points.</summary>
-    private static MainPart? Target(Boss boss)
+    /// <summary>The shown, hittable part of <paramref name="boss"/> with the fewest hit points, or null when none is.</summary>
+    public static MainPart? WeakestPart(Boss boss)
     {
         MainPart? best = null;
         foreach (var part in boss.MainParts)
