@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Routines;
 
 namespace Orbwing;
 
@@ -28,6 +30,21 @@ public partial class Boss
     protected void AppearMainParts(params int[] ids)
     {
         foreach (var id in ids) AppearMainPart(id);
+    }
+
+    /// <summary>A script's opening: after the entry <paramref name="seconds"/> the boss opens fire and reveals its first parts.</summary>
+    protected IEnumerator OpenFireAfter(float seconds, params int[] ids)
+    {
+        yield return Wait.Seconds(seconds);
+        IsShoot = true;
+        AppearMainParts(ids);
+    }
+
+    /// <summary>Reveals the parts of a new phase <paramref name="seconds"/> after the call.</summary>
+    protected IEnumerator AppearAfter(float seconds, params int[] ids)
+    {
+        yield return Wait.Seconds(seconds);
+        AppearMainParts(ids);
     }
 
     /// <summary>Shows a part and grows it in, without restarting its gun.</summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Orbwing.Engine.Routines;
-
 namespace Orbwing;
 
 /// <summary>The last chapter's boss: its core waits 6 s with three guns; two arms and the spine each bring their own pair.</summary>
@@ -11,15 +8,8 @@ public class Boss10 : Boss
         base.OnFirstFrame();
         IsShoot = false;
         HidePartsFrom(1);
-        StartRoutine(AppearMainPart());
+        StartRoutine(OpenFireAfter(6f, 0, 1, 2, 3));
         OnFirstDeath(1, 2, () => AppearMainParts(4, 5));
         OnPartDeath(3, () => AppearMainParts(6, 7));
-    }
-
-    private IEnumerator AppearMainPart()
-    {
-        yield return Wait.Seconds(6f);
-        IsShoot = true;
-        AppearMainParts(0, 1, 2, 3);
     }
 }

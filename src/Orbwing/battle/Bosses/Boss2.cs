@@ -12,16 +12,9 @@ public class Boss2 : Boss
     {
         base.OnFirstFrame();
         HidePartsFrom(2);
-        StartRoutine(AppearMainPart());
+        StartRoutine(OpenFireAfter(3f, 1));
         OnPartDeath(1, () => StartRoutine(AppearOtherPart()));
         IsShoot = false;
-    }
-
-    private IEnumerator AppearMainPart()
-    {
-        yield return Wait.Seconds(3f);
-        IsShoot = true;
-        AppearMainPart(1);
     }
 
     private IEnumerator AppearOtherPart()

@@ -13,16 +13,9 @@ public class Boss3 : Boss
         base.OnFirstFrame();
         IsShoot = false;
         HidePartsFrom(1);
-        StartRoutine(AppearMainPart());
+        StartRoutine(OpenFireAfter(3f, 1, 4, 5));
         OnPartDeath(1, () => StartRoutine(AppearOtherPart1()));
-        OnSecondDeath(4, 5, () => StartRoutine(AppearOtherPart2()));
-    }
-
-    private IEnumerator AppearMainPart()
-    {
-        yield return Wait.Seconds(3f);
-        IsShoot = true;
-        AppearMainParts(1, 4, 5);
+        OnSecondDeath(4, 5, () => StartRoutine(AppearAfter(1f, 2, 3)));
     }
 
     private IEnumerator AppearOtherPart1()
@@ -31,12 +24,6 @@ public class Boss3 : Boss
         AppearMainParts(6, 7);
         Swing(MainParts[6], -30f);
         Swing(MainParts[7], 30f);
-    }
-
-    private IEnumerator AppearOtherPart2()
-    {
-        yield return Wait.Seconds(1f);
-        AppearMainParts(2, 3);
     }
 
     /// <summary>Out to the angle, back with an overshoot, a rest; again and again until the part is gone.</summary>

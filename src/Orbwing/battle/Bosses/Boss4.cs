@@ -25,7 +25,7 @@ public class Boss4 : Boss
         LockPart(6);
         HidePart(5);
         HidePart(4);
-        OnPartDeath(6, () => StartRoutine(AppearOtherPart()));
+        OnPartDeath(6, () => StartRoutine(AppearAfter(1f, 4, 5)));
         StartRoutine(_SubMove());
     }
 
@@ -39,12 +39,6 @@ public class Boss4 : Boss
         ResetGunOf(2);
         ResetGunOf(3);
         ResetGunOf(6);
-    }
-
-    private IEnumerator AppearOtherPart()
-    {
-        yield return Wait.Seconds(1f);
-        AppearMainParts(4, 5);
     }
 
     public void SubMove() => StartRoutine(_SubMove());

@@ -13,19 +13,12 @@ public class Boss6 : Boss
         base.OnFirstFrame();
         IsShoot = false;
         HidePartsFrom(1);
-        StartRoutine(AppearMainPart());
+        StartRoutine(OpenFireAfter(3f, 1, 2, 3, 4, 5));
         for (var n = 1; n <= 5; n++) OnPartDeath(n, () => { if (IsDeadAll()) StartRoutine(AppearOtherPart()); });
     }
 
     /// <summary>True when parts 1 to 5 are all dead.</summary>
     public bool IsDeadAll() => AllDead(1, 5);
-
-    private IEnumerator AppearMainPart()
-    {
-        yield return Wait.Seconds(3f);
-        IsShoot = true;
-        AppearMainParts(1, 2, 3, 4, 5);
-    }
 
     private IEnumerator AppearOtherPart()
     {

@@ -23,33 +23,14 @@ public class Boss7 : Boss
         base.OnFirstFrame();
         IsShoot = false;
         HidePartsFrom(1);
-        StartRoutine(AppearMainPart());
-        OnFirstDeath(3, 4, () => StartRoutine(AppearOtherPart2()));
-        OnFirstDeath(5, 6, () => StartRoutine(AppearOtherPart3()));
+        StartRoutine(OpenFireAfter(3f, 1, 2, 3, 4));
+        OnFirstDeath(3, 4, () => StartRoutine(AppearAfter(1f, 5, 6)));
+        OnFirstDeath(5, 6, () => StartRoutine(AppearAfter(1f, 7, 8)));
         for (var n = 1; n <= 8; n++) OnPartDeath(n, () => { if (AllMainPartDead()) StartRoutine(AppearTop()); });
     }
 
     /// <summary>True when parts 1 to 8 are all dead.</summary>
     public bool AllMainPartDead() => AllDead(1, 8);
-
-    private IEnumerator AppearMainPart()
-    {
-        yield return Wait.Seconds(3f);
-        IsShoot = true;
-        AppearMainParts(1, 2, 3, 4);
-    }
-
-    private IEnumerator AppearOtherPart2()
-    {
-        yield return Wait.Seconds(1f);
-        AppearMainParts(5, 6);
-    }
-
-    private IEnumerator AppearOtherPart3()
-    {
-        yield return Wait.Seconds(1f);
-        AppearMainParts(7, 8);
-    }
 
     private IEnumerator AppearTop()
     {

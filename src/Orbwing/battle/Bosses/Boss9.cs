@@ -1,6 +1,3 @@
-using System.Collections;
-using Orbwing.Engine.Routines;
-
 namespace Orbwing;
 
 /// <summary>Chapter 9's boss: five parts after a long entry; the first of its two arms to fall opens two lines of successors.</summary>
@@ -16,13 +13,6 @@ public class Boss9 : Boss
         OnPartDeath(7, () => AppearMainPart(9));
         OnPartDeath(8, () => AppearMainPart(10));
         OnPartDeath(9, () => AppearMainPart(11));
-        StartRoutine(AppearMainPart());
-    }
-
-    private IEnumerator AppearMainPart()
-    {
-        yield return Wait.Seconds(8f);
-        IsShoot = true;
-        AppearMainParts(1, 2, 3, 4, 5);
+        StartRoutine(OpenFireAfter(8f, 1, 2, 3, 4, 5));
     }
 }

@@ -109,6 +109,15 @@ public static class ArmedEnemyTemplates
         return part;
     }
 
+    /// <summary>A weapon part on its own child of the hull, firing from that child alone.</summary>
+    private static (SceneObject Gun, MainPart Part) OneGunPart(SceneObject root, string name, Vector2 at, Armed stats)
+    {
+        var gun = Child(root, name, at);
+        var part = WeaponPart(gun, stats);
+        part.Guns = [gun.Transform];
+        return (gun, part);
+    }
+
     /// <summary>Four muzzles round a centre, pointing outward.</summary>
     private static Transform[] RingGuns(SceneObject on, float radius)
     {
@@ -124,9 +133,7 @@ public static class ArmedEnemyTemplates
     private static SceneObject Tower(Armed stats)
     {
         var (root, enemy) = Hull("Tower", stats, WeaponArt.Tower, 0.55f);
-        var turret = Child(root, "Turret", Vector2.Zero);
-        var part = WeaponPart(turret, stats);
-        part.Guns = [turret.Transform];
+        var (turret, part) = OneGunPart(root, "Turret", Vector2.Zero, stats);
         var ring = turret.AddComponent<SphereShooting>();
         ring.BulletPrefab = EnemyShotOrb();
         ring.IsOrb = true;
@@ -183,9 +190,7 @@ public static class ArmedEnemyTemplates
     private static SceneObject Lancer(Armed stats)
     {
         var (root, enemy) = Hull("Lancer", stats, WeaponArt.Lancer, 0.7f);
-        var gunObj = Child(root, "Lens", new Vector2(0f, -0.35f));
-        var part = WeaponPart(gunObj, stats);
-        part.Guns = [gunObj.Transform];
+        var (gunObj, part) = OneGunPart(root, "Lens", new Vector2(0f, -0.35f), stats);
         LaserWeapon(gunObj, part);
         enemy.MainParts.Add(part);
         return root;
@@ -215,9 +220,7 @@ public static class ArmedEnemyTemplates
     private static SceneObject Torch(Armed stats)
     {
         var (root, enemy) = Hull("Torch", stats, WeaponArt.Torch, 0.65f);
-        var nozzle = Child(root, "Nozzle", new Vector2(0f, -0.55f));
-        var part = WeaponPart(nozzle, stats);
-        part.Guns = [nozzle.Transform];
+        var (nozzle, part) = OneGunPart(root, "Nozzle", new Vector2(0f, -0.55f), stats);
         part.AliveBody = root.Transform.Find("Body")!.SceneObject;
         var stream = nozzle.AddComponent<EnemyStraightShooting>();
         (stream.BulletPrefab, stream.TimeDelay, stream.AboveEnemy) = (EnemyShot("EnemyDart", WeaponArt.EnemyDart, typeof(EnemyStraightBullet), 0.08f), 0.15f, true);
