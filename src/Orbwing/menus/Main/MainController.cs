@@ -265,16 +265,7 @@ public class MainController : StageController
         data.UpdateAchieveAfterPlay();
         CheckAchievementAndQuest();
         StartGameEndless?.OpenAfterRun();
-        var match = data.MatchData;
-        match.CoinColect = 0;
-        match.Score = 0;
-        match.TimePlay = 0;
-        match.EnemyDestroy = 0;
-        match.TotalEnemy = 0;
-        match.BossDestroy = 0;
-        match.NumUseSuperBooster = 0;
-        match.IsWin = false;
-        match.IsUndamaged = true;
+        data.MatchData.Reset();
     }
 
     /// <summary>Opens the battle at once, without energy or boosters; nothing calls it.</summary>
