@@ -25,8 +25,14 @@ public interface ISettingsStore
     /// <summary>Removes every value.</summary>
     void DeleteAll();
 
-    /// <summary>Writes pending changes now.</summary>
-    void Save();
+    /// <summary>
+    /// Writes pending changes now; true when every stored value is on the backing medium afterwards, false when the
+    /// write failed or this store writes nothing this run (the values stay dirty and a later save tries again).
+    /// </summary>
+    bool Save();
+
+    /// <summary>Raised after each save that reached the backing medium, once the store is clean.</summary>
+    event Action? Saved;
 
     /// <summary>True when a value changed since the last save.</summary>
     bool IsDirty { get; }
@@ -115,11 +121,16 @@ public class MemorySettingsStore : ISettingsStore
     }
 
     /// <inheritdoc/>
-    public void Save()
+    public event Action? Saved;
+
+    /// <inheritdoc/>
+    public bool Save()
     {
-        if (!Persist()) return;
+        if (!Persist()) return false;
         IsDirty = false;
         SaveCount++;
+        Saved?.Invoke();
+        return true;
     }
 
     /// <summary>Writes the values to their backing medium; false when nothing was written (the store stays dirty).</summary>
@@ -165,5 +176,5 @@ public static class Settings
     /// <inheritdoc cref="ISettingsStore.DeleteAll"/>
     public static void DeleteAll() => Store.DeleteAll();
     /// <inheritdoc cref="ISettingsStore.Save"/>
-    public static void Save() => Store.Save();
+    public static bool Save() => Store.Save();
 }

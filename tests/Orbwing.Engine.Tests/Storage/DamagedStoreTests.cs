@@ -203,7 +203,10 @@ public sealed class DamagedStoreTests : IDisposable
         var store = new FileSettingsStore(path, time);
         using var game = new HeadlessHost(settings: store);
 
+        var saved = 0;
+        store.Saved += () => saved++;
         game.Runtime.Settings.SetInt("coins", 1);
+        Assert.False(store.Save()); // the caller hears that nothing reached the disk
         game.Step(120); // every frame end flushes a dirty store
         Assert.Single(game.Log.Of(LogLevel.Error));
         Assert.DoesNotContain(folder, game.Log.Of(LogLevel.Error)[0], StringComparison.Ordinal);
@@ -217,8 +220,11 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Single(game.Log.Of(LogLevel.Error));
 
         repair();
+        Assert.Equal(0, saved);
         game.Runtime.Settings.SetInt("coins", 3);
         game.Step();
+        Assert.Equal(1, saved);
+        Assert.True(store.Save());
         Assert.False(store.IsDirty);
         Assert.Null(store.Problem);
         Assert.True(game.Log.Contains("saved to settings.json again"));

@@ -82,18 +82,20 @@ public class Preference
 
     /// <summary>
     /// Writes the whole tree and puts it on disk before returning, for changes that must survive a crash right after
-    /// (paid goods, rewards whose cost was taken); a failure is logged, never thrown.
+    /// (paid goods, rewards whose cost was taken); true only when the progress reached the disk. A failure is logged,
+    /// never thrown, and the progress stays in memory for the next save.
     /// </summary>
-    public void SaveNow()
+    public bool SaveNow()
     {
         try
         {
             SaveData();
-            Settings.Save();
+            return Settings.Save();
         }
         catch (Exception e)
         {
             Log.Exception(e, "Saving the progress");
+            return false;
         }
     }
 

@@ -93,7 +93,8 @@ public class GameRootTests
         public void SetFloat(string key, float value) => inner.SetFloat(key, value);
         public void Delete(string key) => inner.Delete(key);
         public void DeleteAll() => inner.DeleteAll();
-        public void Save() => inner.Save();
+        public bool Save() => inner.Save();
+        public event Action? Saved { add => inner.Saved += value; remove => inner.Saved -= value; }
         public bool IsDirty => inner.IsDirty;
         public string? GetStoredText(string key) => inner.GetStoredText(key);
         public StoreProblem? Problem => inner.Problem;
