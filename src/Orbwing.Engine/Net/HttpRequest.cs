@@ -11,7 +11,7 @@ public enum HttpOutcome
     InProgress,
     /// <summary>A reply with a status below 400 arrived.</summary>
     Success,
-    /// <summary>No reply: refused, dropped, timed out, aborted or a malformed URL.</summary>
+    /// <summary>No reply: refused, dropped, timed out, aborted, a malformed URL, or a redirect the request does not follow.</summary>
     ConnectionError,
     /// <summary>A reply arrived with a status of 400 or more; its body is kept.</summary>
     HttpError,
@@ -63,7 +63,7 @@ public sealed class HttpRequest
     /// <summary>True for <see cref="HttpOutcome.Success"/>.</summary>
     public bool IsSuccess => Outcome == HttpOutcome.Success;
 
-    /// <summary>The reply's status code; 0 when no reply arrived.</summary>
+    /// <summary>The reply's status code; 0 when no reply arrived (a redirect that was not followed keeps its 3xx status).</summary>
     public int StatusCode { get; private set; }
 
     /// <summary>The reply body (empty when none arrived), also for HTTP errors.</summary>
@@ -93,6 +93,12 @@ public sealed class HttpRequest
     }
 
     internal bool WantsImage { get; }
+
+    /// <summary>
+    /// Whether a redirect is followed (the default). When not, a 3xx reply ends the request as a connection error
+    /// that keeps the status and names the target; nothing is sent there.
+    /// </summary>
+    public bool FollowsRedirects { get; internal init; } = true;
 
     /// <summary>The reply's headers by name (any case; repeated values joined with ", "); empty until a reply came.</summary>
     public IReadOnlyDictionary<string, string> ReplyHeaders { get; private set; } = noHeaders;

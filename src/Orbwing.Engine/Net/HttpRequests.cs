@@ -21,8 +21,10 @@ public static class HttpRequests
     /// <summary>
     /// POSTs a UTF-8 JSON text with "Content-Type: application/json" and the given extra headers. A positive
     /// <paramref name="maxReplyBytes"/> bounds the reply body: a longer reply ends as a connection error without its bytes.
+    /// With <paramref name="followRedirects"/> false a redirect ends the request (see <see cref="HttpRequest.FollowsRedirects"/>).
     /// </summary>
-    public static HttpRequest PostJson(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null, long maxReplyBytes = 0)
+    public static HttpRequest PostJson(string url, string json, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null, long maxReplyBytes = 0,
+        bool followRedirects = true)
     {
         ArgumentNullException.ThrowIfNull(json);
         return Pump.Start("POST", url, timeoutSeconds, wantsImage: false, onDone, () =>
@@ -30,19 +32,20 @@ public static class HttpRequests
             var content = new StringContent(json, new UTF8Encoding(false));
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             return content;
-        }, headers, maxReplyBytes);
+        }, headers, maxReplyBytes, followRedirects);
     }
 
-    /// <summary>POSTs form fields as "application/x-www-form-urlencoded" (an empty form sends an empty body).</summary>
-    public static HttpRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>>? fields, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null)
+    /// <summary>POSTs form fields as "application/x-www-form-urlencoded" (an empty form sends an empty body); redirects as for <see cref="PostJson"/>.</summary>
+    public static HttpRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>>? fields, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null,
+        bool followRedirects = true)
     {
         var copy = fields?.ToArray() ?? Array.Empty<KeyValuePair<string, string>>();
-        return Pump.Start("POST", url, timeoutSeconds, wantsImage: false, onDone, () => new FormUrlEncodedContent(copy), headers);
+        return Pump.Start("POST", url, timeoutSeconds, wantsImage: false, onDone, () => new FormUrlEncodedContent(copy), headers, followRedirects: followRedirects);
     }
 
-    /// <summary>GETs a URL.</summary>
-    public static HttpRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null) =>
-        Pump.Start("GET", url, timeoutSeconds, wantsImage: false, onDone, null, headers);
+    /// <summary>GETs a URL; redirects as for <see cref="PostJson"/>.</summary>
+    public static HttpRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null, bool followRedirects = true) =>
+        Pump.Start("GET", url, timeoutSeconds, wantsImage: false, onDone, null, headers, followRedirects: followRedirects);
 
     /// <summary>GETs an image; on success <see cref="HttpRequest.Image"/> holds its bytes and size, a non-image reply ends as a data error.</summary>
     public static HttpRequest GetImage(string url, float timeoutSeconds = DefaultTimeoutSeconds, Action<HttpRequest>? onDone = null) =>
@@ -57,13 +60,8 @@ public static class HttpRequests
 /// </summary>
 public sealed class HttpRequestPump : IFrameSystem
 {
-    private static readonly HttpClient client = new(new SocketsHttpHandler
-    {
-        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
-        ConnectTimeout = TimeSpan.FromSeconds(15),
-        AutomaticDecompression = DecompressionMethods.All,
-    })
-    { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient client = NewClient(followRedirects: true);
+    private static readonly HttpClient noRedirectClient = NewClient(followRedirects: false);
 
     private readonly ConcurrentQueue<(HttpRequest Request, HttpResult Result)> finished = new();
     private int running;
@@ -90,10 +88,10 @@ public sealed class HttpRequestPump : IFrameSystem
     }
 
     internal HttpRequest Start(string method, string url, float timeoutSeconds, bool wantsImage, Action<HttpRequest>? onDone,
-        Func<HttpContent>? body, IReadOnlyDictionary<string, string>? headers, long maxReplyBytes = 0)
+        Func<HttpContent>? body, IReadOnlyDictionary<string, string>? headers, long maxReplyBytes = 0, bool followRedirects = true)
     {
         var timeout = float.IsFinite(timeoutSeconds) && timeoutSeconds > 0 ? timeoutSeconds : HttpRequests.DefaultTimeoutSeconds;
-        var request = new HttpRequest(method, url ?? "", timeout, wantsImage) { OnDone = onDone, MaxReplyBytes = maxReplyBytes };
+        var request = new HttpRequest(method, url ?? "", timeout, wantsImage) { OnDone = onDone, MaxReplyBytes = maxReplyBytes, FollowsRedirects = followRedirects };
         Interlocked.Increment(ref running);
         var headerCopy = headers?.ToArray();
         _ = Task.Run(async () =>
@@ -130,19 +128,25 @@ public sealed class HttpRequestPump : IFrameSystem
         timer.CancelAfter(TimeSpan.FromSeconds(request.TimeoutSeconds));
         try
         {
-            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var sender = request.FollowsRedirects ? client : noRedirectClient;
+            using var response = await sender.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (!request.FollowsRedirects && status is >= 300 and < 400)
+            {
+                var why = $"Redirect {status.ToString(System.Globalization.CultureInfo.InvariantCulture)} to {RedirectTarget(uri, response)} not followed";
+                return new HttpResult(HttpOutcome.ConnectionError, status, null, why, null, HeadersOf(response));
+            }
             var bytes = await ReadBody(response.Content, request.MaxReplyBytes, timer.Token).ConfigureAwait(false);
             if (bytes is null)
                 return new HttpResult(HttpOutcome.ConnectionError, 0, null, $"Reply longer than {request.MaxReplyBytes.ToString(System.Globalization.CultureInfo.InvariantCulture)} bytes", null);
-            var code = (int)response.StatusCode;
             var replyHeaders = HeadersOf(response);
-            if (code >= 400)
-                return new HttpResult(HttpOutcome.HttpError, code, bytes, $"HTTP {code} {response.ReasonPhrase}".TrimEnd(), null, replyHeaders);
-            if (!request.WantsImage) return new HttpResult(HttpOutcome.Success, code, bytes, null, null, replyHeaders);
+            if (status >= 400)
+                return new HttpResult(HttpOutcome.HttpError, status, bytes, $"HTTP {status} {response.ReasonPhrase}".TrimEnd(), null, replyHeaders);
+            if (!request.WantsImage) return new HttpResult(HttpOutcome.Success, status, bytes, null, null, replyHeaders);
             var image = ImageHeader.Read(bytes);
             return image is null
-                ? new HttpResult(HttpOutcome.DataError, code, bytes, "The reply is not an image", null, replyHeaders)
-                : new HttpResult(HttpOutcome.Success, code, bytes, null, image, replyHeaders);
+                ? new HttpResult(HttpOutcome.DataError, status, bytes, "The reply is not an image", null, replyHeaders)
+                : new HttpResult(HttpOutcome.Success, status, bytes, null, image, replyHeaders);
         }
         catch (OperationCanceledException) when (request.Cancel.IsCancellationRequested)
         {
@@ -156,6 +160,23 @@ public sealed class HttpRequestPump : IFrameSystem
         {
             return new HttpResult(HttpOutcome.ConnectionError, 0, null, Describe(e), null);
         }
+    }
+
+    private static HttpClient NewClient(bool followRedirects) => new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        ConnectTimeout = TimeSpan.FromSeconds(15),
+        AutomaticDecompression = DecompressionMethods.All,
+        AllowAutoRedirect = followRedirects,
+    })
+    { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>Where a redirect points, as a log may show it: no credentials, no query or fragment.</summary>
+    private static string RedirectTarget(Uri from, HttpResponseMessage response)
+    {
+        if (response.Headers.Location is not { } location) return "no address";
+        if (!location.IsAbsoluteUri && !Uri.TryCreate(from, location, out location!)) return "an unreadable address";
+        return UrlText.WithoutCredentials(location.GetLeftPart(UriPartial.Path));
     }
 
     private static Dictionary<string, string> HeadersOf(HttpResponseMessage response)

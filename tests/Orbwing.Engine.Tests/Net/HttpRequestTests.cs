@@ -173,4 +173,39 @@ public class HttpRequestTests
         Assert.True(roomy.IsSuccess);
         Assert.Equal(5000, roomy.Bytes.Length);
     }
+
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(307)]
+    [InlineData(308)]
+    public void A_request_that_follows_no_redirect_ends_at_one_and_sends_nothing_on_while_others_still_follow(int status)
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer(new()
+        {
+            ["/ok"] = c => LoopbackServer.Reply(c, 200, "arrived"),
+            ["/moved"] = c => Redirect(c, status, $"http://{c.Request.Url!.Authority}/ok"),
+            ["/moved-away"] = c => Redirect(c, status, $"http://pilot:hunter2@{c.Request.Url!.Authority}/ok?token=tok-5EcReT#top"),
+        });
+
+        var held = HttpRequests.PostJson(server.Url("/moved-away"), "{\"password\":\"pw\"}", followRedirects: false);
+        StepUntilDone(host, held);
+        var followed = HttpRequests.PostJson(server.Url("/moved"), "{}");
+        StepUntilDone(host, followed);
+
+        Assert.False(held.FollowsRedirects);
+        Assert.Equal((HttpOutcome.ConnectionError, status), (held.Outcome, held.StatusCode));
+        Assert.Empty(held.Bytes);
+        Assert.Equal($"Redirect {status} to http://***@127.0.0.1:{server.Port}/ok not followed", held.Error);
+        Assert.True(followed.FollowsRedirects);
+        Assert.Equal((HttpOutcome.Success, "arrived"), (followed.Outcome, followed.Text));
+        Assert.Equal(new[] { "/moved-away", "/moved", "/ok" }, server.Received.Select(r => r.Path));
+    }
+
+    private static void Redirect(HttpListenerContext context, int status, string location)
+    {
+        context.Response.AddHeader("Location", location);
+        LoopbackServer.Reply(context, status, "moved");
+    }
 }

@@ -9,6 +9,7 @@ public class AccountSecretsTests
     private const string Email = "secret.pilot@orbwing.example";
     private const string Password = "Pw-Secret-1234";
     private const string NewPassword = "Pw-Fresh-5678";
+    private const string AccountId = "918273645";
 
     [Fact]
     public void No_password_captcha_e_mail_or_key_reaches_a_log_line_or_the_settings_file_in_clear()
@@ -62,6 +63,45 @@ public class AccountSecretsTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    // A reply scripted for one endpoint (or none), the secret it brings in, the log lines that would show it and how
+    // they show it instead. After a login the poller lists at once and the account client adds coins, so request
+    // lines carrying the user id are logged too.
+    public static TheoryData<string?, string, string, string, string> LoggedSecrets => new()
+    {
+        // a token inside the JSON text of "data"
+        { "login", """{"code":200,"data":"{\"id\":\"918273645\",\"liveUserId\":\"live-x\",\"token\":\"tok-5EcReT\"}"}""",
+            "tok-5EcReT", "LoginNetManager->OK:", """\"token\":\"***""" },
+        // an e-mail address the server repeats in its message
+        { "login", """{"code":1002100,"message":"No account for secret.pilot@orbwing.example, sign up first"}""",
+            Email, "LoginNetManager->OK:", "No account for ***, sign up first" },
+        // the account id and the live user id of a login reply
+        { "login", """{"code":200,"data":{"id":"918273645","liveUserId":"L1VE-5EcReT"}}""", AccountId, "LoginNetManager->OK:", "\"id\":\"***\"" },
+        { "login", """{"code":200,"data":{"id":"918273645","liveUserId":"L1VE-5EcReT"}}""", "L1VE-5EcReT", "LoginNetManager->OK:", "\"liveUserId\":\"***\"" },
+        // the user id in the request lines of both clients and in a web-payment reply
+        { null, "", AccountId, "WebPayManager:", "\"userId\":\"***\"" },
+        { null, "", AccountId, "vbk LoginNetManager:", "\"userId\":\"***\"" },
+        { "list", """{"code":200,"data":{"rewards":[],"userId":918273645}}""", AccountId, "WebPayManager->OK:", "\"userId\":\"***\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoggedSecrets))]
+    public void Personal_values_in_request_and_reply_lines_are_masked(string? endpoint, string reply, string secret, string linePrefix, string shown)
+    {
+        using var server = new AccountServerDouble();
+        using var host = new AccountHost(server);
+        server.AddAccount(Email, Password, AccountId);
+        if (endpoint is not null) server.ReplyOnce(endpoint, reply);
+
+        host.Login(Email, Password);
+        if (host.Client.isLogin) host.Client.AddGoldHttp(5);
+        host.Settle();
+
+        var log = host.Host.Log.Lines.Select(l => l.Message).ToList();
+        var lines = log.Where(l => l.StartsWith(linePrefix, StringComparison.Ordinal)).ToList();
+        Assert.Contains(lines, l => l.Contains(shown, StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.Contains(secret, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Master;
+using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
 using UserLogin;
 
@@ -216,6 +217,39 @@ public class LoginNetManagerTests
         Assert.False(host.Client.isRequesting);
         Assert.False(LoginUIManager.IsRequestingTipsShown);
         Assert.True(host.Host.Log.Contains("LoginNetManager->Refused"));
+    }
+
+    [ForeignHostTheory]
+    [InlineData("/hpay/sys/login", "LoginNetManager")]
+    [InlineData("/hpay/reward/list", "WebPayManager")]
+    public void A_redirect_to_plain_http_on_another_host_is_no_reply_and_nothing_reaches_that_host(string path, string tag)
+    {
+        using var target = new ForeignHost();
+        Assert.False(AccountProtocol.IsAllowedUrl(target.BaseUrl));
+        var routes = new Dictionary<string, Action<System.Net.HttpListenerContext>>
+        {
+            ["/hpay/sys/login"] = c => LoopbackServer.Reply(c, 200, "{\"code\":200,\"data\":{\"id\":\"1000\",\"liveUserId\":\"live1000\"}}"),
+            ["/hpay/reward/list"] = c => LoopbackServer.Reply(c, 200, "{\"code\":200,\"data\":{\"rewards\":[]}}"),
+        };
+        routes[path] = c =>
+        {
+            c.Response.AddHeader("Location", target.BaseUrl + path);
+            LoopbackServer.Reply(c, 307, "");
+        };
+        using var server = new LoopbackServer(routes);
+        using var host = new AccountHost(baseUrl: server.BaseUrl);
+
+        // The login body (password included) goes to the configured loopback server only; a redirected login is no reply.
+        var reply = host.Login(Pilot, "pw-one");
+        Assert.Equal(path == "/hpay/sys/login" ? -1 : 200, reply.code);
+        Assert.True(host.StepUntil(() => server.Received.Any(r => r.Path == path) && !host.Poller.IsPolling));
+
+        Assert.Equal(0, target.Connections);
+        var lines = host.Host.Log.Lines.Where(l => l.Message.StartsWith(tag + "->", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(lines);
+        var expected = $"{tag}->Failed:{server.Url(path)}, code:307, error:Redirect 307 to {target.BaseUrl + path} not followed, " +
+            "account requests never follow a redirect";
+        Assert.All(lines, l => Assert.Equal((LogLevel.Warning, expected), (l.Level, l.Message)));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Master;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Net;
@@ -20,7 +21,7 @@ namespace UserLogin;
 /// the posting routine with its time-out and reply bound, the decoding of replies and of their "data", and log
 /// texts with secrets masked.
 /// </summary>
-public static class AccountProtocol
+public static partial class AccountProtocol
 {
     /// <summary>The product id every payload's "basic" map carries.</summary>
     public const int ProductId = 21007;
@@ -34,9 +35,11 @@ public static class AccountProtocol
     private const string CipherSettingsPath = "Framework/CipherSettings";
     private const string Hidden = "***";
 
+    // Secrets, and what ties a log line to a person: the account id ("id" in replies, "userId" in payloads), the live
+    // user id and the advertising id.
     private static readonly HashSet<string> secretMembers = new(StringComparer.OrdinalIgnoreCase)
     {
-        "password", "newPassword", "token", "captcha", "email",
+        "password", "newPassword", "token", "captcha", "email", "id", "userId", "liveUserId", "uuid",
     };
 
     private static readonly JsonSerializerOptions writeOptions = new()
@@ -186,7 +189,8 @@ public static class AccountProtocol
                 headers["s-encode-sign"] = post.Data.sign;
                 headers["s-encode-timestamp"] = post.Data.strStamp;
             }
-            var request = HttpRequests.PostJson(post.Url, post.Data.strData, headers, TimeoutSeconds, maxReplyBytes: MaxReplyBytes);
+            // Never followed: the body carries the credentials, and the next address is not checked like the first.
+            var request = HttpRequests.PostJson(post.Url, post.Data.strData, headers, TimeoutSeconds, maxReplyBytes: MaxReplyBytes, followRedirects: false);
             while (!request.IsDone) yield return null;
             var replyTag = post.AlwaysSignHeaders ? "RequestWebTime" : post.Tag;
             if (request.IsSuccess)
@@ -194,8 +198,10 @@ public static class AccountProtocol
                 result = request.Bytes;
                 if (Util.IsLog) Log.Info($"{replyTag}->OK:{ShownUrl(post.Url)}, text:{MaskedText(request.Text)}");
             }
+            else if (request.Outcome == HttpOutcome.ConnectionError && request.StatusCode is >= 300 and < 400)
+                Log.Warning(FailedLine(replyTag, post.Url, request) + ", account requests never follow a redirect");
             else if (Util.IsLog)
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "{0}->Failed:{1}, code:{2}, error:{3}", replyTag, ShownUrl(post.Url), request.StatusCode, UrlText.WithoutCredentials(request.Error)));
+                Log.Info(FailedLine(replyTag, post.Url, request));
         }
 
         if (post.ShowTips) post.HideSpinner();
@@ -210,6 +216,9 @@ public static class AccountProtocol
     private static string RequestLine(Post post) => post.Tag == LoginTag
         ? "vbk LoginNetManager:" + MaskedText(post.Data.strData) + ", url:" + ShownUrl(post.Url)
         : post.Tag + ":" + MaskedText(post.Data.strData);
+
+    private static string FailedLine(string tag, string url, HttpRequest request) => string.Format(CultureInfo.InvariantCulture,
+        "{0}->Failed:{1}, code:{2}, error:{3}", tag, ShownUrl(url), request.StatusCode, UrlText.WithoutCredentials(request.Error));
 
     /// <summary>An address as the log shows it: any "user:secret@" part hidden.</summary>
     private static string ShownUrl(string url) => string.IsNullOrEmpty(url) ? "(no server configured)" : UrlText.WithoutCredentials(url);
@@ -295,8 +304,10 @@ public static class AccountProtocol
         Util.LogDebug($"{LoginTag}->数据解密失败, 类型:{type.Name} \n--->>>> 数据:{MaskedText(dataText)} \n--->>>>> Exception:{e.Message}");
 
     /// <summary>
-    /// A request or reply text fit for the log: in JSON, the values of the secret members (password, new password,
-    /// token, captcha, e-mail) become asterisks wherever they are nested; a text that is no JSON shows only its length.
+    /// A request or reply text fit for the log: in JSON, the values of the secret and personal members (password,
+    /// new password, token, captcha, e-mail, account id, user id, live user id, advertising id) become asterisks
+    /// wherever they are nested, also inside a text member that holds JSON text, and e-mail addresses inside any
+    /// text become asterisks too; a text that is no JSON shows only its length.
     /// </summary>
     public static string MaskedText(string? text)
     {
@@ -305,11 +316,11 @@ public static class AccountProtocol
         try { node = JsonNode.Parse(text); }
         catch (JsonException) { return $"(not shown, {text.Length} chars)"; }
         if (node is null) return "null";
-        Mask(node);
-        return node.ToJsonString(writeOptions);
+        return Masked(node).ToJsonString(writeOptions);
     }
 
-    private static void Mask(JsonNode node)
+    /// <summary>The node with its secrets hidden: changed in place, or a new value for a text that had to change.</summary>
+    private static JsonNode Masked(JsonNode node)
     {
         switch (node)
         {
@@ -317,15 +328,39 @@ public static class AccountProtocol
                 foreach (var name in obj.Select(p => p.Key).ToArray())
                 {
                     if (secretMembers.Contains(name)) obj[name] = Hidden;
-                    else if (obj[name] is { } child) Mask(child);
+                    else if (obj[name] is { } child && Masked(child) is var masked && !ReferenceEquals(masked, child)) obj[name] = masked;
                 }
-                break;
+                return obj;
             case JsonArray array:
-                foreach (var item in array)
-                    if (item is not null) Mask(item);
-                break;
+                for (var i = 0; i < array.Count; i++)
+                    if (array[i] is { } item && Masked(item) is var masked && !ReferenceEquals(masked, item)) array[i] = masked;
+                return array;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                var text = value.GetValue<string>();
+                var shown = MaskedInnerText(text);
+                return ReferenceEquals(shown, text) ? value : JsonValue.Create(shown);
+            default:
+                return node;
         }
     }
+
+    /// <summary>A text value as the log shows it: JSON text masked like the rest, e-mail addresses hidden; the same instance when nothing changed.</summary>
+    private static string MaskedInnerText(string text)
+    {
+        var start = text.AsSpan().TrimStart();
+        if (start.Length > 0 && start[0] is '{' or '[')
+        {
+            try
+            {
+                if (JsonNode.Parse(text) is { } inner) return Masked(inner).ToJsonString(writeOptions);
+            }
+            catch (JsonException) { /* no JSON after all: an ordinary text */ }
+        }
+        return EmailAddress().IsMatch(text) ? EmailAddress().Replace(text, Hidden) : text;
+    }
+
+    [GeneratedRegex(@"[\p{L}\p{N}!#$%&'*+/=?^_`{|}~.\-]+@[\p{L}\p{N}\-]+(?:\.[\p{L}\p{N}\-]+)*")]
+    private static partial Regex EmailAddress();
 
     /// <summary>A whole-number member within the range; null when absent or null; a member of another kind makes the reply unreadable.</summary>
     private static long? Number(JsonObject root, string name, long min, long max)
