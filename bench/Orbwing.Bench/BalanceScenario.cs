@@ -17,6 +17,16 @@ public static class BalanceScenario
 
     public const int Modes = 3;
 
+    /// <summary>Stages of the stage table.</summary>
+    public static int StageCount
+    {
+        get
+        {
+            Engine.Assets.Assets.AddResourceAssembly(typeof(Content.Battle.StageTemplates).Assembly);
+            return Content.Battle.StageTemplates.StageCount;
+        }
+    }
+
     /// <summary>The report's rows: the three modes, then NORMAL again by the pilot without its search for a gap.</summary>
     public const int Kinds = Modes + 1, Reflex = Modes;
 
@@ -32,7 +42,7 @@ public static class BalanceScenario
     public static string Run(string? filter = null, string? modes = null, int? level = null)
     {
         var clock = Stopwatch.StartNew();
-        var stages = Numbers(filter, 1, 50).Select(s => s - 1).ToList();
+        var stages = Numbers(filter, 1, StageCount).Select(s => s - 1).ToList();
         var runs = Numbers(modes, 0, Kinds - 1).SelectMany(mode => stages.Select(stage => (stage, mode))).ToList();
         var workers = Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, runs.Count));
         var children = Enumerable.Range(0, workers)

@@ -54,8 +54,20 @@ public static class Program
         }
         if (args.Length > 1 && args[0].Equals("pilot-stage", StringComparison.OrdinalIgnoreCase))
         {
-            var stage = int.Parse(args[1], CultureInfo.InvariantCulture) - 1;
-            Console.WriteLine(BalanceScenario.One(stage, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0));
+            // A stage outside the table would fly a battle without waves until its time runs out.
+            var stages = BalanceScenario.StageCount;
+            if (!int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stage) || stage < 1 || stage > stages)
+            {
+                Console.Error.WriteLine($"pilot-stage: '{args[1]}' is no stage; stages are 1 to {stages}.");
+                return 2;
+            }
+            var mode = 0;
+            if (args.Length > 2 && (!int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out mode) || mode < 0 || mode >= BalanceScenario.Modes))
+            {
+                Console.Error.WriteLine($"pilot-stage: '{args[2]}' is no mode; modes are 0 (NORMAL), 1 (HARD) and 2 (HELL).");
+                return 2;
+            }
+            Console.WriteLine(BalanceScenario.One(stage - 1, mode));
             return 0;
         }
         if (args.Contains("--help") || args.Contains("-h"))

@@ -114,9 +114,11 @@ public sealed class FloatTween : ValueTween<float>
     protected override float Lerp(float a, float b, float t) => a + (b - a) * t;
     protected override float Add(float a, float b) => a + b;
 
-    protected override float ResolveEnd(float start, float end)
+    protected override float ResolveEnd(float start, float end) => ShortestAngle ? ShortestAngleEnd(start, end) : end;
+
+    /// <summary>The angle equivalent to <paramref name="end"/> that lies at most 180 degrees from <paramref name="start"/>.</summary>
+    public static float ShortestAngleEnd(float start, float end)
     {
-        if (!ShortestAngle) return end;
         var delta = (end - start) % 360f;
         if (delta > 180f) delta -= 360f;
         else if (delta < -180f) delta += 360f;

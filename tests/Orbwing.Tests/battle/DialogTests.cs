@@ -1,4 +1,6 @@
+using System.Numerics;
 using Orbwing.Engine.Time;
+using Orbwing.Engine.Ui;
 using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Battle;
@@ -100,5 +102,37 @@ public class DialogTests
     {
         var match = new MatchData { TotalEnemy = total, EnemyDestroy = destroyed };
         Assert.Equal(percent, DialogVictory.PercentDestroyed(match));
+    }
+
+    [Fact]
+    public void Sparkle_dots_drift_from_the_pilot_to_one_side_fade_and_follow_one_another_from_one_pooled_copy()
+    {
+        using var stage = new BattleStage();
+        stage.Runtime.Random = new PinnedRandom(stage.Runtime.Random,
+            ints: (min, max) => (min, max) switch { (-15, 15) => 7, (0, 2) => 1, _ => null },
+            floats: (min, max) => (min, max) switch { (0f, 2f) => 0.5f, (1f, 2f) => 1f, (0.5f, 1f) => 0.75f, _ => null });
+        GameTime.Scale = 1f;
+        var victory = stage.Game.Dialogs.DialogVictory;
+        victory.Show();
+        stage.StepSeconds(0.5f);
+        var girl = victory.ImageGirl!;
+        Image Dot() => Assert.Single(girl.Transform.Children, t => t.SceneObject.ActiveSelf).SceneObject.GetComponent<Image>()!;
+
+        victory.CreateDot();
+        var dot = Dot();
+        Assert.Equal(new Vector2(0f, 7f), dot.Transform.LocalPosition);
+        Assert.Equal(Vector2.Zero, dot.Transform.LocalScale);
+        stage.StepSeconds(0.6f); // fading in, not grown yet
+        Assert.Equal(Vector2.Zero, dot.Transform.LocalScale);
+        stage.StepSeconds(0.2f);
+        Assert.Equal(new Vector2(0.75f), dot.Transform.LocalScale);
+        stage.StepSeconds(0.65f);
+        Assert.InRange(dot.Transform.LocalPosition.X, 60f, 90f); // out to the right edge of the 180-wide picture
+        Assert.InRange(dot.Color.A, 0f, 0.2f);
+
+        stage.StepSeconds(0.1f);
+        Assert.Same(dot, Dot()); // back in the pool and out again as the next dot
+        Assert.Equal(new Vector2(0f, 7f), dot.Transform.LocalPosition);
+        Assert.Equal(Vector2.Zero, dot.Transform.LocalScale);
     }
 }

@@ -43,6 +43,39 @@ public class GunPatternTests
         weapon.MakeAShot(part.Guns[0], 0);
     }
 
+    /// <summary>The angles a transform takes over the frames, each brought into 0 to 360.</summary>
+    private static List<float> Swept(BattleStage stage, Transform turning, int frames)
+    {
+        var seen = new List<float>();
+        for (var i = 0; i < frames; i++)
+        {
+            stage.Step();
+            seen.Add((turning.LocalRotation % 360f + 360f) % 360f);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void Turns_from_an_angle_stored_as_340_take_the_short_way_round()
+    {
+        using var stage = new BattleStage();
+        var (_, part, cone) = Armed<ConeShooting>(stage, new Vector2(0, 3), 1);
+        part.Transform.LocalRotation = 340f;
+        cone.OnStartShoot();
+        var swing = Swept(stage, part.Transform, 40);
+        Assert.All(swing, a => Assert.True(a >= 339.99f || a <= 20.01f, $"the swing passed {a}"));
+        Assert.Contains(swing, a => a is > 19f and <= 20.01f);
+        Assert.Equal(0f, part.Transform.LocalRotation);
+
+        var turret = new SceneObject("Turret");
+        turret.Transform.LocalRotation = 340f;
+        var swivel = turret.AddComponent<RandomRotate>();
+        (swivel.From, swivel.To, swivel.Speed) = (10f, 10f, 0.5f);
+        var turn = Swept(stage, turret.Transform, 40);
+        Assert.All(turn, a => Assert.True(a >= 339.99f || a <= 10.01f, $"the swivel passed {a}"));
+        Assert.Equal(10f, turn[^1], 2);
+    }
+
     [Fact]
     public void A_cone_narrows_to_fit_its_widest_fan_and_stays_narrow_when_the_count_drops()
     {

@@ -1,12 +1,13 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
+using Orbwing.Engine.Tweening;
 
 namespace Orbwing;
 
 /// <summary>
 /// Swivels its object without end: each turn goes to a random angle between <see cref="From"/> and <see cref="To"/> in
-/// <see cref="Speed"/> seconds (easing out), the first after <see cref="TimeDelay"/>. It runs on the game clock and
+/// <see cref="Speed"/> seconds (easing out, the short way round), the first after <see cref="TimeDelay"/>. It runs on the game clock and
 /// makes nothing per turn, since guns swivel all battle long.
 /// </summary>
 public class RandomRotate : Component
@@ -24,7 +25,8 @@ public class RandomRotate : Component
     public void Rotate(float timeDelay)
     {
         startAngle = Transform.LocalRotation;
-        targetAngle = GameRandom.Range(From, To);
+        // 340 and -20 are one angle: the turn goes the short way round from either.
+        targetAngle = FloatTween.ShortestAngleEnd(startAngle, GameRandom.Range(From, To));
         elapsed = 0f;
         wait = timeDelay;
         turning = true;

@@ -35,7 +35,7 @@ public class ConeShooting : CharacterShooting
     public const float SwingSeconds = 0.3f, SwingAngle = 20f;
 
     [NonSerialized] private float swingStart = -1f;
-    [NonSerialized] private float swingFrom;
+    [NonSerialized] private float swingFrom, swingTo;
 
     public override void OnStartShoot()
     {
@@ -43,6 +43,8 @@ public class ConeShooting : CharacterShooting
         if (!IsRotateParent || WeaponParent is null) return;
         swingStart = GameTime.Time;
         swingFrom = WeaponParent.Transform.LocalRotation;
+        // A part resting at 340 swings 40 degrees up to 20, not 320 back.
+        swingTo = FloatTween.ShortestAngleEnd(swingFrom, SwingAngle);
     }
 
     public override void OnFrame()
@@ -63,7 +65,7 @@ public class ConeShooting : CharacterShooting
         var part = WeaponParent.Transform;
         if (t < 1f)
         {
-            part.LocalRotation = swingFrom + (SwingAngle - swingFrom) * EaseCurves.Evaluate(EaseCurves.Default, t);
+            part.LocalRotation = swingFrom + (swingTo - swingFrom) * EaseCurves.Evaluate(EaseCurves.Default, t);
             return;
         }
         if (t < 2f)

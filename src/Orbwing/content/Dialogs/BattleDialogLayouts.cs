@@ -56,6 +56,10 @@ public static class DialogVictoryLayout
         var (root, dialog, group) = DialogFrame.Create<DialogVictory>("DialogVictory", 620, 720);
         group.Title("Title", "VICTORY");
         dialog.ImageGirl = group.Picture("ImageGirl", null, 0f, 170f, 180f, 180f);
+        // The sparkle dots' template, never shown itself.
+        dialog.ImageEff = group.Picture("ImageEff", StoreArt.Sparkle, 0f, 170f, 24f, 24f);
+        dialog.ImageEff.RaycastTarget = false;
+        dialog.ImageEff.SceneObject.SetActive(false);
         (dialog.TextPercentDestroy, dialog.TextScore, dialog.TextTime) = ResultRows.Build(group, ["DESTROYED", "SCORE", "TIME"]);
         dialog.ButtonNext = group.ActionButton("ButtonNext", "NEXT", 0f, -270f);
         return root.Object;

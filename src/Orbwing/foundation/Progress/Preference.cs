@@ -120,7 +120,9 @@ public class Preference
             foreach (var mission in stage.MissionsStatus) mission.TaskType = (TaskType)(mission.Id % 3);
             stage.CurrentMode = Math.Clamp(stage.CurrentMode, 0, 2);
         }
-        data.CurrentStage = Math.Clamp(data.CurrentStage, 0, _maxStage - 1);
+        var selected = Math.Clamp(data.CurrentStage, 0, _maxStage - 1);
+        if (selected != data.CurrentStage) Log.Warning($"The saved stage index {data.CurrentStage} is outside the {_maxStage} stages; stage index {selected} is selected instead.");
+        data.CurrentStage = selected;
         data.AchieveInfos = ById(data.AchieveInfos, (int)AchieveType.Size, a => (int)a.AchieveType, i => new AchieveInfo { AchieveType = (AchieveType)i });
         foreach (var achieve in data.AchieveInfos)
         {

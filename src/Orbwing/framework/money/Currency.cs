@@ -158,7 +158,7 @@ public abstract class Currency
         if (Util.IsTestMode && currencyTestBtnComponent is null)
         {
             var layer = STopUILayer.instance;
-            var button = CurrencyTestButtonLayout.Build(out _currencyTestBtnText);
+            var button = TestModeButtonLayout.Build("CurrencyTestBtn", out _currencyTestBtnText);
             _currencyTestBtnText.Text = ButtonLabelPrefix + GetCurrency().CountryCode;
             layer.AddChild(button);
             button.SetPosition(2, UiRoot.Current.Size.Y - button.Size.Y - 5);

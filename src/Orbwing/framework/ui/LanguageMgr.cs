@@ -1,4 +1,5 @@
 using Master;
+using Orbwing.Content.Framework;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
@@ -12,7 +13,8 @@ namespace Language2;
 /// place: every observed text, input prompt and picture whose row the table knows is rewritten now and on every
 /// language change. A row's keys are joined by '#'; a key "ComponentName.childPath" names a text inside a component
 /// of that name, and any key also matches a text, prompt or picture address equal to it. On first use the device
-/// language is taken when the table supports it, English otherwise, and the choice is stored.
+/// language is taken when the table supports it, English otherwise, and the choice is stored. In test mode a small
+/// button at the bottom right can step through the languages.
 /// </summary>
 public sealed class LanguageMgr
 {
@@ -34,6 +36,9 @@ public sealed class LanguageMgr
     private static string _languageKey = "";
     private static Dictionary<string, string> s_supportTypes = null!;
     private static UiComponent? m_scene;
+    private static UiComponent? _languageTestBtn;
+
+    private const string TestButtonPrefix = "语言=";
 
     /// <summary>The toolkit's default font name when the manager was initialised.</summary>
     public string InitDefaultFont = "";
@@ -80,6 +85,7 @@ public sealed class LanguageMgr
         _languageKey = "";
         s_supportTypes = new Dictionary<string, string>(StringComparer.Ordinal);
         m_scene = null;
+        _languageTestBtn = null;
     }
 
     /// <summary>The single manager.</summary>
@@ -209,6 +215,27 @@ public sealed class LanguageMgr
         var index = codes.IndexOf(curLanguageKey);
         if (index < 0) return;
         curLanguageKey = codes[(index + 1) % codes.Count];
+    }
+
+    /// <summary>In test mode, once: a small button at the bottom right that shows the language and moves to the next.</summary>
+    private static void InitTestModeBtn()
+    {
+        if (Util.IsTestMode && _languageTestBtn is null)
+        {
+            var layer = STopUILayer.instance;
+            var button = TestModeButtonLayout.Build("LanguageTestBtn", out var label);
+            label.Text = TestButtonPrefix + curLanguageKey;
+            layer.AddChild(button);
+            var root = UiRoot.Current.Size;
+            button.SetPosition(root.X - button.Size.X - 2, root.Y - button.Size.Y - 2);
+            button.Relations.Add(layer, UiRelationType.Bottom);
+            button.Relations.Add(layer, UiRelationType.Right);
+            button.OnTouchEnd.Add(_ => SwitchLanguage_Test());
+            s_instance.listener.OnLanguageChange(button, () => label.Text = TestButtonPrefix + curLanguageKey);
+            _languageTestBtn = button;
+            return;
+        }
+        Util.LogDebug("InitTestModeBtn", Util.IsTestMode ? "有按钮存在-不再创建" : "测试模式没开-不创建按钮");
     }
 
     /// <summary>Re-applies the default font to the text fields below a component that take it.</summary>

@@ -106,8 +106,8 @@ public class Home : GameState
     public void ShowMap() => MainController?.SelectStage?.Open();
 
     /// <summary>
-    /// The VIP badge and its dot. Every tier reached whose reward is not received shows the dot and unlocks the third
-    /// level of that tier's reward card.
+    /// The VIP badge and its dot. Every tier reached whose reward is not received shows the dot; every tier reached
+    /// unlocks the third level of that tier's reward card.
     /// </summary>
     public void CheckVipWarning()
     {
@@ -116,10 +116,11 @@ public class Home : GameState
         if (ButtonVip?.SceneObject.GetComponent<Image>() is { } badge && GameController.PrefabController is { } factory)
             badge.Sprite = At(factory.SpritesVip, profile.VipRank) ?? badge.Sprite;
         var due = false;
-        for (var tier = 1; tier <= profile.VipRank && tier < profile.VipRewardReceiver.Length; tier++)
+        for (var tier = 1; tier <= profile.VipRank; tier++)
         {
-            if (profile.VipRewardReceiver[tier]) continue;
-            due = true;
+            if (tier < profile.VipRewardReceiver.Length && !profile.VipRewardReceiver[tier]) due = true;
+            // Granted whether or not the tier's reward is marked received: a progress from an older build may mark
+            // a tier without its card.
             if (tier < data.VipRewardCard.Length && CardById(profile, data.VipRewardCard[tier]) is { } card && card.IsUnlock.Length > 2)
                 card.IsUnlock[2] = true;
         }

@@ -176,9 +176,11 @@ public class MainController : StageController
             var elapsed = Math.Max(0d, (now - stamp).TotalSeconds);
             var periods = (long)elapsed / EnergySeconds;
             profile.Energy = (int)Math.Max(0L, Math.Min(profile.Energy + periods, max));
-            profile.TimeEnergy = stamp.AddSeconds(periods * EnergySeconds).ToBinary();
+            stamp = stamp.AddSeconds(periods * EnergySeconds);
+            profile.TimeEnergy = stamp.ToBinary();
+            // Counted from the stamp itself, so a stamp ahead of the clock shows the wait past one period.
             if (TextEnergyCountDown is not null)
-                TextEnergyCountDown.Content = FormatUtil.FormatTime(EnergySeconds - ((long)elapsed - periods * EnergySeconds));
+                TextEnergyCountDown.Content = FormatUtil.FormatTime(EnergySeconds - (long)Math.Floor((now - stamp).TotalSeconds));
         }
         catch (Exception e) when (e is ArgumentException or ArgumentOutOfRangeException)
         {

@@ -1,21 +1,12 @@
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Randomness;
 using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Battle.Waves;
 
 public class EndlessTests
 {
-    /// <summary>The seeded source of the game, except for the draws a test pins.</summary>
-    private sealed class PinnedRandom(IRandomSource inner, Func<int, int, int?>? ints = null, Func<float, float, float?>? floats = null) : IRandomSource
-    {
-        public float Value => inner.Value;
-        public float Range(float min, float max) => floats?.Invoke(min, max) ?? inner.Range(min, max);
-        public int Range(int min, int max) => ints?.Invoke(min, max) ?? inner.Range(min, max);
-    }
-
     /// <summary>An endless run on the battle stage, the ship untouchable so that it outlives any wave.</summary>
     private sealed class Run : IDisposable
     {

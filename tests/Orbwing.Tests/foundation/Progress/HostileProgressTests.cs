@@ -105,6 +105,19 @@ public sealed class HostileProgressTests : IDisposable
         check(data);
     }
 
+    [Theory]
+    [InlineData(50, 49)]
+    [InlineData(-3, 0)]
+    [InlineData(7, 7)]
+    public void A_saved_stage_outside_the_map_is_brought_inside_it_with_a_warning(int stored, int loaded)
+    {
+        host.Store.SetString("Kestrane", Preference.ToXml(new DataGame { CurrentStage = stored }));
+        Assert.Equal(loaded, Preference.Instance.DataGame.CurrentStage);
+        var warnings = host.Log.Of(LogLevel.Warning).Where(l => l.Contains("saved stage index", StringComparison.Ordinal)).ToList();
+        if (stored == loaded) Assert.Empty(warnings);
+        else Assert.Contains($"index {stored} is outside the 50 stages; stage index {loaded}", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Counts_at_the_ends_of_their_range_saturate_instead_of_wrapping()
     {

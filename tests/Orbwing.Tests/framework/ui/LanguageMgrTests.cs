@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using Language2;
+using Master;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.UiPackages;
@@ -152,6 +153,37 @@ public sealed class LanguageMgrTests : IDisposable
         LanguageMgr.SwitchLanguage_Test();
         LanguageMgr.SwitchLanguage_Test();
         Assert.Equal("en", LanguageMgr.curLanguageKey);
+    }
+
+    [Fact]
+    public void The_test_button_appears_only_in_test_mode_at_the_bottom_right_and_shows_each_language_it_steps_to()
+    {
+        const BindingFlags hidden = BindingFlags.NonPublic | BindingFlags.Static;
+        var init = typeof(LanguageMgr).GetMethod("InitTestModeBtn", hidden)!;
+        UiComponent? Button() => (UiComponent?)typeof(LanguageMgr).GetField("_languageTestBtn", hidden)!.GetValue(null);
+        init.Invoke(null, null);
+        Assert.Null(Button());
+
+        Util.IsTestMode = true;
+        init.Invoke(null, null);
+        var button = Assert.IsType<UiComponent>(Button());
+        init.Invoke(null, null);
+        Assert.Same(button, Button());
+        Assert.Same(STopUILayer.instance, button.Parent);
+        Assert.Equal(10000, button.SortingOrder);
+        Assert.Equal((UiRoot.Current.Size.X - 152, UiRoot.Current.Size.Y - 52), (button.X, button.Y));
+        var label = button.GetChild<UiTextField>("title")!;
+        Assert.Equal("语言=en", label.Text);
+
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            stage.Tap(button);
+            seen.Add(label.Text!);
+        }
+        Assert.Equal(new[] { "语言=fr", "语言=ar", "语言=en" }, seen);
+        LanguageMgr.curLanguageKey = "ar"; // a change made elsewhere shows too
+        Assert.Equal("语言=ar", label.Text);
     }
 
     /// <summary>Answers the platform's language query with a chosen code, the rest as the desktop bridge does.</summary>

@@ -45,11 +45,16 @@ public class HomeTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(3, true)]
-    public void Each_vip_tier_reached_and_not_rewarded_shows_the_dot_and_unlocks_its_card_at_level_three(int rank, bool dot)
+    [InlineData(0, false, false)]
+    [InlineData(3, false, true)]
+    [InlineData(3, true, false)] // rewards marked received (as an older build could leave them) still grant the cards
+    public void Each_vip_tier_reached_unlocks_its_card_at_level_three_and_shows_the_dot_while_not_rewarded(int rank, bool rewarded, bool dot)
     {
-        using var menu = new MainMenu(data => data.PlayerProfile.VipRank = rank);
+        using var menu = new MainMenu(data =>
+        {
+            data.PlayerProfile.VipRank = rank;
+            for (var tier = 1; tier <= rank; tier++) data.PlayerProfile.VipRewardReceiver[tier] = rewarded;
+        });
         var cards = MainMenu.Profile.CardsInfo;
         Assert.Equal(dot, menu.Main.Home!.VipDot!.ActiveSelf);
         for (var id = 0; id < cards.Length; id++) Assert.Equal(id >= 1 && id <= rank, cards[id].IsUnlock[2]);

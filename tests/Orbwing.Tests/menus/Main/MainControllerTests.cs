@@ -9,11 +9,12 @@ public class MainControllerTests
     private static Profile Profile => MainMenu.Profile;
 
     [Theory]
-    [InlineData(19, 2500, 20, 2400)]          // one period due, the 100 s already elapsed carry over
-    [InlineData(0, 7 * 3600, 20, 21 * 1200)]  // 21 periods, capped at the maximum
-    [InlineData(5, 1190, 5, 0)]               // not a whole period yet
-    [InlineData(5, -600, 5, 0)]               // a clock set back gives nothing and keeps the stamp
-    public void Energy_regenerates_one_point_per_1200_seconds_from_its_stamp(int energy, int ageSeconds, int expected, int stampMoves)
+    [InlineData(19, 2500, 20, 2400, "18:20")]         // one period due, the 100 s already elapsed carry over
+    [InlineData(0, 7 * 3600, 20, 21 * 1200, "20:00")] // 21 periods, capped at the maximum
+    [InlineData(5, 1190, 5, 0, "00:10")]              // not a whole period yet
+    [InlineData(5, 2500, 7, 2400, "18:20")]           // two periods due, 100 s into the third
+    [InlineData(5, -600, 5, 0, "30:00")]              // a clock set back gives nothing, keeps the stamp and waits for it
+    public void Energy_regenerates_one_point_per_1200_seconds_from_its_stamp(int energy, int ageSeconds, int expected, int stampMoves, string countDown)
     {
         using var menu = new MainMenu();
         var now = menu.Stage.Host.Clock.Now;
@@ -25,13 +26,18 @@ public class MainControllerTests
         Assert.Equal(expected, Profile.Energy);
         Assert.Equal(stamp.AddSeconds(stampMoves), DateTime.FromBinary(Profile.TimeEnergy));
         Assert.Equal(expected + "/20", menu.Main.TextEnergy!.Content);
+
+        // The count-down a tick writes, read with the clock standing still.
+        Profile.Energy = energy;
+        Profile.TimeEnergy = menu.Stage.Host.Clock.Now.AddSeconds(-ageSeconds).ToBinary();
+        menu.Main.CheckEnergy();
+        Assert.Equal(countDown, menu.Main.TextEnergyCountDown!.Content);
         if (expected == 20)
         {
             menu.Stage.StepSeconds(3f);
             Assert.Equal(20, Profile.Energy);
-            Assert.Equal(TextData.FULL, menu.Main.TextEnergyCountDown!.Content);
+            Assert.Equal(TextData.FULL, menu.Main.TextEnergyCountDown.Content);
         }
-        else Assert.NotEqual(TextData.FULL, menu.Main.TextEnergyCountDown!.Content);
     }
 
     [Fact]
