@@ -27,8 +27,7 @@ public static class KillScenario
 
     public static KillResult Run(int runs = 40, int seed = 14)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "orbwing-kill-" + seed.ToString(CultureInfo.InvariantCulture) + "-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        var folder = FreshFolder("orbwing-kill-", seed);
         var random = new Random(seed);
         var failures = new List<string>();
         var start = Stopwatch.GetTimestamp();
@@ -39,7 +38,7 @@ public static class KillScenario
         {
             for (var run = 0; run <= runs; run++)
             {
-                using var child = StartChild(folder);
+                using var child = StartChild(ChildArgument, folder);
                 var loaded = child.StandardOutput.ReadLine() ?? "";
                 // "loaded <coins> <errors> <seeded>"
                 var parts = loaded.Split(' ');
@@ -118,13 +117,21 @@ public static class KillScenario
         }
     }
 
-    private static Process StartChild(string folder)
+    /// <summary>An empty data folder path under the temp folder, named by the run's seed and this process.</summary>
+    internal static string FreshFolder(string prefix, int seed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), prefix + seed.ToString(CultureInfo.InvariantCulture) + "-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        return folder;
+    }
+
+    /// <summary>This bench again as a child process with the arguments, its output and errors redirected.</summary>
+    internal static Process StartChild(params string[] arguments)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(KillScenario).Assembly.Location);
-        start.ArgumentList.Add(ChildArgument);
-        start.ArgumentList.Add(folder);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         return Process.Start(start)!;
     }
 }

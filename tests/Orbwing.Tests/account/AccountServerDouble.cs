@@ -23,12 +23,14 @@ public enum ServerFault
     WrongKeyCipher,
     /// <summary>The proper reply, 300 ms late.</summary>
     Slow,
-    /// <summary>Reads the request, then resets the connection.</summary>
+    /// <summary>Reads the request, then resets the connection before answering it (nothing is committed).</summary>
     Drop,
     /// <summary>A claim reply that delivers every order of the account again, and one nobody asked for.</summary>
     ReplayClaim,
     /// <summary>A success reply longer than 1 MiB.</summary>
     Oversize,
+    /// <summary>Answers the request (a claim marks its orders claimed), then resets the connection instead of sending the reply.</summary>
+    DropAfterCommit,
 }
 
 /// <summary>
@@ -94,6 +96,12 @@ public sealed class AccountServerDouble : IDisposable
 
     /// <summary>How late a slow reply comes.</summary>
     public TimeSpan SlowBy { get; set; } = TimeSpan.FromMilliseconds(300);
+
+    /// <summary>
+    /// When on (the default), a claim of an order the same account already claimed delivers that order again, as an
+    /// idempotent server does; when off, only orders not yet claimed are delivered.
+    /// </summary>
+    public bool RepeatsClaims { get; set; } = true;
 
     /// <summary>How long a held (time-out) connection stays open without a reply.</summary>
     public TimeSpan HoldFor { get; set; } = TimeSpan.FromSeconds(2);
@@ -244,6 +252,11 @@ public sealed class AccountServerDouble : IDisposable
             return;
         }
         var (status, reply) = Answer(endpoint, payload, fault == ServerFault.ReplayClaim);
+        if (fault == ServerFault.DropAfterCommit)
+        {
+            socket.LingerState = new LingerOption(true, 0);
+            return;
+        }
         Write(stream, status, reply);
     }
 
@@ -295,7 +308,7 @@ public sealed class AccountServerDouble : IDisposable
                     var delivered = new List<WebOrder>();
                     foreach (var order in orders.Where(o => o.UserId == user))
                     {
-                        if (asked.Contains(order.OrderId) && !order.Claimed)
+                        if (asked.Contains(order.OrderId) && (!order.Claimed || RepeatsClaims))
                         {
                             order.Claimed = true;
                             delivered.Add(order);

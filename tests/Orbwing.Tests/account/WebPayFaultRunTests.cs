@@ -70,12 +70,13 @@ public class WebPayFaultRunTests(ITestOutputHelper output)
                     OnePoll();
                 }
                 // Drain: faults aimed at a claim that never came are used up, and what the faults held back is delivered.
-                for (var i = 0; i < 20 && server.Orders.Any(o => !o.Claimed); i++) OnePoll();
+                for (var i = 0; i < 20 && (server.Orders.Any(o => !o.Claimed) || WebPayManager.PendingClaims(user).Count > 0); i++) OnePoll();
 
                 gemsAtEnd = host.Gems;
                 crashes = host.Host.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("\n   at ", StringComparison.Ordinal));
                 var credited = WebPayManager.LoadCreditedOrders();
                 Assert.All(gemOrders, id => Assert.Contains(id, credited));
+                Assert.Empty(WebPayManager.PendingClaims(user));
             }
 
             int gemsAfterRestart;

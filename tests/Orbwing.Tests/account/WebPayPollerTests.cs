@@ -9,18 +9,45 @@ public class WebPayPollerTests
 {
     private const string Pilot = "pilot@orbwing.example";
 
-    /// <summary>Keeps what the store held at each save: the saved gem count and the credited order ids.</summary>
+    /// <summary>Keeps what the store held at each save (the saved gem count and the credited order ids); saves fail while <see cref="Fails"/> is on.</summary>
     private sealed class SaveRecorder : MemorySettingsStore
     {
         public List<(int Gems, string Credited)> Saves { get; } = new();
 
+        public bool Fails { get; set; }
+
         protected override bool Persist()
         {
+            Problem = Fails ? new StoreProblem(StoreProblemKind.CannotSave, "memory") : null;
+            if (Fails) return false;
             var progress = GetString("Kestrane");
             Saves.Add((progress.Length == 0 ? -1 : Preference.FromXml(progress).PlayerProfile.Gem, GetString(WebPayManager.CreditedOrdersKey)));
             return true;
         }
     }
+
+    /// <summary>The store's clock, moved by hand past its retry delay.</summary>
+    private sealed class SteppedTime : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    /// <summary>One poll through the timer, stepped until it ended.</summary>
+    private static void Poll(AccountHost host)
+    {
+        var lists = host.Server!.RequestsTo("list").Count;
+        SPlayer.timer.CallTimer(WebPayManager.TimerKey);
+        Assert.True(host.StepUntil(() => host.Server.RequestsTo("list").Count > lists), "the list request went out");
+        host.Settle();
+    }
+
+    private static IEnumerable<string> ClaimedIds(AccountServerDouble.Received claim) =>
+        claim.Payload!["rewardOrderIds"]!.AsArray().Select(n => n!.GetValue<string>());
+
+    private static int SavedGems(string settingsFile) =>
+        Preference.FromXml(new FileSettingsStore(settingsFile).GetString("Kestrane")).PlayerProfile.Gem;
 
     private static (AccountServerDouble Server, AccountHost Host, int UserId) LoggedIn(ISettingsStore? store = null)
     {
@@ -175,5 +202,185 @@ public class WebPayPollerTests
         Assert.Equal(2, server.RequestsTo("list").Count);
         Assert.Empty(server.RequestsTo("claim"));
         Assert.False(server.Orders.Single().Claimed);
+    }
+
+    [Fact]
+    public void A_claim_the_server_made_whose_reply_was_lost_is_claimed_again_and_credited_once()
+    {
+        var store = new SaveRecorder();
+        var (server, host, user) = LoggedIn(store);
+        using var _s = server;
+        using var _h = host;
+        var gemsBefore = host.Gems;
+        var first = server.Pay(user, 150, 40);
+        server.Fail(ServerFault.DropAfterCommit, "claim");
+        Poll(host);
+        Assert.True(server.Orders.Single().Claimed);
+        Assert.Equal(gemsBefore, host.Gems);
+        Assert.Equal(new[] { first }, WebPayManager.PendingClaims(user));
+
+        var second = server.Pay(user, 120, 2);
+        Poll(host);
+        Assert.Equal(new[] { first, second }, ClaimedIds(server.RequestsTo("claim")[1]));
+        Assert.Equal(gemsBefore + 42, host.Gems);
+        Assert.Equal(gemsBefore + 42, store.Saves[^1].Gems);
+        Assert.Empty(WebPayManager.PendingClaims(user));
+
+        Poll(host);
+        Assert.Equal(2, server.RequestsTo("claim").Count);
+        Assert.Equal(gemsBefore + 42, host.Gems);
+    }
+
+    [Fact]
+    public void A_restart_after_a_kill_mid_claim_claims_the_pending_orders_again_and_credits_them_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbwing-pending-");
+        try
+        {
+            var file = FileSettingsStore.DefaultFileIn(folder.FullName);
+            using var server = new AccountServerDouble { SlowBy = TimeSpan.FromMilliseconds(500) };
+            var user = int.Parse(server.AddAccount(Pilot, "pw-one"));
+            int gemsBefore;
+            using (var host = new AccountHost(server, new FileSettingsStore(file)))
+            {
+                Assert.True(host.Login(Pilot, "pw-one").isSuccess);
+                host.Settle();
+                gemsBefore = host.Gems;
+                server.Pay(user, 150, 40);
+                server.Pay(user, 101, 3);
+                server.Fail(ServerFault.Slow, "claim");
+                SPlayer.timer.CallTimer(WebPayManager.TimerKey);
+                Assert.True(host.StepUntil(() => server.RequestsTo("claim").Count == 1));
+            } // the process ends here, its claim still on the way
+            Assert.True(SpinWait.SpinUntil(() => server.Orders.All(o => o.Claimed), TimeSpan.FromSeconds(10)), "the server made the claim");
+
+            for (var start = 0; start < 2; start++)
+            {
+                using var host = new AccountHost(server, new FileSettingsStore(file));
+                Assert.Equal(start == 0 ? gemsBefore : gemsBefore + 43, host.Gems);
+                Assert.Equal(start == 0 ? 2 : 0, WebPayManager.PendingClaims(user).Count);
+                Assert.True(host.Login(Pilot, "pw-one").isSuccess);
+                host.Settle();
+                Assert.Equal(gemsBefore + 43, host.Gems);
+                Assert.Equal(gemsBefore + 43, SavedGems(file));
+                Assert.Equal(2, server.RequestsTo("claim").Count);
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void While_the_data_folder_cannot_be_written_polls_list_but_claim_nothing_and_claim_once_it_can()
+    {
+        var folder = Directory.CreateTempSubdirectory("orbwing-unwritable-");
+        try
+        {
+            var file = FileSettingsStore.DefaultFileIn(folder.FullName);
+            var time = new SteppedTime();
+            var (server, host, user) = LoggedIn(new FileSettingsStore(file, time));
+            using var _s = server;
+            using var _h = host;
+            var gemsBefore = host.Gems;
+            server.Pay(user, 150, 40);
+            folder.Delete(recursive: true);
+            File.WriteAllText(folder.FullName, "a file where the data folder was");
+            for (var i = 0; i < 3; i++) Poll(host);
+            Assert.Equal(4, server.RequestsTo("list").Count);
+            Assert.Empty(server.RequestsTo("claim"));
+            Assert.False(server.Orders.Single().Claimed);
+            Assert.NotNull(host.Host.Store.Problem);
+            Assert.Single(host.Host.Log.Of(LogLevel.Warning), l => l.Contains("not claimed until"));
+
+            File.Delete(folder.FullName);
+            time.Now += FileSettingsStore.RetryDelay;
+            Poll(host);
+            Assert.Single(server.RequestsTo("claim"));
+            Assert.Equal(gemsBefore + 40, host.Gems);
+            Assert.Equal(gemsBefore + 40, SavedGems(file));
+        }
+        finally
+        {
+            if (File.Exists(folder.FullName)) File.Delete(folder.FullName);
+            if (folder.Exists) folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_credit_whose_save_failed_reports_no_success_and_is_saved_by_the_next_claim_without_doubling()
+    {
+        var store = new SaveRecorder();
+        var (server, host, user) = LoggedIn(store);
+        using var _s = server;
+        using var _h = host;
+        server.SlowBy = TimeSpan.FromSeconds(1);
+        var gemsBefore = host.Gems;
+        var order = server.Pay(user, 150, 40);
+        server.Fail(ServerFault.Slow, "claim");
+        SPlayer.timer.CallTimer(WebPayManager.TimerKey);
+        Assert.True(host.StepUntil(() => server.RequestsTo("claim").Count == 1));
+        store.Fails = true; // the disk fills up while the server answers
+        host.Settle();
+        Assert.DoesNotContain(host.Host.Log.Lines, l => l.Message.Contains("credited and saved"));
+        Assert.Contains(host.Host.Log.Of(LogLevel.Warning), l => l.Contains("could not be saved") && l.Contains(order));
+        Assert.Equal(gemsBefore, store.Saves[^1].Gems);
+        Assert.Equal(new[] { order }, WebPayManager.PendingClaims(user));
+        Poll(host);
+        Assert.Single(server.RequestsTo("claim"));
+
+        store.Fails = false;
+        Poll(host);
+        Assert.Equal(2, server.RequestsTo("claim").Count);
+        Assert.Equal(gemsBefore + 40, host.Gems);
+        Assert.Equal(gemsBefore + 40, store.Saves[^1].Gems);
+        Assert.Contains(host.Host.Log.Of(LogLevel.Info), l => l.Contains("credited and saved") && l.Contains(order));
+        Assert.Empty(WebPayManager.PendingClaims(user));
+    }
+
+    [Fact]
+    public void A_pending_claim_the_server_does_not_deliver_again_is_dropped_with_a_log_line()
+    {
+        var (server, host, user) = LoggedIn();
+        using var _s = server;
+        using var _h = host;
+        server.RepeatsClaims = false;
+        var order = server.Pay(user, 150, 40);
+        server.Fail(ServerFault.DropAfterCommit, "claim");
+        Poll(host);
+        Poll(host);
+        Assert.Equal(new[] { order }, ClaimedIds(server.RequestsTo("claim")[1]));
+        Assert.Empty(WebPayManager.PendingClaims(user));
+        Assert.Contains(host.Host.Log.Of(LogLevel.Warning), l => l.Contains("left out") && l.Contains(order));
+        Poll(host);
+        Assert.Equal(2, server.RequestsTo("claim").Count);
+    }
+
+    [Fact]
+    public void Pending_claims_stay_with_their_account_while_another_account_plays()
+    {
+        var (server, host, user) = LoggedIn();
+        using var _s = server;
+        using var _h = host;
+        server.AddAccount("wing@orbwing.example", "pw-two");
+        var gemsBefore = host.Gems;
+        var order = server.Pay(user, 150, 40);
+        server.Fail(ServerFault.DropAfterCommit, "claim");
+        Poll(host);
+
+        Assert.True(host.Client.SendLogout(_ => { }));
+        Assert.True(host.Login("wing@orbwing.example", "pw-two").isSuccess);
+        host.Settle();
+        Poll(host);
+        Assert.Single(server.RequestsTo("claim"));
+        Assert.Equal(new[] { order }, WebPayManager.PendingClaims(user));
+
+        Assert.True(host.Client.SendLogout(_ => { }));
+        Assert.True(host.Login(Pilot, "pw-one").isSuccess);
+        Assert.True(host.StepUntil(() => server.RequestsTo("claim").Count == 2), "the account claimed its pending order after its login");
+        host.Settle();
+        Assert.Equal(new[] { order }, ClaimedIds(server.RequestsTo("claim")[1]));
+        Assert.Equal(gemsBefore + 40, host.Gems);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Master;
@@ -13,7 +14,9 @@ namespace UserLogin;
 /// <summary>
 /// The web-payment poller on the persistent object "WebPayObject" (which also carries the account client): while
 /// an account is logged in it lists the account's paid web orders every 5 s, claims them and adds the gems of each
-/// claimed gem order to the saved profile, once per order, saving at once.
+/// claimed gem order to the saved profile, once per order, saving at once. The ids of a claim are saved as pending
+/// before it is sent and claimed again until an answer for them is credited and saved, so neither a lost reply nor a
+/// process killed mid-claim loses an order the server already marked claimed.
 /// </summary>
 public sealed partial class WebPayManager : Component
 {
@@ -23,10 +26,17 @@ public sealed partial class WebPayManager : Component
     /// <summary>Settings key of the order ids already credited on this device (a JSON list of texts).</summary>
     public const string CreditedOrdersKey = "web_pay_credited_orders";
 
+    /// <summary>
+    /// Settings key of the order ids sent in a claim whose answer has not been credited and saved yet, by account id
+    /// (a JSON object of id lists); saved before the claim goes out, so a claim the server made is never forgotten.
+    /// </summary>
+    public const string PendingClaimsKey = "web_pay_pending_claims";
+
     /// <summary>Seconds between two polls.</summary>
     public const float PollInterval = 5f;
 
     private static WebPayManager? s_instance;
+    private static bool s_claimsHeld;
 
     private Dictionary<PayNetType, string> _urls = new();
     private string _urlBase = "";
@@ -38,6 +48,7 @@ public sealed partial class WebPayManager : Component
     {
         s_instance = null;
         s_goodItems = null;
+        s_claimsHeld = false;
     });
 
     /// <summary>The poller, created with its persistent object "WebPayObject" on first use.</summary>
@@ -134,7 +145,10 @@ public sealed partial class WebPayManager : Component
         pollGeneration++;
     }
 
-    /// <summary>One poll: the list of paid orders, then their claim. Skipped while the previous poll runs or without a usable account id.</summary>
+    /// <summary>
+    /// One poll: the list of paid orders, then one claim of them together with the account's pending claims. Skipped
+    /// while the previous poll runs or without a usable account id; the claim is held back while the store cannot save.
+    /// </summary>
     public void RequestRewardList()
     {
         if (pollInFlight || !TryUserId(out var userId)) return;
@@ -144,21 +158,28 @@ public sealed partial class WebPayManager : Component
         DoSendRequest(PayNetType.RewardList, RequestDataToJson(data), bytes =>
         {
             var reply = ByteToResponseData<PayNetGetRewardList>(bytes);
-            var ids = new List<string>();
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            if (generation == pollGeneration && reply.isSuccess && reply.dataObject is { } list)
+            if (generation != pollGeneration)
+            {
+                pollInFlight = false;
+                return;
+            }
+            // Claims whose answer never came are asked again, even when this list failed.
+            var ids = new List<string>(PendingClaims(userId));
+            var seen = new HashSet<string>(ids, StringComparer.Ordinal);
+            if (reply.isSuccess && reply.dataObject is { } list)
                 foreach (var reward in list.rewards ?? Array.Empty<PayNetReward>())
                     if (!string.IsNullOrEmpty(reward?.orderId) && seen.Add(reward.orderId)) ids.Add(reward.orderId);
-            if (ids.Count == 0) pollInFlight = false;
+            if (ids.Count == 0 || !KeepPending(userId, ids)) pollInFlight = false;
             else Claim(ids, userId);
         }, false);
     }
 
-    /// <summary>Claims the orders and credits what the reply delivers of them; skipped while a poll runs.</summary>
+    /// <summary>Claims the orders and credits what the reply delivers of them; skipped while a poll runs or the store cannot save.</summary>
     public void RequestClaim(List<string> ids)
     {
         ArgumentNullException.ThrowIfNull(ids);
         if (pollInFlight || ids.Count == 0 || !TryUserId(out var userId)) return;
+        if (!KeepPending(userId, ids)) return;
         pollInFlight = true;
         Claim(ids, userId);
     }
@@ -192,51 +213,116 @@ public sealed partial class WebPayManager : Component
         {
             pollInFlight = false;
             var reply = ByteToResponseData<PayNetGetClaim>(bytes);
+            // No usable answer: the ids stay pending, since the server may have claimed them all the same.
             if (!reply.isSuccess || reply.data is null || reply.dataObject?.claim_rewards is not { } rewards) return;
-            Credit(asked, rewards);
+            Credit(userId, asked, rewards);
         }, false);
     }
 
     /// <summary>
     /// Adds the gems of the delivered gem orders that this client asked to claim and never credited before; only
-    /// positive counts, never past the largest gem count. The profile and the credited ids go out in one store save.
+    /// positive counts, never past the largest gem count. The profile and the credited ids go out in one store save,
+    /// and only once that save reached the disk are the asked ids dropped from the pending claims (those the answer
+    /// left out too, since the server will not deliver them).
     /// </summary>
-    private static void Credit(HashSet<string> asked, PayNetReward[] rewards)
+    private static void Credit(int userId, HashSet<string> asked, PayNetReward[] rewards)
     {
         var credited = LoadCreditedOrders();
-        var changed = false;
+        var answered = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var added = 0;
         var profile = Preference.Instance.DataGame.PlayerProfile;
         foreach (var reward in rewards)
         {
-            if (reward?.orderId is not { Length: > 0 } orderId || !asked.Contains(orderId)) continue;
+            if (reward?.orderId is not { Length: > 0 } orderId || !asked.Contains(orderId) || !seen.Add(orderId)) continue;
+            answered.Add(orderId);
             if (!credited.Add(orderId)) continue;
-            changed = true;
             if (reward.itemType is < 100 or > 199 || reward.itemCount <= 0) continue;
             profile.Gem = Counts.Add(profile.Gem, reward.itemCount);
+            added = Counts.Add(added, reward.itemCount);
         }
-        if (!changed) return;
-        Preference.Instance.SaveData();
         Settings.SetString(CreditedOrdersKey, JsonSerializer.Serialize(credited.ToList()));
-        Settings.Save();
+        if (!Preference.Instance.SaveNow())
+        {
+            Log.Warning($"WebPayManager: the credit of the web orders {string.Join(", ", answered)} could not be saved; they stay pending and are claimed again");
+            return;
+        }
+        if (answered.Count > 0) Log.Info($"WebPayManager: the web orders {string.Join(", ", answered)} are credited and saved ({added} gems added now)");
+        var left = asked.Where(id => !seen.Contains(id)).ToList();
+        if (left.Count > 0) Log.Warning($"WebPayManager: the claim answer left out the web orders {string.Join(", ", left)}; they are not claimed again");
+        DropPending(userId, asked);
     }
 
     /// <summary>
     /// The order ids credited on this device; a damaged entry is reported, its text kept under the key with ".corrupt"
     /// or beside earlier copies (see <see cref="SetAsideTexts"/>; the next credit replaces the entry itself) and read as none.
     /// </summary>
-    public static HashSet<string> LoadCreditedOrders()
+    public static HashSet<string> LoadCreditedOrders() =>
+        new(ReadEntry<List<string>>(CreditedOrdersKey, "credited web orders") ?? new List<string>(), StringComparer.Ordinal);
+
+    /// <summary>The order ids the account sent in a claim whose answer was not credited yet, oldest first.</summary>
+    public static IReadOnlyList<string> PendingClaims(int userId) =>
+        LoadPendingClaims().TryGetValue(UserKey(userId), out var ids) ? ids : Array.Empty<string>();
+
+    /// <summary>Pending claims by account id; a damaged entry is reported and kept aside like the credited orders.</summary>
+    private static Dictionary<string, List<string>> LoadPendingClaims()
     {
-        var text = Settings.GetString(CreditedOrdersKey);
-        if (text.Length == 0) return new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var (user, ids) in ReadEntry<Dictionary<string, List<string?>?>>(PendingClaimsKey, "pending web-order claims") ?? new())
+            if (ids?.OfType<string>().Where(id => id.Length > 0).Distinct(StringComparer.Ordinal).ToList() is { Count: > 0 } usable) pending[user] = usable;
+        return pending;
+    }
+
+    /// <summary>
+    /// Adds the ids to the account's pending claims and puts them on disk; false (send nothing) while the store
+    /// cannot save: this save did not reach the disk, or the store reports a problem.
+    /// </summary>
+    private static bool KeepPending(int userId, IReadOnlyList<string> ids)
+    {
+        var pending = LoadPendingClaims();
+        var mine = pending.TryGetValue(UserKey(userId), out var kept) ? kept : pending[UserKey(userId)] = new List<string>();
+        foreach (var id in ids)
+            if (!mine.Contains(id)) mine.Add(id);
+        Settings.SetString(PendingClaimsKey, JsonSerializer.Serialize(pending));
+        if (Settings.Save() && Settings.Store.Problem is null)
+        {
+            if (s_claimsHeld) Log.Info("WebPayManager: the settings can be saved again; paid web orders are claimed again");
+            s_claimsHeld = false;
+            return true;
+        }
+        if (!s_claimsHeld) Log.Warning("WebPayManager: the settings cannot be saved, so paid web orders are not claimed until they can");
+        s_claimsHeld = true;
+        return false;
+    }
+
+    private static void DropPending(int userId, IEnumerable<string> ids)
+    {
+        var pending = LoadPendingClaims();
+        if (!pending.TryGetValue(UserKey(userId), out var mine)) return;
+        mine.RemoveAll(new HashSet<string>(ids, StringComparer.Ordinal).Contains);
+        if (mine.Count == 0) pending.Remove(UserKey(userId));
+        if (pending.Count == 0) Settings.Delete(PendingClaimsKey);
+        else Settings.SetString(PendingClaimsKey, JsonSerializer.Serialize(pending));
+        // A failed save here only means the ids are claimed once more, and their credit is not repeated.
+        Settings.Save();
+    }
+
+    private static string UserKey(int userId) => userId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The JSON value under the key, or null when there is none or it is damaged (reported, its text kept aside).</summary>
+    private static T? ReadEntry<T>(string key, string what) where T : class
+    {
+        var text = Settings.GetString(key);
+        if (text.Length == 0) return null;
         try
         {
-            return new HashSet<string>(JsonSerializer.Deserialize<List<string>>(text) ?? new List<string>(), StringComparer.Ordinal);
+            return JsonSerializer.Deserialize<T>(text);
         }
         catch (JsonException e)
         {
-            var aside = SetAsideTexts.Keep(Settings.Store, CreditedOrdersKey, text);
-            Log.Error($"WebPayManager: the credited web orders under '{CreditedOrdersKey}' cannot be read ({e.Message}); their text was kept under '{aside}' and a new list is started");
-            return new HashSet<string>(StringComparer.Ordinal);
+            var aside = SetAsideTexts.Keep(Settings.Store, key, text);
+            Log.Error($"WebPayManager: the {what} under '{key}' cannot be read ({e.Message}); their text was kept under '{aside}' and a new list is started");
+            return null;
         }
     }
 
