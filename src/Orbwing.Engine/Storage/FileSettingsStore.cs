@@ -336,7 +336,8 @@ public sealed class FileSettingsStore : MemorySettingsStore
                 var file = Path.GetFileName(path);
                 if (file != name && !file.StartsWith(name + ".", StringComparison.Ordinal)) continue;
                 if (new FileInfo(path).LinkTarget is not null) continue;
-                if (file.EndsWith(".tmp", StringComparison.Ordinal) && file.Length > name.Length + ".x.tmp".Length - 1) TryDelete(path);
+                var isTemp = file.EndsWith(".tmp", StringComparison.Ordinal) && file.Length > name.Length + ".tmp".Length + 1; // "<name>.<id>.tmp"
+                if (isTemp) TryDelete(path);
                 else StoragePaths.TryRestrictToOwner(path);
             }
         }
