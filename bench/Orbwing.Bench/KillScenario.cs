@@ -7,10 +7,11 @@ using Orbwing.Engine.Storage;
 namespace Orbwing.Bench;
 
 /// <summary>Figures of the kill scenario.</summary>
-public readonly record struct KillResult(int Runs, int Verified, long ConfirmedSaves, int KilledMidSave, double Seconds, IReadOnlyList<string> Failures)
+public readonly record struct KillResult(
+    int Runs, int Verified, int BackupsChecked, int BackupsKept, long ConfirmedSaves, int KilledMidSave, double Seconds, IReadOnlyList<string> Failures)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"kill: {Runs} runs killed at random moments, {Verified} restarts loaded the last confirmed save, {ConfirmedSaves} saves confirmed, {KilledMidSave} kills landed after a save began and before it was confirmed, {Seconds:0.0} s")
+        $"kill: {Runs} runs killed at random moments, {Verified} restarts loaded the last confirmed save, {BackupsKept} of {BackupsChecked} kills left a readable backup of the last or the previous confirmed save, {ConfirmedSaves} saves confirmed, {KilledMidSave} kills landed after a save began and before it was confirmed, {Seconds:0.0} s")
         + string.Concat(Failures.Select(f => "\n  FAILED " + f));
 }
 
@@ -18,7 +19,8 @@ public readonly record struct KillResult(int Runs, int Verified, long ConfirmedS
 /// A player's machine losing power while the game saves: a child process opens a real data folder with seeded
 /// progress, then changes and saves it every frame, printing each confirmed save; it is killed at a random moment and
 /// restarted. Every restart must load without damage and hold the last confirmed save (or the one in flight when the
-/// kill came, if that one reached the disk).
+/// kill came, if that one reached the disk), and once two saves have reached the disk every kill must leave a readable
+/// backup holding the last or the previous one, so a main file damaged later still has a recent save beside it.
 /// </summary>
 public static class KillScenario
 {
@@ -34,6 +36,8 @@ public static class KillScenario
         long lastConfirmed = -1, confirmedSaves = 0;
         var verified = 0;
         var midSave = 0;
+        var backupsChecked = 0;
+        var backupsKept = 0;
         try
         {
             for (var run = 0; run <= runs; run++)
@@ -48,6 +52,8 @@ public static class KillScenario
                     break;
                 }
                 var coins = long.Parse(parts[1], CultureInfo.InvariantCulture);
+                // What this run loaded is on disk, confirmed or not: the backup may hold it once a save has begun.
+                var onDisk = Math.Max(lastConfirmed, coins);
                 if (run > 0)
                 {
                     var ok = parts[2] == "0" && parts[3] == "True" && (coins == lastConfirmed || coins == lastConfirmed + 1);
@@ -74,13 +80,23 @@ public static class KillScenario
                 if (confirmedThisRun.Count > 0) lastConfirmed = long.Parse(confirmedThisRun[^1][6..], CultureInfo.InvariantCulture);
                 if (lines.Count > 0 && lines[^1].StartsWith("saving ", StringComparison.Ordinal)) midSave++;
                 if (confirmedThisRun.Count == 0 && lastConfirmed < 0) lastConfirmed = coins;
+
+                onDisk = Math.Max(onDisk, lastConfirmed);
+                if (onDisk >= 1)
+                {
+                    // The seeded save is 0, so from 1 on two saves have reached the disk.
+                    backupsChecked++;
+                    var backup = BackupCoins(folder);
+                    if (backup == onDisk || backup == onDisk - 1) backupsKept++;
+                    else failures.Add($"run {run}: the backup held {(backup is { } b ? b.ToString(CultureInfo.InvariantCulture) : "nothing readable")} after the last confirmed save {onDisk}");
+                }
             }
         }
         finally
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
-        return new KillResult(runs, verified, confirmedSaves, midSave, Stopwatch.GetElapsedTime(start).TotalSeconds, failures);
+        return new KillResult(runs, verified, backupsChecked, backupsKept, confirmedSaves, midSave, Stopwatch.GetElapsedTime(start).TotalSeconds, failures);
     }
 
     /// <summary>The child: loads the folder's progress (seeding it on the first run), then saves a new coin count every frame until killed.</summary>
@@ -114,6 +130,23 @@ public static class KillScenario
             host.Step(); // the store writes its file at the end of the frame
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {coins}"));
             output.Flush();
+        }
+    }
+
+    /// <summary>The coins of the progress in the folder's backup file, or null when there is no readable one.</summary>
+    private static long? BackupCoins(string folder)
+    {
+        try
+        {
+            var path = FileSettingsStore.DefaultFileIn(folder) + ".bak";
+            if (!File.Exists(path)) return null;
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+            var progress = document.RootElement.GetProperty("values").GetProperty("Kestrane").GetProperty("value").GetString()!;
+            return Preference.FromXml(progress).PlayerProfile.Coin;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return null;
         }
     }
 

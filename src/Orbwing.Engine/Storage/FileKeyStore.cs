@@ -14,7 +14,6 @@ namespace Orbwing.Engine.Storage;
 /// </summary>
 public sealed class FileKeyStore : IKeyStore
 {
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private readonly object gate = new();
     private readonly TimeProvider time;
     private byte[]? key;
@@ -72,7 +71,7 @@ public sealed class FileKeyStore : IKeyStore
             var bytes = File.ReadAllBytes(KeyPath);
             if (bytes.Length == AesGcmSealing.KeySize)
             {
-                RestrictToOwner(KeyPath);
+                StoragePaths.RestrictToOwner(KeyPath);
                 return bytes;
             }
             SetAsidePath = StoragePaths.SetAside(KeyPath, "corrupt", time)
@@ -86,11 +85,8 @@ public sealed class FileKeyStore : IKeyStore
     {
         Directory.CreateDirectory(Path.GetDirectoryName(KeyPath)!);
         var fresh = RandomNumberGenerator.GetBytes(AesGcmSealing.KeySize);
-        // A fresh name, created exclusively: a file or link planted beside the key is never written through.
         var temp = $"{KeyPath}.{Guid.NewGuid():N}.tmp";
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temp, options))
+        using (var stream = StoragePaths.CreateOwnerOnly(temp))
         {
             try
             {
@@ -123,11 +119,5 @@ public sealed class FileKeyStore : IKeyStore
             File.Delete(temp);
             throw;
         }
-    }
-
-    private static void RestrictToOwner(string path)
-    {
-        if (OperatingSystem.IsWindows()) return;
-        if ((File.GetUnixFileMode(path) & ~OwnerOnly) != 0) File.SetUnixFileMode(path, OwnerOnly);
     }
 }

@@ -6,19 +6,22 @@ using Orbwing.Engine.Platform;
 namespace Orbwing.Engine.Storage;
 
 /// <summary>
-/// The settings store backed by one JSON file. Saving writes a fresh, exclusively created temp file in the same folder,
-/// flushes it to disk and renames it over the old file, keeping the previous version as a ".bak" backup, so a crash
-/// mid-save never loses the store. At open a damaged file is set aside and the backup is read instead; entries that
-/// cannot be read are set aside one by one while the rest load. A file that cannot be read, or one of a later format,
-/// makes a read-only run that writes nothing. A failed save is retried on the next change or after
-/// <see cref="RetryDelay"/>, with one log line per kind of failure.
+/// The settings store backed by one JSON file. Saving writes a fresh, exclusively created temp file in the same folder
+/// and flushes it to disk, copies the current file to a fresh backup that is renamed over the ".bak" one, then renames
+/// the temp file over the current one: a kill at any moment leaves a readable file and a readable backup holding the
+/// last or the previous save. At open a damaged file is set aside and the backup is read instead; entries that cannot
+/// be read are set aside one by one while the rest load. A file that cannot be read, or one of a later format, makes a
+/// read-only run that writes nothing. Values that would make a file larger than <see cref="MaxFileBytes"/> are not
+/// written. A failed save is retried on the next change or after <see cref="RetryDelay"/>, with one log line per kind
+/// of failure. Every file of the store is readable by the user only (mode 600 on Unix); older files are tightened at
+/// open and replaced by such files on save.
 /// </summary>
 public sealed class FileSettingsStore : MemorySettingsStore
 {
     /// <summary>The format version this store writes.</summary>
     public const int FormatVersion = 1;
 
-    /// <summary>Files larger than this are treated as damaged rather than read into memory.</summary>
+    /// <summary>Files larger than this are treated as damaged rather than read into memory, and never written.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>How long a failed save waits before it is tried again without a new change.</summary>
@@ -29,6 +32,8 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private readonly TimeProvider time;
     private readonly string folder;
     private readonly HashSet<string> loggedFailures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> badEntryKeys = new(StringComparer.Ordinal);
+    private string? lostFile;
     private long changesAtFailure = -1;
     private DateTimeOffset retryAt;
 
@@ -65,6 +70,26 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// <summary>The usual store file inside a data folder.</summary>
     public static string DefaultFileIn(string dataFolder) => Path.Combine(dataFolder, "settings.json");
 
+    /// <summary>
+    /// Called with the name of each step of a save once it is done ("temp written", "backup written", "backup replaced",
+    /// "file replaced"), for tests that look at the folder as a kill between two steps would leave it.
+    /// </summary>
+    public Action<string>? AfterSaveStep { get; set; }
+
+    /// <inheritdoc/>
+    public override string? GetBackupText(string key)
+    {
+        var backup = StoreFile.Read(BackupPath);
+        if (backup.State != FileState.Readable) return null;
+        string? text = null;
+        foreach (var (name, value) in backup.Values)
+            if (name == key) text = value.Text; // as at load, the last of repeated keys wins
+        return text;
+    }
+
+    /// <inheritdoc/>
+    public override string? GetKeptAsidePath(string key) => badEntryKeys.Contains(key) ? BadEntriesPath : lostFile;
+
     /// <inheritdoc/>
     protected override bool Persist()
     {
@@ -95,19 +120,30 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private void Write()
     {
+        var bytes = Serialize();
+        // The reader refuses larger files: writing one would leave only the older backup to load.
+        if (bytes.Length > MaxFileBytes) throw new TooLargeException(bytes.Length);
         Directory.CreateDirectory(folder);
-        // A fresh name, created exclusively: a file or link planted beside the store is never written through.
-        var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
-        var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        var temp = TempName();
         try
         {
-            using (stream)
+            using (var stream = StoragePaths.CreateOwnerOnly(temp))
             {
-                stream.Write(Serialize());
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(temp, FilePath);
+            Step("temp written");
+            if (File.Exists(FilePath))
+            {
+                ReplaceBackup();
+                File.Move(temp, FilePath, overwrite: true);
+            }
+            else
+            {
+                File.Move(temp, FilePath);
+                if (File.Exists(BackupPath)) StoragePaths.TryRestrictToOwner(BackupPath);
+            }
+            Step("file replaced");
         }
         catch
         {
@@ -115,6 +151,34 @@ public sealed class FileSettingsStore : MemorySettingsStore
             throw;
         }
     }
+
+    /// <summary>Makes the current file the backup: a full copy first, then one rename over the old backup, so one always exists.</summary>
+    private void ReplaceBackup()
+    {
+        var copy = TempName();
+        try
+        {
+            using (var source = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
+            using (var target = StoragePaths.CreateOwnerOnly(copy))
+            {
+                source.CopyTo(target);
+                target.Flush(flushToDisk: true);
+            }
+            Step("backup written");
+            File.Move(copy, BackupPath, overwrite: true);
+            Step("backup replaced");
+        }
+        catch
+        {
+            TryDelete(copy);
+            throw;
+        }
+    }
+
+    /// <summary>A fresh temp name of the store's pattern (removed at the next open if a kill leaves it).</summary>
+    private string TempName() => Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+
+    private void Step(string name) => AfterSaveStep?.Invoke(name);
 
     private byte[] Serialize() => Document(json =>
     {
@@ -166,16 +230,18 @@ public sealed class FileSettingsStore : MemorySettingsStore
                     }
                     else Log.Error($"{Name(FilePath)} is damaged ({main.Reason}); it was moved to {Name(SetAsidePath)}.");
                 }
-                LoadBackup();
+                var backupAside = LoadBackup();
+                if (!LoadedFromBackup) lostFile = SetAsidePath ?? backupAside;
                 // Unable to keep the damaged file aside: what the backup held can be played but not saved.
                 if (main.State == FileState.Damaged && SetAsidePath is null)
                     Problem ??= new StoreProblem(LoadedFromBackup ? StoreProblemKind.CannotSave : StoreProblemKind.CannotRead, folder);
                 break;
         }
-        if (!IsReadOnly) RemoveStaleTempFiles();
+        if (!IsReadOnly) TidyFolder();
     }
 
-    private void LoadBackup()
+    /// <summary>Loads the backup in place of a missing or damaged file; gives where a damaged backup was moved, if it was.</summary>
+    private string? LoadBackup()
     {
         var backup = StoreFile.Read(BackupPath);
         switch (backup.State)
@@ -189,11 +255,12 @@ public sealed class FileSettingsStore : MemorySettingsStore
                 // Kept aside too, so the save after next does not replace it.
                 var aside = SetAside(BackupPath);
                 Log.Error($"The backup {Name(BackupPath)} is damaged as well ({backup.Reason}){(aside is null ? "" : $"; it was moved to {Name(aside)}")}; the settings start empty.");
-                break;
+                return aside;
             case FileState.Unreadable:
                 StartReadOnly(StoreProblemKind.CannotRead, $"The backup {Name(BackupPath)} cannot be read ({Masked(backup.Reason)}); the game starts with default settings and saves nothing this run.");
                 break;
         }
+        return null;
     }
 
     private void Take(StoreFile file, string path)
@@ -208,6 +275,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
         if (file.BadEntries.Count == 0) return;
         BadEntriesPath = KeepBadEntries(path, file.BadEntries);
+        foreach (var (key, _) in file.BadEntries) badEntryKeys.Add(key);
         var names = string.Join(", ", file.BadEntries.Select(e => e.Key));
         if (BadEntriesPath is null)
             StartReadOnly(StoreProblemKind.CannotSave, $"{file.BadEntries.Count} entries of {Name(path)} cannot be read ({names}) nor kept aside; the game saves nothing this run so they stay in the file.");
@@ -238,7 +306,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
             var path = AsideName(source, "bad-entries", attempt);
             try
             {
-                using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                using var stream = StoragePaths.CreateOwnerOnly(path);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
                 return path;
@@ -253,14 +321,25 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private string AsideName(string path, string what, int attempt) => StoragePaths.AsideName(path, what, time, attempt);
 
-    /// <summary>Deletes temp files a killed save left behind (regular files of this store's temp pattern only).</summary>
-    private void RemoveStaleTempFiles()
+    /// <summary>
+    /// Deletes temp files a killed save left behind and takes the rights of other users from the store's files of
+    /// earlier runs (the file, its backup and what was set aside); regular files only, never through a link.
+    /// </summary>
+    private void TidyFolder()
     {
         try
         {
             if (!Directory.Exists(folder)) return;
-            foreach (var temp in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*.tmp"))
-                if (new FileInfo(temp).LinkTarget is null) TryDelete(temp);
+            var name = Path.GetFileName(FilePath);
+            foreach (var path in Directory.EnumerateFiles(folder, name + "*"))
+            {
+                var file = Path.GetFileName(path);
+                if (file != name && !file.StartsWith(name + ".", StringComparison.Ordinal)) continue;
+                if (new FileInfo(path).LinkTarget is not null) continue;
+                var isTemp = file.EndsWith(".tmp", StringComparison.Ordinal) && file.Length > name.Length + ".tmp".Length + 1; // "<name>.<id>.tmp"
+                if (isTemp) TryDelete(path);
+                else StoragePaths.TryRestrictToOwner(path);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
@@ -278,6 +357,10 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private string Masked(string message) => StoragePaths.Masked(message, folder);
 
     private enum FileState { Missing, Readable, Damaged, Unreadable }
+
+    /// <summary>A save refused because the file would pass <see cref="MaxFileBytes"/>.</summary>
+    private sealed class TooLargeException(long bytes) : IOException(string.Create(CultureInfo.InvariantCulture,
+        $"the settings would take {bytes:N0} bytes, more than the {MaxFileBytes / (1024 * 1024)} MB a settings file may hold"));
 
     /// <summary>One store file as read at open: its state, its readable values and its unreadable entries.</summary>
     private sealed class StoreFile

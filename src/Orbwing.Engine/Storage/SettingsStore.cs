@@ -42,6 +42,19 @@ public interface ISettingsStore
 
     /// <summary>What keeps the store from reading or saving its backing file, or null while all is well.</summary>
     StoreProblem? Problem { get; }
+
+    /// <summary>
+    /// The stored text under the key in the store's backup (the save before the last one), read when asked; null when
+    /// the store keeps no backup, it cannot be read or it holds no value under the key.
+    /// </summary>
+    string? GetBackupText(string key) => null;
+
+    /// <summary>
+    /// Where the value under the key was kept when it could not be loaded at open: the damaged store file moved aside
+    /// with no readable backup left to load instead, or the file of entries that could not be read. Null when the value
+    /// was not lost that way (it loaded, or there never was one).
+    /// </summary>
+    string? GetKeptAsidePath(string key) => null;
 }
 
 /// <summary>What went wrong with a store's backing file.</summary>
@@ -96,6 +109,12 @@ public class MemorySettingsStore : ISettingsStore
 
     /// <inheritdoc/>
     public string? GetStoredText(string key) => Values.TryGetValue(key, out var v) ? v.Text : null;
+
+    /// <inheritdoc/>
+    public virtual string? GetBackupText(string key) => null;
+
+    /// <inheritdoc/>
+    public virtual string? GetKeptAsidePath(string key) => null;
 
     /// <inheritdoc/>
     public void SetString(string key, string value) => Put(key, Kind.String, value ?? "");

@@ -17,6 +17,17 @@ public static class TextData
         "Your progress cannot be saved. Check that this folder can be written: {0}",
     };
 
+    /// <summary>Title of the message box that tells the player the saved progress was damaged and a new one begun.</summary>
+    public const string PROGRESS_DAMAGED_TITLE = "PROGRESS DAMAGED";
+
+    /// <summary>The saved progress was lost with a damaged settings file; {0} is where that file was kept.</summary>
+    public const string PROGRESS_DAMAGED_FILE =
+        "Your saved progress was damaged and could not be read, so you start again on a new profile. The damaged file was kept here: {0}";
+
+    /// <summary>The saved progress could not be read; {0} is the settings name its text was kept under.</summary>
+    public const string PROGRESS_DAMAGED_TEXT =
+        "Your saved progress was damaged and could not be read, so you start again on a new profile. The damaged progress was kept in your settings under the name {0}.";
+
     /// <summary>Mode names by mode: NORMAL, HARD, HELL.</summary>
     public static readonly string[] MODE_GAME = { "NORMAL", "HARD", "HELL" };
 

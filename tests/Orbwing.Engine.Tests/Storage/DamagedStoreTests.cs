@@ -62,6 +62,7 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal(backupIsGood ? 7 : 0, store.GetInt("coins"));
         Assert.Equal(backupIsGood, store.LoadedFromBackup);
         Assert.Equal(mainBytes, File.ReadAllBytes(store.SetAsidePath!)); // the damaged file is kept as it was
+        Assert.Equal(backupIsGood ? null : store.SetAsidePath, store.GetKeptAsidePath("coins")); // lost values say where they went
         Assert.False(store.IsReadOnly);
         Assert.Null(store.Problem);
         Assert.Contains(host.Log.Lines, l => l.Message.Contains("settings.json is damaged", StringComparison.Ordinal));
@@ -86,6 +87,17 @@ public sealed class DamagedStoreTests : IDisposable
         var store = Open();
         Assert.True(store.LoadedFromBackup);
         Assert.Equal("Kestrane", store.GetString("name"));
+        Assert.Null(store.GetKeptAsidePath("name"));
+    }
+
+    [Fact]
+    public void A_missing_file_beside_a_damaged_backup_names_the_set_aside_backup_as_where_the_values_went()
+    {
+        File.WriteAllText(BackupPath, "{ not json");
+        var store = Open();
+        Assert.False(store.Has("name"));
+        Assert.Equal("{ not json", File.ReadAllText(store.GetKeptAsidePath("name")!));
+        Assert.StartsWith(BackupPath + ".corrupt-", store.GetKeptAsidePath("name"), StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string> BadEntries => new()
@@ -109,6 +121,7 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal((7, "Kestrane"), (store.GetInt("coins"), store.GetString("name")));
         Assert.False(store.Has("broken"), @case);
         Assert.Contains(entry, File.ReadAllText(store.BadEntriesPath!), StringComparison.Ordinal);
+        Assert.Equal((store.BadEntriesPath, null), (store.GetKeptAsidePath("broken"), store.GetKeptAsidePath("coins")));
         Assert.Null(store.SetAsidePath);
         Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("(broken)", StringComparison.Ordinal));
         store.SetInt("coins", 8);

@@ -46,6 +46,10 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
         Assert.Equal(2, new FileSettingsStore(FilePath).GetInt("v"));
         Assert.Equal(1, new FileSettingsStore(FilePath + ".bak").GetInt("v"));
+        Assert.Equal(("1", null), (store.GetBackupText("v"), store.GetBackupText("absent")));
+        File.WriteAllText(FilePath + ".bak", "{ damaged");
+        Assert.Null(store.GetBackupText("v"));
+        Assert.Null(new MemorySettingsStore().GetBackupText("v"));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Xml;
 using System.Xml.Serialization;
 using Orbwing.Engine.Core;
@@ -43,34 +45,96 @@ public class Preference
     /// <summary>The one instance; the first access loads the stored progress or stores the defaults.</summary>
     public static Preference Instance => _instance ??= new Preference();
 
-    /// <summary>Reads the stored document, or stores the defaults on a fresh install or when the stored text is unreadable.</summary>
+    /// <summary>
+    /// The player's message when this run found the saved progress damaged, with no readable backup of it, and started a
+    /// new profile; null otherwise.
+    /// </summary>
+    public string? DamageMessage { get; private set; }
+
+    /// <summary>The instance once it has loaded, without making one.</summary>
+    internal static Preference? Loaded => _instance;
+
+    /// <summary>
+    /// Reads the stored document, or stores the defaults on a fresh install. Progress that cannot be read (its text, or
+    /// the settings file it was in) is taken from the settings backup when that holds readable progress; otherwise a new
+    /// profile is started and <see cref="DamageMessage"/> says what was kept.
+    /// </summary>
     public void LoadData()
     {
-        if (!Settings.Has(DATA))
+        var store = Settings.Store;
+        if (!store.Has(DATA))
         {
-            _isLoad = true;
-            SaveData();
+            if (store.GetKeptAsidePath(DATA) is not { } kept)
+            {
+                _isLoad = true;
+                SaveData();
+                return;
+            }
+            if (LoadBackup(store, unreadable: null))
+            {
+                Log.Error($"Saved progress under '{DATA}' was lost with damaged settings (kept as {Path.GetFileName(kept)}); the progress of the settings backup was loaded.");
+                return;
+            }
+            Log.Error($"Saved progress under '{DATA}' was lost with damaged settings (kept as {Path.GetFileName(kept)}) and the backup holds no readable progress; a new profile was started.");
+            StartNewProfile(string.Format(CultureInfo.InvariantCulture, TextData.PROGRESS_DAMAGED_FILE, kept));
             return;
         }
 
         // The text is read whatever type the key was stored with, so a copy of it is never empty.
-        var stored = Settings.Store.GetStoredText(DATA) ?? "";
+        var stored = store.GetStoredText(DATA) ?? "";
+        if (TryRead(stored, out var data, out var error))
+        {
+            DataGame = data;
+            FixData();
+            _isLoad = true;
+            return;
+        }
+        // Keep the unreadable text for recovery by hand, then carry on from the backup's progress or a new profile rather than not starting.
+        var aside = SetAsideTexts.Keep(store, DATA, stored);
+        if (LoadBackup(store, stored))
+        {
+            Log.Error($"Saved progress under '{DATA}' could not be read ({error}); its text was kept under '{aside}' and the progress of the settings backup was loaded.");
+            return;
+        }
+        Log.Error($"Saved progress under '{DATA}' could not be read ({error}); its text was kept under '{aside}' and a new profile was started.");
+        StartNewProfile(string.Format(CultureInfo.InvariantCulture, TextData.PROGRESS_DAMAGED_TEXT, aside));
+    }
+
+    /// <summary>Takes the backup's progress when it is readable and not the same unreadable text; false when there is none.</summary>
+    private bool LoadBackup(ISettingsStore store, string? unreadable)
+    {
+        var backup = store.GetBackupText(DATA);
+        if (backup is null || backup == unreadable || !TryRead(backup, out var data, out _)) return false;
+        DataGame = data;
+        FixData();
+        _isLoad = true;
+        // Stored at once, so no later save carries the unreadable state into the backup in its place.
+        SaveData();
+        return true;
+    }
+
+    private void StartNewProfile(string message)
+    {
+        DamageMessage = message;
+        DataGame = new DataGame();
+        _isLoad = true;
+        SaveData();
+    }
+
+    private static bool TryRead(string text, [NotNullWhen(true)] out DataGame? data, out string error)
+    {
         try
         {
-            DataGame = FromXml(stored);
+            data = FromXml(text);
+            error = "";
+            return true;
         }
         catch (Exception e) when (e is InvalidOperationException or XmlException or InvalidDataException)
         {
-            // Keep the unreadable text for recovery by hand, then carry on from a new profile rather than not starting.
-            var aside = SetAsideTexts.Keep(Settings.Store, DATA, stored);
-            Log.Error($"Saved progress under '{DATA}' could not be read ({(e.InnerException ?? e).Message}); its text was kept under '{aside}' and a new profile was started.");
-            DataGame = new DataGame();
-            _isLoad = true;
-            SaveData();
-            return;
+            data = null;
+            error = (e.InnerException ?? e).Message;
+            return false;
         }
-        FixData();
-        _isLoad = true;
     }
 
     /// <summary>Writes the whole tree under <see cref="DATA"/>; does nothing until the tree has been loaded.</summary>

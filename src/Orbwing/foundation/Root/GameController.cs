@@ -4,6 +4,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
+using Orbwing.Engine.Storage;
 using Orbwing.Engine.Time;
 
 namespace Orbwing;
@@ -80,16 +81,39 @@ public class GameController : BaseController
         StartRoutine(TellStoreProblem());
     }
 
-    /// <summary>Tells the player once per run, with the message box, when the progress store cannot read or save its file.</summary>
+    /// <summary>
+    /// Tells the player once per run each, with the message box, when the saved progress was found damaged and a new
+    /// profile begun, and when the progress store cannot read or save its file; the second waits for the first to close.
+    /// </summary>
     private IEnumerator TellStoreProblem()
     {
         var store = SceneObject.Runtime!.Settings;
-        yield return Wait.Until(() => store.Problem is not null);
+        string? damage = null;
+        StoreProblem? problem = null;
+        var (damageTold, problemTold) = (false, false);
+        while (!damageTold || !problemTold)
+        {
+            yield return Wait.Until(() =>
+                (!damageTold && (damage = Preference.Loaded?.DamageMessage) is not null) || (!problemTold && (problem = store.Problem) is not null));
+            if (!damageTold && damage is not null)
+            {
+                damageTold = true;
+                Tell(damage, TextData.PROGRESS_DAMAGED_TITLE);
+            }
+            else
+            {
+                problemTold = true;
+                Tell(string.Format(CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem!.Kind], problem.Folder), TextData.STORE_PROBLEM_TITLE);
+            }
+            yield return Wait.Until(() => DialogManager?.DialogNoti.SceneObject.ActiveSelf != true);
+        }
+    }
+
+    private static void Tell(string message, string title)
+    {
         try
         {
-            var problem = store.Problem!;
-            var message = string.Format(CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem.Kind], problem.Folder);
-            DialogManager?.DialogNoti.Show(message, TextData.STORE_PROBLEM_TITLE, ShortfallColour);
+            DialogManager?.DialogNoti.Show(message, title, ShortfallColour);
         }
         catch (Exception e)
         {
