@@ -29,6 +29,7 @@ public static class Program
         ["contacts"] = () => ContactsScenario.Run().ToString(),
         ["kill"] = () => KillScenario.Run().ToString(),
         ["kill-orders"] = () => KillOrdersScenario.Run().ToString(),
+        ["kill-store"] = () => StoreKillScenario.Run().ToString(),
         ["balance"] = () => BalanceScenario.Run(),
         ["pilot-stage"] = () => BalanceScenario.One(),
         ["stage"] = () => StageScenario.RunFullyOptimised(Allocations is not null),
@@ -46,6 +47,7 @@ public static class Program
         }
         if (args.Length == 2 && args[0] == KillScenario.ChildArgument) return KillScenario.Child(args[1]);
         if (args.Length == 4 && args[0] == KillOrdersScenario.ChildArgument) return KillOrdersScenario.Child(args[1], args[2], args[3]);
+        if (args.Length == 4 && args[0] == StoreKillScenario.ChildArgument) return StoreKillScenario.Child(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), args[3]);
         if (args.Length == 2 && args[0] == BalanceScenario.ChildArgument) return BalanceScenario.ChildMain(args[1]);
         // The two pilot scenarios take what to play: "balance [stages] [modes] [level]", "pilot-stage [stage] [mode]".
         if (args.Length > 1 && args[0].Equals("balance", StringComparison.OrdinalIgnoreCase))

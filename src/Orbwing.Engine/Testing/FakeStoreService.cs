@@ -58,6 +58,13 @@ public sealed class FakeStoreService : IStoreService, IStoreController, IStoreEx
         Process(new StorePurchase(product, NextTransaction()));
     }
 
+    /// <summary>Keeps a paid purchase the store never heard finished (as one left by a run that died); delivered at the next start.</summary>
+    public void AddUnfinished(StorePurchase purchase)
+    {
+        ArgumentNullException.ThrowIfNull(purchase);
+        pending.Add(purchase);
+    }
+
     public void StartCore(Action<bool, string?> done)
     {
         ArgumentNullException.ThrowIfNull(done);

@@ -28,6 +28,12 @@ public static class TextData
     public const string PROGRESS_DAMAGED_TEXT =
         "Your saved progress was damaged and could not be read, so you start again on a new profile. The damaged progress was kept in your settings under the name {0}.";
 
+    /// <summary>Message when a store purchase was credited but its save failed: the store keeps it unfinished until a save works.</summary>
+    public const string PURCHASE_NOT_SAVED = "Your purchase could not be saved yet. It will be completed when saving works again.";
+
+    /// <summary>Message when goods just granted (prizes, a credited product) could not be saved: they stay in play until a save works.</summary>
+    public const string GOODS_NOT_SAVED = "What you just got could not be saved yet. It is saved as soon as saving works again; closing the game before then loses it.";
+
     /// <summary>Mode names by mode: NORMAL, HARD, HELL.</summary>
     public static readonly string[] MODE_GAME = { "NORMAL", "HARD", "HELL" };
 

@@ -84,6 +84,13 @@ public class DataGame
     /// <summary>Endless kills counted toward the current mission level.</summary>
     public int EnermyKillInLevel;
 
+    /// <summary>
+    /// Ids of the store transactions whose goods were credited, saved with the credit, so that a purchase the store
+    /// delivers again (its finish never reached the store) is not paid twice. Absent until the first store purchase;
+    /// never trimmed, as the store may deliver an unfinished purchase again however old it is.
+    /// </summary>
+    public List<string>? CreditedTransactions;
+
     private static StageInfo[] NewStages()
     {
         var stages = new StageInfo[StageCount];

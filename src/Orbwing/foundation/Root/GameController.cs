@@ -39,6 +39,10 @@ public class GameController : BaseController
 
     private static GameController? _gameController;
 
+    // The "not saved" messages told since the last save that reached the disk, and the store whose next save clears them.
+    private static readonly HashSet<string> notSavedTold = new(StringComparer.Ordinal);
+    private static Engine.Storage.ISettingsStore? notSavedStore;
+
     /// <summary>Design height over the screen height in pixels, computed at creation.</summary>
     public float CanvasScale;
 
@@ -113,12 +117,55 @@ public class GameController : BaseController
     {
         try
         {
-            DialogManager?.DialogNoti.Show(message, title, ShortfallColour);
+            if (title == TextData.STORE_PROBLEM_TITLE) ShowNotSaved(message);
+            else DialogManager?.DialogNoti.Show(message, title, ShortfallColour);
         }
         catch (Exception e)
         {
             Log.Exception(e, "Store problem message");
         }
+    }
+
+    /// <summary>
+    /// Tells the player with the message box that what they just got is not on disk yet; each message once until a
+    /// save reaches the disk again.
+    /// </summary>
+    public static void TellNotSaved(string message)
+    {
+        if (!Runtime.HasCurrent || notSavedTold.Contains(message)) return;
+        if (notSavedTold.Count == 0)
+        {
+            notSavedStore = Runtime.Current.Settings;
+            notSavedStore.Saved += SavedAgain;
+        }
+        notSavedTold.Add(message);
+        try
+        {
+            ShowNotSaved(message);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Not saved message");
+        }
+    }
+
+    /// <summary>Shows a "not saved" message; one already up keeps its text and gets this one below it.</summary>
+    private static void ShowNotSaved(string message)
+    {
+        if (DialogManager?.DialogNoti is not { } box) return;
+        if (box.IsShown && box.TextTitle?.Content == TextData.STORE_PROBLEM_TITLE && box.TextContent is { Content.Length: > 0 } text)
+        {
+            if (!text.Content.Contains(message, StringComparison.Ordinal)) text.Content += "\n" + message;
+            return;
+        }
+        box.Show(message, TextData.STORE_PROBLEM_TITLE, ShortfallColour);
+    }
+
+    private static void SavedAgain()
+    {
+        notSavedTold.Clear();
+        if (notSavedStore is not null) notSavedStore.Saved -= SavedAgain;
+        notSavedStore = null;
     }
 
     /// <summary>Pays <paramref name="price"/> in coins or gems; on a shortfall tells the player and returns false.</summary>
@@ -162,8 +209,8 @@ public class GameController : BaseController
     /// <summary>The maker's catalogue page in the platform's app store.</summary>
     public string LinkStore() => "https://store.orbwing.example/maker/orbwing";
 
-    /// <summary>Credits a bought store product.</summary>
-    public void PurchaseSuccess(string id) => PurchaseController?.PurchaseSuccess(id);
+    /// <summary>Credits a bought store product and saves it; true only when the credit reached the disk.</summary>
+    public bool PurchaseSuccess(string id) => PurchaseController?.PurchaseSuccess(id) ?? false;
 
     public override void OnPause(bool paused)
     {
@@ -196,6 +243,7 @@ public class GameController : BaseController
     private static void ClearShared()
     {
         _gameController = null;
+        SavedAgain();
         DialogManager = null!;
         ScreenManager = null!;
         AudioController = null!;

@@ -6,7 +6,8 @@ namespace Orbwing;
 
 /// <summary>
 /// The daily prize card: face-down cards, one tap, every card flips and the tapped one's prize is the player's. The
-/// prize is credited and saved with the day's flag cleared in the tap itself; Claim only flies it to its counter.
+/// prize is credited and saved with the day's flag cleared in the tap itself (the player is told when that save fails;
+/// the prize stays in play for the next save); Claim only flies it to its counter.
 /// </summary>
 public class DialogDailyBonus : Popup
 {
@@ -92,7 +93,7 @@ public class DialogDailyBonus : Popup
         {
             _chooseItem.Credit();
             Preference.Instance.DataGame.IsDailyBonus = false;
-            Preference.Instance.SaveNow();
+            if (!Preference.Instance.SaveNow()) GameController.TellNotSaved(TextData.GOODS_NOT_SAVED);
         }
         ButtonClaim?.SceneObject.SetActive(true);
         if (Text is not null) Text.Content = TextData.COMEBACK_TOMORROW;

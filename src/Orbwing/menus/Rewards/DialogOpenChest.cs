@@ -9,7 +9,8 @@ namespace Orbwing;
 
 /// <summary>
 /// The star chest: a hopping chest that, on Open, throws out three prize cards of three different kinds. The chest's
-/// stars are taken and its three prizes credited and saved together as it is dealt; Claim only flies them home.
+/// stars are taken and its three prizes credited and saved together as it is dealt (the player is told when that save
+/// fails; the prizes stay in play for the next save); Claim only flies them home.
 /// </summary>
 public class DialogOpenChest : Popup
 {
@@ -60,7 +61,7 @@ public class DialogOpenChest : Popup
         }
         game.StarColect = 0;
         foreach (var card in Cards) card?.Credit();
-        Preference.Instance.SaveNow();
+        if (!Preference.Instance.SaveNow()) GameController.TellNotSaved(TextData.GOODS_NOT_SAVED);
 
         _tween?.Kill();
         if (ImageChest is null) return;

@@ -116,6 +116,7 @@ public sealed class SavedProgressTests : IDisposable
         data.MissionLevel = 3;
         data.BestKillEnemy = 321;
         data.EnermyKillInLevel = 17;
+        data.CreditedTransactions = new List<string> { "GPA.3301-0001", "GPA.3301-0002" };
         var profile = data.PlayerProfile;
         profile.CurrentCountryCode = "US";
         profile.TimeEnergy = 42;
@@ -143,6 +144,7 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Equal(61, loaded.PlayerProfile.PowerCoreParts[3].Level);
         Assert.Equal(50, loaded.ListStages.Length);
         Assert.Equal(9, loaded.ListStages[0].MissionsStatus.Length);
+        Assert.Equal(new[] { "GPA.3301-0001", "GPA.3301-0002" }, loaded.CreditedTransactions);
     }
 
     [Fact]

@@ -151,4 +151,49 @@ public class RewardTests
         AssertCounts(expected, Profile);
         Assert.Contains("open_lucky_card", GameController.AnalyticsController.Reported);
     }
+
+    [Theory]
+    [InlineData(true)] // the star chest
+    [InlineData(false)] // the daily prize card
+    public void A_prize_whose_save_fails_stays_in_play_the_player_is_told_and_the_next_save_keeps_it(bool chest)
+    {
+        var disk = new FlakyDisk();
+        using var menu = new MainMenu(data =>
+        {
+            data.StarColect = 14;
+            data.IsDailyBonus = true;
+        }, disk);
+        menu.Stage.Step(2);
+        var before = Counts(Profile);
+        DailyBonusItem[] granted;
+        if (chest)
+        {
+            menu.Main.SelectStage!.Open();
+            menu.Stage.Step();
+            disk.Failing = true;
+            menu.Tap(menu.Main.SelectStage.StarChest!);
+            granted = menu.Stage.Dialogs.DialogOpenChest.Cards.Select(c => c!).ToArray();
+        }
+        else
+        {
+            menu.Tap(menu.Main.Home!.ButtonDailyBonus!);
+            menu.Stage.StepSeconds(0.5f);
+            var prize = menu.Stage.Dialogs.DialogDailyBonus;
+            disk.Failing = true;
+            menu.Tap(prize.Cards[2].Button!);
+            granted = new[] { prize.ChosenCard! };
+        }
+        var expected = granted.Aggregate(before, Add);
+        AssertCounts(expected, Profile);
+        AssertCounts(before, disk.OnDisk.PlayerProfile);
+        var box = menu.Stage.Dialogs.DialogNoti;
+        Assert.True(box.IsShown);
+        Assert.Contains(TextData.GOODS_NOT_SAVED, box.TextContent!.Content);
+
+        disk.Failing = false;
+        menu.Stage.Step();
+        AssertCounts(expected, disk.OnDisk.PlayerProfile);
+        Assert.Equal(chest ? 0 : 14, disk.OnDisk.StarColect);
+        Assert.Equal(chest, disk.OnDisk.IsDailyBonus);
+    }
 }

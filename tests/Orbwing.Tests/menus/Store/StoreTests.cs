@@ -144,6 +144,20 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_pack_delivered_before_the_tables_are_loaded_credits_nothing_and_stays_unfinished()
+    {
+        using var stage = new GameStage(GameStage.StoreOfReturningPlayer()).WithRoot();
+        var gems = Profile.Gem;
+        var product = new StoreProduct(PurchaseController.PackageGem2, PurchaseController.PackageGem2, ProductKind.Consumable, "$4.99", 4.99m, "USD", true);
+        var purchase = new StorePurchase(product, "t5");
+        Assert.Equal(PurchaseProcessing.Pending, GameController.PurchaseController.ProcessPurchase(purchase));
+        Assert.Equal(gems, Profile.Gem);
+        DataManager.Instance.ImportData();
+        Assert.Equal(PurchaseProcessing.Complete, GameController.PurchaseController.ProcessPurchase(purchase));
+        Assert.Equal(gems + 900, Profile.Gem);
+    }
+
+    [Fact]
     public void A_delivered_purchase_is_on_disk_before_the_store_is_told_to_finish_it()
     {
         var folder = Directory.CreateTempSubdirectory("orbwing-store-");
@@ -167,6 +181,94 @@ public class StoreTests
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(true)] // the credit reached the disk before the crash: the delivery again is finished without pay
+    [InlineData(false)] // the crash came before the credit was saved: the delivery again pays it, once
+    public void A_purchase_the_store_delivers_again_after_a_crash_is_paid_exactly_once(bool savedBeforeCrash)
+    {
+        var disk = new FlakyDisk();
+        var (menu, store) = Open(account: true, settings: disk);
+        StorePurchase bought;
+        using (menu)
+        {
+            disk.Failing = !savedBeforeCrash;
+            store.DeliverPurchase(PurchaseController.PackageGem2);
+            bought = (savedBeforeCrash ? store.Completed : store.Pending).Single();
+            Assert.Equal(900, Profile.Gem);
+            // Delivered again in the same run: paid once all the same.
+            var again = GameController.PurchaseController.ProcessPurchase(bought);
+            Assert.Equal(savedBeforeCrash ? PurchaseProcessing.Complete : PurchaseProcessing.Pending, again);
+            Assert.Equal(900, Profile.Gem);
+        }
+
+        // The process died before the store heard of the finish: the next start gets the purchase again.
+        var next = new FakeStoreService();
+        next.AddUnfinished(bought);
+        var restart = disk.AfterCrash();
+        using var restarted = new MainMenu(store: restart, before: stage => stage.Runtime.Platform.Store = next);
+        restarted.Stage.Step(2);
+        Assert.Equal(900, Profile.Gem);
+        Assert.Equal(900, restart.OnDisk.PlayerProfile.Gem);
+        Assert.Equal(new[] { bought }, next.Completed);
+        Assert.Empty(next.Pending);
+        Assert.Equal(savedBeforeCrash, restarted.Stage.Log.Contains("finished without a second credit"));
+    }
+
+    [Fact]
+    public void A_credit_whose_save_fails_stays_pending_tells_the_player_once_and_is_finished_by_the_next_save()
+    {
+        var disk = new FlakyDisk();
+        var (menu, store) = Open(account: true, settings: disk);
+        using var _ = menu;
+        var box = menu.Stage.Dialogs.DialogNoti;
+        disk.Failing = true;
+        store.DeliverPurchase(PurchaseController.PackageGem3);
+        menu.Stage.Step(2);
+        Assert.Empty(store.Completed);
+        var first = Assert.Single(store.Pending);
+        Assert.Equal(1850, Profile.Gem); // in play, not on disk
+        Assert.Equal(0, disk.OnDisk.PlayerProfile.Gem);
+        Assert.False(menu.Stage.Dialogs.DialogPurchaseSuccess.IsShown);
+        Assert.True(box.IsShown);
+        Assert.Equal(TextData.STORE_PROBLEM_TITLE, box.TextTitle!.Content);
+        Assert.Contains(TextData.PURCHASE_NOT_SAVED, box.TextContent!.Content);
+        Assert.Contains(FlakyDisk.Folder, box.TextContent.Content); // the store's own problem joins the message, not over it
+
+        box.Hide();
+        store.DeliverPurchase(PurchaseController.PackageGem2);
+        Assert.Equal(PurchaseProcessing.Pending, GameController.PurchaseController.ProcessPurchase(first));
+        menu.Stage.Step(2);
+        Assert.False(box.IsShown); // told once
+        Assert.Equal(2, store.Pending.Count);
+        Assert.Equal(1850 + 900, Profile.Gem);
+
+        disk.Failing = false;
+        menu.Stage.Step(); // the end-of-frame flush reaches the disk
+        Assert.Empty(store.Pending);
+        Assert.Equal(2, store.Completed.Count);
+        Assert.Equal(1850 + 900, disk.OnDisk.PlayerProfile.Gem);
+        Assert.True(menu.Stage.Dialogs.DialogPurchaseSuccess.IsShown);
+    }
+
+    [Fact]
+    public void Purchase_success_whose_save_fails_answers_false_and_says_so_instead_of_the_success()
+    {
+        var disk = new FlakyDisk();
+        var (menu, _) = Open(account: true, settings: disk);
+        using var __ = menu;
+        disk.Failing = true;
+        Assert.False(GameController.Instance!.PurchaseSuccess(PurchaseController.PackageGem2));
+        Assert.Equal(900, Profile.Gem);
+        Assert.False(menu.Stage.Dialogs.DialogPurchaseSuccess.IsShown);
+        Assert.Contains(TextData.GOODS_NOT_SAVED, menu.Stage.Dialogs.DialogNoti.TextContent!.Content);
+
+        disk.Failing = false;
+        menu.Stage.Step();
+        Assert.Equal(900, disk.OnDisk.PlayerProfile.Gem); // kept for the next save
+        Assert.True(GameController.Instance.PurchaseSuccess(PurchaseController.PackageGem2));
+        Assert.True(menu.Stage.Dialogs.DialogPurchaseSuccess.IsShown);
     }
 
     [Theory]
