@@ -12,8 +12,8 @@ namespace Orbwing.Desktop.Drawing;
 
 /// <summary>
 /// Draws the package UI root above everything else: graphs as filled and outlined (rounded) rectangles, text runs in
-/// the UI font, loaders' pictures as textured quads, with each object's placement, alpha and grey state, and a
-/// blinking caret in the focused input. It installs the font's measure so the toolkit lays text out as it is drawn.
+/// the UI font, loaders' pictures as textured quads, with each object's placement, alpha and grey state, and the
+/// focused input's caret while its blink shows it. It installs the font's measure so the toolkit lays text out as it is drawn.
 /// </summary>
 internal sealed class PackageDrawer : IDrawer
 {
@@ -102,22 +102,12 @@ internal sealed class PackageDrawer : IDrawer
                 Line(Vector2.Transform(baseline, matrix), Vector2.Transform(baseline + new Vector2(width, 0), matrix), MathF.Max(1f, scale * 1.5f), colour);
             }
         }
-        if (field is UiTextInput { Focused: true } input && (int)(Raylib.GetTime() * 2) % 2 == 0)
+        if (field is UiTextInput { CaretVisible: true } input)
         {
-            var end = input.DisplayedText.Length == 0 || runs.Count == 0 ? new Vector2(Start(input), 0) : runs[^1].Position + new Vector2(runs[^1].Width, 0);
-            var height = UiTextMetrics.LineHeight(input.FontSize);
-            var y = input.Runs.Count > 0 ? input.Runs[0].Position.Y : (input.Height - height) / 2f;
-            var from = new Vector2(end.X + 2, y + height * 0.15f);
-            Line(Vector2.Transform(from, matrix), Vector2.Transform(from + new Vector2(0, height * 0.7f), matrix), MathF.Max(1.5f, scale * 2f), Tone(UiSettings.InputHighlightColor, alpha, false));
+            var (top, height) = input.Caret;
+            Line(Vector2.Transform(top, matrix), Vector2.Transform(top + new Vector2(0, height), matrix), MathF.Max(1.5f, scale * 2f), Tone(UiSettings.InputHighlightColor, alpha, false));
         }
     }
-
-    private static float Start(UiTextInput input) => input.Align switch
-    {
-        UiAlign.Center => input.Width / 2f,
-        UiAlign.Right => input.Width,
-        _ => 0f,
-    };
 
     private void DrawLoader(UiLoader loader, Matrix3x2 matrix, float alpha, DrawContext context)
     {
@@ -220,7 +210,8 @@ internal sealed class PackageDrawer : IDrawer
         var bytes = EmbeddedFont() ?? SystemFont();
         if (bytes is not null)
         {
-            var codepoints = Enumerable.Range(32, 224).ToArray(); // ASCII and Latin-1
+            // ASCII and Latin-1, and the general punctuation (dashes, curly quotes, the ellipsis) that texts use.
+            var codepoints = Enumerable.Range(32, 224).Concat(Enumerable.Range(0x2010, 0x2060 - 0x2010)).ToArray();
             font = Raylib.LoadFontFromMemory(".ttf", bytes, FontBaseSize, codepoints, codepoints.Length);
             ownsFont = font.Texture.Id != 0;
             if (ownsFont) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -97,7 +97,8 @@ public sealed class UiRoot : UiComponent
 
 /// <summary>
 /// Drives the package UI root in the frame's input phase: touches from <see cref="PointerInput"/> (begin, move, end,
-/// click, each with a capture pass from the root down and a bubble pass back up), the keyboard focus and typed text.
+/// click, each with a capture pass from the root down and a bubble pass back up), the keyboard focus, the blink of the
+/// focused input's caret and typed text.
 /// </summary>
 public sealed class UiStage : IFrameSystem
 {
@@ -147,6 +148,7 @@ public sealed class UiStage : IFrameSystem
         if (pointer.WentDown) Begin(pointer.Position);
         else if (pointer.IsDown && pointer.Delta != Vector2.Zero && touchTarget is not null) Dispatch("onTouchMove", pointer.Position);
         if (pointer.WentUp && touchTarget is not null) End(pointer.Position);
+        Root.Focus?.AdvanceCaret(runtime.Clock.UnscaledDelta);
         Type(runtime.GetSystem<TextEntryFeed>());
     }
 

@@ -147,6 +147,73 @@ public class UiPackageTests
     }
 
     [Fact]
+    public void Only_the_focused_input_shows_its_caret_which_blinks_follows_the_text_and_shows_again_on_a_key()
+    {
+        using var host = TestPackage.Host();
+        var input = (UiTextInput)TestPackage.ShowDialog().GetChildByPath("emailInput.input")!;
+        var field = (UiComponent)UiPackage.CreateObject("Test", "Field")!;
+        field.SetPosition(60, 900);
+        UiRoot.Current.AddChild(field);
+        var other = field.GetChild<UiTextInput>("input")!;
+        var feed = host.Runtime.GetSystem<TextEntryFeed>();
+        host.Step();
+        Assert.Equal((false, false), (input.CaretVisible, other.CaretVisible));
+
+        host.TapAt(TestPackage.CenterOf(input));
+        Assert.Equal((true, false), (input.CaretVisible, other.CaretVisible));
+        var start = input.Caret.Top.X;
+        Assert.InRange(start, 0f, 4f); // at the start while the prompt shows
+        feed.Type("pilot");
+        host.Step();
+        Assert.Equal(input.Runs[^1].Position.X + input.Runs[^1].Width, input.Caret.Top.X, 2f);
+        Assert.True(input.Caret.Top.X > start);
+        Assert.InRange(input.Caret.Top.Y, 0f, input.Height - input.Caret.Height);
+
+        // Sampled mid-phase: shown, hidden, shown, hidden.
+        var blink = UiTextInput.CaretBlinkSeconds;
+        host.StepSeconds(blink / 2f);
+        Assert.True(input.CaretVisible);
+        host.StepSeconds(blink);
+        Assert.False(input.CaretVisible);
+        host.StepSeconds(blink);
+        Assert.True(input.CaretVisible);
+        host.StepSeconds(blink);
+        Assert.False(input.CaretVisible);
+        feed.Backspace();
+        host.Step();
+        Assert.True(input.CaretVisible);
+
+        host.TapAt(TestPackage.CenterOf(other));
+        Assert.Equal((false, true), (input.CaretVisible, other.CaretVisible));
+        host.TapAt(new Vector2(5, 5));
+        Assert.Equal((false, false), (input.CaretVisible, other.CaretVisible));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_one_line_input_too_narrow_for_its_text_shows_the_end_where_typing_goes_on(bool password)
+    {
+        using var host = TestPackage.Host();
+        var input = (UiTextInput)TestPackage.ShowDialog().GetChildByPath("emailInput.input")!;
+        input.DisplayAsPassword = password;
+        host.TapAt(TestPackage.CenterOf(input));
+        var typed = "a.very.long.address.of.one.pilot.of.the.fleet@orbwing.example";
+        host.Runtime.GetSystem<TextEntryFeed>().Type(typed);
+        host.Step();
+
+        Assert.Equal(typed, input.Text);
+        var shown = Assert.Single(input.Runs);
+        Assert.True(shown.Width <= input.Width, "the shown text fits the input");
+        Assert.True(shown.Text.Length is > 1 and < 62, "only an end of the text shows");
+        Assert.EndsWith(password ? new string('*', shown.Text.Length) : typed[^shown.Text.Length..], shown.Text);
+        Assert.InRange(input.Caret.Top.X, 0f, input.Width + 2f);
+
+        input.Text = "short";
+        Assert.Equal(password ? "*****" : "short", input.Runs[0].Text);
+    }
+
+    [Fact]
     public void Rich_text_reports_link_clicks_by_id()
     {
         using var host = TestPackage.Host();

@@ -228,6 +228,66 @@ public class AccountDialogTests
     }
 
     [Fact]
+    public void A_tapped_field_of_the_login_dialog_shows_the_caret_and_the_other_field_does_not()
+    {
+        using var host = new AccountHost();
+        var dialog = LoginUIManager.OpenDialog<LoginDialog>();
+        host.Host.StepSeconds(0.5f);
+        var email = AccountHost.Input(dialog, "emailInput");
+        var pwd = AccountHost.Input(dialog, "pwdInput");
+        Assert.Equal((false, false), (email.CaretVisible, pwd.CaretVisible));
+
+        host.Host.TapAt(email.LocalToGlobal(email.Size / 2f));
+        Assert.Equal((true, false), (email.CaretVisible, pwd.CaretVisible));
+        host.Host.TapAt(pwd.LocalToGlobal(pwd.Size / 2f));
+        Assert.Equal((false, true), (email.CaretVisible, pwd.CaretVisible));
+    }
+
+    [Fact]
+    public void A_password_view_button_offers_the_other_display_of_its_field()
+    {
+        using var host = new AccountHost();
+        var login = LoginUIManager.OpenDialog<LoginDialog>();
+        host.Host.StepSeconds(0.5f);
+        Assert.Equal((true, "up"), (AccountHost.Input(login, "pwdInput").DisplayAsPassword, ViewPage(login, "pwdInput")));
+        host.Click(login, "pwdInput.viewBtn");
+        Assert.Equal((false, "down"), (AccountHost.Input(login, "pwdInput").DisplayAsPassword, ViewPage(login, "pwdInput")));
+        SDialogManager.instance.CloseAllDialog();
+
+        // The sign-up form shows the characters from the start.
+        var register = LoginUIManager.OpenDialog<RegisterDialog>();
+        host.Host.StepSeconds(0.5f);
+        Assert.Equal(("down", "down"), (ViewPage(register, "pwdInput"), ViewPage(register, "pwdConfirmInput")));
+        host.Click(register, "pwdConfirmInput.viewBtn");
+        Assert.Equal((true, "up", "down"), (AccountHost.Input(register, "pwdConfirmInput").DisplayAsPassword, ViewPage(register, "pwdConfirmInput"), ViewPage(register, "pwdInput")));
+    }
+
+    private static string? ViewPage(SDialog dialog, string field) =>
+        ((UiComponent)dialog.contentPane!.GetChildByPath(field + ".viewBtn")!).GetController("button")!.SelectedPage;
+
+    [Theory]
+    [InlineData(UserLoginPackage.Name)]
+    [InlineData(Content.Framework.CommonPackage.Name)]
+    public void Every_picture_of_the_dialog_packages_is_art_the_host_can_find(string package)
+    {
+        using var host = new AccountHost();
+        var pictures = new List<string>();
+        foreach (var item in LoadManager.AddPakPackage(package).Items)
+            if (item.Kind is UiItemKind.Component or UiItemKind.Button or UiItemKind.Label)
+                Collect(item.Package.CreateObject(item.Name)!, pictures);
+
+        Assert.NotEmpty(pictures);
+        Assert.All(pictures, name => Assert.True(Engine.Assets.Assets.Load<Engine.Rendering.Sprite>(name) is not null, name + " is registered"));
+    }
+
+    private static void Collect(UiObject obj, List<string> pictures)
+    {
+        if (obj is UiLoader { Sprite: { } sprite }) pictures.Add(sprite);
+        if (obj is UiComponent component)
+            foreach (var child in component.Children) Collect(child, pictures);
+    }
+
+    [Fact]
     public void Toasts_start_at_45_percent_rise_a_tenth_stack_20_lower_and_a_third_pushes_out_the_newest()
     {
         using var host = new AccountHost();

@@ -60,6 +60,7 @@ public sealed class LoginInputItem
         {
             if (_pwdInput is not null) _pwdInput.DisplayAsPassword = value;
             if (_pwdConfirmInput is not null) _pwdConfirmInput.DisplayAsPassword = value;
+            ShowViewState();
         }
     }
 
@@ -105,9 +106,31 @@ public sealed class LoginInputItem
         Wire(_pwdConfirmInputCom, _pwdConfirmInput, OnInputChangePwdConfirm, OnInputCommitPwdConfirm);
         Wire(_secureCodeInputCom, _secureCodeInput, OnInputChangeSecureCode, OnInputCommitSecureCode);
         Wire(_zipCodeInputCom, _zipCodeInput, OnInputChangeZipCode, OnInputCommitZipCode);
-        if (_pwdInput is { } pwd && _pwdInputCom?.GetChild("viewBtn") is { } view) view.OnClick.Add(() => pwd.DisplayAsPassword = !pwd.DisplayAsPassword);
-        if (_pwdConfirmInput is { } confirm && _pwdConfirmInputCom?.GetChild("viewBtn") is { } confirmView)
-            confirmView.OnClick.Add(() => confirm.DisplayAsPassword = !confirm.DisplayAsPassword);
+        WireView(_pwdInputCom, _pwdInput);
+        WireView(_pwdConfirmInputCom, _pwdConfirmInput);
+    }
+
+    /// <summary>A click on the field's "viewBtn" flips whether the input hides its characters; the button shows "down" while they show.</summary>
+    private static void WireView(UiComponent? com, UiTextInput? input)
+    {
+        if (input is null || com?.GetChild("viewBtn") is not { } view) return;
+        view.OnClick.Add(() =>
+        {
+            input.DisplayAsPassword = !input.DisplayAsPassword;
+            ShowView(com, input);
+        });
+        ShowView(com, input);
+    }
+
+    private void ShowViewState()
+    {
+        ShowView(_pwdInputCom, _pwdInput);
+        ShowView(_pwdConfirmInputCom, _pwdConfirmInput);
+    }
+
+    private static void ShowView(UiComponent? com, UiTextInput? input)
+    {
+        if (input is not null && com?.GetChild("viewBtn") is UiButton view) view.Selected = !input.DisplayAsPassword;
     }
 
     /// <summary>The full check: marks the failing fields (the agree switch shakes) and returns their flags.</summary>

@@ -5,9 +5,10 @@ using Orbwing.Engine.UiPackages;
 namespace Orbwing.Content.Account;
 
 /// <summary>
-/// The account layer's UI package "UserLogin": dark-glass panels with cyan actions for login, registration, e-mail
-/// confirmation, the password dialogs, the account entry, the no-network notice, the request spinner, the toast label
-/// and the web-shop reward panel. Form fields show a red rim and their error tip while their "state" page is "no".
+/// The account layer's UI package "UserLogin", in the look of the game's own dialogs (opaque panels under a title
+/// ribbon, the round close button, glossy buttons): login, registration, e-mail confirmation, the password dialogs,
+/// the account entry, the no-network notice, the request spinner, the toast label and the web-shop reward panel. Form
+/// fields are light, and show a red rim and their error tip while their "state" page is "no".
 /// </summary>
 public static class UserLoginPackage
 {
@@ -31,10 +32,13 @@ public static class UserLoginPackage
     /// <summary>Pages of the account dialog's "state" controller.</summary>
     public const string LoggedInPage = "登出", LoggedOutPage = "登录注册";
 
-    private const float PanelWidth = 620;
+    private const int PanelWidth = 620;
     private const float FieldWidth = 540;
     private const float FieldHeight = 92;
     private const float Left = 40;
+
+    // The sign-up page covers the screen; its panel stands in the middle of it.
+    private const int SignUpX = 30, SignUpY = 150, SignUpWidth = 660, SignUpHeight = 950;
 
     /// <summary>Registers the package under the framework's package folder (a second call replaces the first).</summary>
     public static void Register() => Assets.RegisterBuilder("pakette/" + Name, Build);
@@ -48,37 +52,39 @@ public static class UserLoginPackage
         {
             Panel(c, 780, "LOG IN");
             EmailRow(c, 150);
-            PasswordRow(c, "pwdInput", "pwdErrorTips", "At least 6 characters.", 300);
+            PasswordRow(c, "pwdInput", "pwdErrorTips", "Check your password.", 300);
             c.Child("loginBtn", "ActionButton", 110, 470).Title("LOG IN");
             c.Child("forgotBtn", "LinkButton", 110, 580).Title("Forgot password?");
             c.Child("createBtn", "QuietButton", 110, 650).Title("CREATE ACCOUNT");
-            c.Child("closeBtn", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeBtn");
         });
         b.Component(SignUp, 720, 1280, c =>
         {
+            const float x = SignUpX + 60, top = SignUpY;
             c.Controller("agree", "yes", "no");
-            c.Graph("bg", 0, 0, 720, 1280).Fill(Hex(UiPalette.GlassDeep)).FillParent();
-            c.Text("title", "SIGN UP", 0, 120, 720, 80).FontSize(UiPalette.TitleSize).Color(Hex(UiPalette.Cyan)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine();
-            c.Text("caption", "Create an account to buy gems and keep them safe.", 90, 210, 540, 80).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.TextDim)).Align(UiAlign.Center);
-            EmailRow(c, 310, x: 90);
-            PasswordRow(c, "pwdInput", "pwdErrorTips", "At least 6 characters.", 460, x: 90);
-            PasswordRow(c, "pwdConfirmInput", "pwdConfirmErrorTips", "The passwords differ.", 610, x: 90);
-            c.Child("agreeBtn", "AgreeSwitch", 90, 770);
-            c.RichText("privateText", "I agree to the {name} <a href=\"l1\">Terms of Use</a>, <a href=\"l2\">Privacy Policy</a> and <a href=\"l3\">Refund Policy</a>.", 170, 762, 460, 90)
+            PackageLook.Panel(c, "bg", SignUpX, SignUpY, SignUpWidth, SignUpHeight);
+            PackageLook.Title(c, "SIGN UP", SignUpX, SignUpY, SignUpWidth);
+            c.Text("caption", "Create an account to buy gems and keep them safe.", x, top + 80, FieldWidth, 40).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.TextDim)).Align(UiAlign.Center);
+            EmailRow(c, top + 150, x);
+            PasswordRow(c, "pwdInput", "pwdErrorTips", "At least 6 characters.", top + 300, x);
+            PasswordRow(c, "pwdConfirmInput", "pwdConfirmErrorTips", "The passwords differ.", top + 450, x);
+            c.Child("agreeBtn", "AgreeSwitch", x, top + 610);
+            c.RichText("privateText", "I agree to the {name} <a href=\"l1\">Terms of Use</a>, <a href=\"l2\">Privacy Policy</a> and <a href=\"l3\">Refund Policy</a>.", x + 80, top + 602, 460, 90)
                 .FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.TextDim));
-            c.Child("signUpBtn", "ActionButton", 160, 900).Title("SIGN UP");
-            c.Graph("signUpShade", 160, 900, 400, 96).Rounded(48).Fill("#02051299").Untouchable().ShowOn("agree", "no");
-            c.Child("loginBtn", "LoginLink", 160, 1020);
-            c.Child("testBtn", "QuietButton", 160, 1130).Title("TEST FILL");
-            c.Child("closeBtn", "CloseButton", 620, 40);
+            c.Child("signUpBtn", "ActionButton", 160, top + 730).Title("SIGN UP");
+            // Greys the button out while the terms are not agreed to; the art's face is 8 pixels short of its height.
+            c.Graph("signUpShade", 162, top + 732, 396, 88).Rounded(37).Fill(Hex(UiPalette.Dim)).Untouchable().ShowOn("agree", "no");
+            c.Child("loginBtn", "LoginLink", 160, top + 850);
+            c.Child("testBtn", "QuietButton", 160, top + 970).Title("TEST FILL");
+            PackageLook.Close(c, "closeBtn", SignUpX + SignUpWidth, SignUpY);
         });
         b.Component(EmailConfirm, PanelWidth, 520, c =>
         {
             Panel(c, 520, "CONFIRM E-MAIL");
             c.Text("hint", "We will send your account details to:", Left, 150, FieldWidth, 50).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.TextDim)).Align(UiAlign.Center);
             c.Text("email", "", Left, 210, FieldWidth, 60).FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine();
-            c.Child("modify", "QuietButton", 20, 360).Title("EDIT").Scale(0.72f, 1f);
-            c.Child("confirm", "ActionButton", 310, 360).Title("CONFIRM").Scale(0.72f, 1f);
+            c.Child("modify", "QuietButtonHalf", Left, 360).Title("EDIT");
+            c.Child("confirm", "ActionButtonHalf", PanelWidth - Left - HalfButtonWidth, 360).Title("CONFIRM");
         });
         b.Component(RegisterGuide, PanelWidth, 520, c =>
         {
@@ -86,7 +92,7 @@ public static class UserLoginPackage
             c.Text("text", "Sign up for a {name} account to buy gem packs. Your gems stay with your account.", Left, 150, FieldWidth, 180)
                 .FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center, UiVerticalAlign.Middle);
             c.Child("signUpBtn", "ActionButton", 110, 370).Title("SIGN UP");
-            c.Child("closeBtn", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeBtn");
         });
         b.Component(ForgotPassword, PanelWidth, 560, c =>
         {
@@ -94,7 +100,7 @@ public static class UserLoginPackage
             c.Text("hint", "We will e-mail you a secure code.", Left, 130, FieldWidth, 40).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.TextDim)).Align(UiAlign.Center);
             EmailRow(c, 190);
             c.Child("confirmBtn", "ActionButton", 110, 400).Title("SEND CODE");
-            c.Child("closeBtn", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeBtn");
         });
         b.Component(ResetPassword, PanelWidth, 820, c =>
         {
@@ -103,7 +109,7 @@ public static class UserLoginPackage
             PasswordRow(c, "pwdInput", "pwdErrorTips", "At least 6 characters.", 300);
             PasswordRow(c, "pwdConfirmInput", "pwdConfirmErrorTips", "The passwords differ.", 450);
             c.Child("confirmBtn", "ActionButton", 110, 640).Title("RESET");
-            c.Child("closeBtn", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeBtn");
         });
         b.Component(Account, PanelWidth, 560, c =>
         {
@@ -115,7 +121,7 @@ public static class UserLoginPackage
             c.Text("pitch", "Log in to buy gem packs and keep your gems with your account.", Left, 140, FieldWidth, 100).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.TextDim)).Align(UiAlign.Center).ShowOn("state", LoggedOutPage);
             c.Child("signIn", "ActionButton", 110, 270).Title("LOG IN").ShowOn("state", LoggedOutPage);
             c.Child("regist", "QuietButton", 110, 400).Title("SIGN UP").ShowOn("state", LoggedOutPage);
-            c.Child("closeButton", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeButton");
         });
         b.Component(NoNetwork, PanelWidth, 480, c =>
         {
@@ -123,40 +129,35 @@ public static class UserLoginPackage
             c.Text("message", "The account server cannot be reached. Check your connection and try again.", Left, 150, FieldWidth, 140)
                 .FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center, UiVerticalAlign.Middle);
             c.Child("ok", "ActionButton", 110, 330).Title("OK");
-            c.Child("closeButton", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeButton");
         });
         b.Component(Reject, PanelWidth, 480, c =>
         {
             Panel(c, 480, "LOGIN REFUSED");
             c.RichText("message", "This account cannot log in. See the <a href=\"l1\">Terms of Use</a>.", Left, 150, FieldWidth, 140)
                 .FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center, UiVerticalAlign.Middle);
-            c.Child("closeButton", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeButton");
         });
         b.Component(LogoutTest, PanelWidth, 520, c =>
         {
             Panel(c, 520, "ACCOUNT TEST");
             c.Text("text", "", Left, 140, FieldWidth, 180).FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text));
             c.Child("logoutBtn", "QuietButton", 110, 360).Title("LOG OUT");
-            c.Child("closeBtn", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeBtn");
         });
         b.Component(TestPage, PanelWidth, 360, c =>
         {
             Panel(c, 360, "TEST");
-            c.Child("closeBtn", "CloseButton", PanelWidth - 76, -12);
+            Close(c, "closeBtn");
         });
         b.Component(Requesting, 720, 1280, c =>
         {
-            c.Graph("shade", 0, 0, 720, 1280).Fill("#02051266").FillParent();
-            c.Graph("ring", 320, 560, 80, 80).Rounded(40).Fill("#00000000").Line(8, Hex(UiPalette.Cyan)).Pivot(0.5f, 0.5f);
+            c.Graph("shade", 0, 0, 720, 1280).Fill(Hex(UiPalette.Dim.WithAlpha(0.4f))).FillParent();
+            PackageLook.Picture(c, "ring", UiArt.Spinner, 324, 564, 72, 72).Pivot(0.5f, 0.5f).Untouchable();
             c.Text("text", "Please wait…", 160, 660, 400, 50).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center).SingleLine();
             c.Transition("spin", t => t.Step(0, 1, "ring", UiTransitionProperty.Rotation, 360, 0, UiEase.Linear));
         });
-        b.Label(Tips, 720, 84, l =>
-        {
-            l.NotOpaque();
-            l.Graph("bg", 60, 0, 600, 84).Rounded(42).Fill(Hex(UiPalette.Glass)).Line(3, Hex(UiPalette.Cyan)).Relate(UiRelationType.CenterX);
-            l.Text("title", "", 0, 0, 720, 84).FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine().FillParent();
-        });
+        PackageLook.Notice(b, Tips);
         b.Component(Reward, PanelWidth, 560, c =>
         {
             c.Controller("icon", "gem", "hf");
@@ -178,6 +179,8 @@ public static class UserLoginPackage
         return b.Build();
     }
 
+    private const int HalfButtonWidth = 260;
+
     /// <summary>The shared parts: fields, buttons, the agree switch.</summary>
     private static void Parts(UiPackageBuilder b)
     {
@@ -187,39 +190,29 @@ public static class UserLoginPackage
         Field(b, "CodeField", "Secure code", password: false);
         Field(b, "NameField", "Name", password: false);
         Field(b, "ZipField", "Zip code", password: false);
-        b.Button("ActionButton", 400, 96, c =>
-        {
-            c.Controller("button", "up", "down");
-            c.Graph("bg", 0, 0, 400, 96).Rounded(48).Fill(Hex(UiPalette.CyanDeep)).Line(4, Hex(UiPalette.Cyan)).FillParent();
-            c.Text("title", "", 0, 0, 400, 96).FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Caption)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine().FillParent();
-        });
-        b.Button("QuietButton", 400, 96, c =>
-        {
-            c.Controller("button", "up", "down");
-            c.Graph("bg", 0, 0, 400, 96).Rounded(48).Fill("#2a3f78").Line(3, "#6f8fd6").FillParent();
-            c.Text("title", "", 0, 0, 400, 96).FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine().FillParent();
-        });
+        PackageLook.ActionButton(b, "ActionButton", 400, 96);
+        PackageLook.QuietButton(b, "QuietButton", 400, 96);
+        PackageLook.ActionButton(b, "ActionButtonHalf", HalfButtonWidth, 96);
+        PackageLook.QuietButton(b, "QuietButtonHalf", HalfButtonWidth, 96);
+        PackageLook.CloseButton(b);
         b.Button("LinkButton", 400, 50, c =>
         {
-            c.Graph("hit", 0, 0, 400, 50).Fill("#00000001").FillParent();
+            c.Graph("hit", 0, 0, 400, 50).NoShape().FillParent();
             c.Text("title", "", 0, 0, 400, 50).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.Cyan)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine().FillParent();
         });
         b.Button("LoginLink", 400, 60, c =>
         {
-            c.Graph("hit", 0, 0, 400, 60).Fill("#00000001").FillParent();
+            c.Graph("hit", 0, 0, 400, 60).NoShape().FillParent();
             c.Text("n41", "", 0, 0, 400, 30).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.TextDim)).Align(UiAlign.Center).SingleLine();
             c.Text("title", "LOG IN", 0, 30, 400, 30).FontSize(UiPalette.SmallSize).Color(Hex(UiPalette.Cyan)).Align(UiAlign.Center).SingleLine();
         });
-        b.Button("CloseButton", 88, 88, c =>
-        {
-            c.Controller("button", "up", "down");
-            c.Graph("bg", 0, 0, 88, 88).Rounded(44).Fill(Hex(UiPalette.RedDeep)).Line(3, Hex(UiPalette.Red)).FillParent();
-            c.Text("title", "X", 0, 0, 88, 88).FontSize(UiPalette.BodySize).Color(Hex(UiPalette.Text)).Align(UiAlign.Center, UiVerticalAlign.Middle).FillParent();
-        });
+        // "down" while the characters show (the form keeps it in step), so the button offers the other choice.
         b.Button("ViewButton", 72, 60, c =>
         {
-            c.Graph("hit", 0, 0, 72, 60).Fill("#00000001").FillParent();
-            c.Text("title", "SHOW", 0, 0, 72, 60).FontSize(18).Color(Hex(UiPalette.CyanDeep)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine();
+            c.Controller("button", "up", "down");
+            c.Graph("hit", 0, 0, 72, 60).NoShape().FillParent();
+            c.Text("show", "SHOW", 0, 0, 72, 60).FontSize(18).Color(Hex(UiPalette.CyanDeep)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine().ShowOn("button", "up");
+            c.Text("hide", "HIDE", 0, 0, 72, 60).FontSize(18).Color(Hex(UiPalette.CyanDeep)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine().ShowOn("button", "down");
         });
         b.Component("AgreeSwitch", 64, 64, c =>
         {
@@ -248,11 +241,14 @@ public static class UserLoginPackage
             }
         });
 
-    private static void Panel(UiComponentBuilder c, float height, string title)
+    /// <summary>The panel of a centred dialog with its title.</summary>
+    private static void Panel(UiComponentBuilder c, int height, string title)
     {
-        c.Graph("bg", 0, 0, PanelWidth, height).Rounded(28).Fill(Hex(UiPalette.Glass)).Line(4, Hex(UiPalette.Cyan)).FillParent();
-        c.Text("title", title, Left, 40, FieldWidth, 70).FontSize(UiPalette.TitleSize * 0.8f).Color(Hex(UiPalette.Cyan)).Align(UiAlign.Center, UiVerticalAlign.Middle).SingleLine();
+        PackageLook.Panel(c, "bg", 0, 0, PanelWidth, height).FillParent();
+        PackageLook.Title(c, title, 0, 0, PanelWidth);
     }
+
+    private static void Close(UiComponentBuilder c, string name) => PackageLook.Close(c, name, PanelWidth, 0);
 
     private static void EmailRow(UiComponentBuilder c, float y, float x = Left) =>
         FieldRow(c, "emailInput", "emailErrorTips", "EmailField", "Invalid email address.", y, x);

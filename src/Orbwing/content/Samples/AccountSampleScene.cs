@@ -29,6 +29,7 @@ public static class AccountSampleScene
             LoginUIManager.SetLastUserAccount("pilot@orbwing.example");
             var dialog = LoginUIManager.OpenDialog<LoginDialog>();
             dialog.Form.password = "not-it";
+            dialog.Form.RefreshInputChangeState();
             dialog.ShowTagErrorState();
         }));
         SceneLoader.Register(SignUp, scene => Build(() => LoginUIManager.OpenDialog<RegisterDialog>()));

@@ -29,6 +29,9 @@ public static class UiArt
         },
     ]);
 
+    /// <summary>The dark-glass panel on a solid base of its deep navy, so nothing behind it shows through.</summary>
+    public static Sprite OpaquePanel(int width, int height) => Sized("panel-opaque", width, height, (w, h) => OnSolidBase(Panel(w, h), 28));
+
     /// <summary>A title ribbon that sits across a panel's top edge.</summary>
     public static Sprite TitleBar(int width, int height) => Sized("title", width, height, (w, h) =>
     [
@@ -146,6 +149,9 @@ public static class UiArt
         new RoundedRectShape(new Vector2(3, 3), new Vector2(594, 94), 47) { Fill = Paint.Linear(Rgba.Hex("#1a2c5ee6"), Rgba.Hex("#0a1232e6"), new Vector2(0, 3), new Vector2(0, 97)), Stroke = new Stroke(UiPalette.Cyan, 2f) },
     ]);
 
+    /// <summary>The notice pill on a solid base, for notices that pop up over panels (their text does not show through).</summary>
+    public static Sprite NoticePill => Shared("toast/pill-opaque", 600, 100, () => OnSolidBase(ToastPill, 47));
+
     /// <summary>A round spinner arc for the loading screen.</summary>
     public static Sprite Spinner => Shared("spinner", 72, 72, () =>
     [
@@ -168,6 +174,13 @@ public static class UiArt
         }
         return corners;
     }
+
+    /// <summary>The shapes of a piece of art whose body (inset 3 pixels, rounded) is laid on the panels' deep navy first.</summary>
+    private static VectorShape[] OnSolidBase(Sprite art, float radius) =>
+    [
+        new RoundedRectShape(new Vector2(3, 3), new Vector2(art.Width - 6, art.Height - 6), radius) { Fill = Paint.Solid(UiPalette.GlassDeep.WithAlpha(1f)) },
+        .. art.Shapes,
+    ];
 
     private static PolygonShape Bar(Vector2 centre, float length, float thickness, float degrees, Rgba colour)
     {

@@ -109,13 +109,20 @@ public sealed class UiNode
     public Text Title(string name, string content, float width = 420f)
     {
         var top = Rect.SizeDelta.Y / 2f;
-        var size = UiPalette.TitleSize;
-        var textWidth = UiFont.Default.Measure(content.ToUpperInvariant(), size);
-        width = MathF.Max(width, MathF.Min(textWidth + TitleMargin, Rect.SizeDelta.X - 140f));
-        if (textWidth > width - TitleMargin) size *= (width - TitleMargin) / textWidth;
+        (width, var size) = FitTitle(content, width, Rect.SizeDelta.X);
         var ribbon = Box("Title Ribbon", 0f, top - 6f, width, 96f);
         ribbon.Paint(UiArt.TitleBar((int)width, 96));
         return ribbon.ShadowedLabel(name, content, size, 0f, width - 20f, 90f, drop: 4f, UiPalette.TitleShadow, follows: true);
+    }
+
+    /// <summary>The ribbon width and type size of a panel title (see <see cref="Title"/>).</summary>
+    internal static (float Width, float Size) FitTitle(string content, float width, float panelWidth)
+    {
+        var size = UiPalette.TitleSize;
+        var textWidth = UiFont.Default.Measure(content.ToUpperInvariant(), size);
+        width = MathF.Max(width, MathF.Min(textWidth + TitleMargin, panelWidth - 140f));
+        if (textWidth > width - TitleMargin) size *= (width - TitleMargin) / textWidth;
+        return (width, size);
     }
 
     // Room a title leaves at the ribbon's rounded ends.
