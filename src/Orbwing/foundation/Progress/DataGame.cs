@@ -91,6 +91,9 @@ public class DataGame
     /// </summary>
     public List<string>? CreditedTransactions;
 
+    /// <summary>Leaves the element out while no transaction was credited (a loaded document holds an empty list).</summary>
+    public bool ShouldSerializeCreditedTransactions() => CreditedTransactions is { Count: > 0 };
+
     private static StageInfo[] NewStages()
     {
         var stages = new StageInfo[StageCount];
