@@ -32,7 +32,7 @@ public static class DialogSelectPartLayout
     {
         var row = group.Box(name, 0f, 40f, 660f, 110f);
         var select = row.Object.AddComponent<SelectPart>();
-        for (var i = 0; i < count; i++) MenuWidgets.PartTile(row, kind, i, (i - (count - 1) / 2f) * 108f);
+        for (var i = 0; i < count; i++) MenuWidgets.PartTile(row, kind, i, (i - (count - 1) / 2f) * 104f);
         return select;
     }
 }

@@ -95,6 +95,7 @@ public static class ShopLayout
         row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(3), -200f, -20f, 120f, 120f);
         row.TextValue = card.Label("TextValue", "", 44f, UiPalette.Cyan, 10f, 30f, 220f, 56f);
         row.TextOldValue = card.Label("TextOldValue", "", UiPalette.SmallSize, UiPalette.TextDim, 10f, -16f, 220f, 34f);
+        UiNode.Of(row.TextOldValue.Layout).Picture("Struck", null, 0f, 0f, 84f, 3f, UiPalette.TextDim);
         row.TextSale = card.Label("TextSale", "", 40f, UiPalette.Red, 10f, -60f, 220f, 50f);
         row.TextVipPoint = card.Label("TextVipPoint", "", UiPalette.SmallSize, UiPalette.Gold, 210f, 50f, 180f, 34f);
         var available = card.Box("GoAvaiable", 210f, -30f, 190f, 80f);
@@ -117,10 +118,11 @@ public static class ShopLayout
         row.Value = gems;
         row.VipPoint = vip;
         row.Price = price;
-        row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(id), 0f, 40f, 120f, 120f);
-        row.TextValue = card.Label("TextValue", FormatUtil.FormatMoneyDetail(gems), 34f, UiPalette.Cyan, 0f, -30f, 190f, 44f);
-        row.TextVipPoint = card.Label("TextVipPoint", "+" + Invariant(vip) + " VIP", 20f, UiPalette.Gold, 0f, -62f, 190f, 28f);
-        (row.Button, row.TextPrice) = MenuWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 0f, -100f, 170, 60);
+        // The price button stays inside the card's rim.
+        row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(id), 0f, 50f, 112f, 112f);
+        row.TextValue = card.Label("TextValue", FormatUtil.FormatMoneyDetail(gems), 34f, UiPalette.Cyan, 0f, -18f, 190f, 44f);
+        row.TextVipPoint = card.Label("TextVipPoint", "+" + Invariant(vip) + " VIP", 20f, UiPalette.Gold, 0f, -48f, 190f, 28f);
+        (row.Button, row.TextPrice) = MenuWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 0f, -84f, 170, 58);
     }
 
     private static void Premium(UiNode content, float y)
