@@ -20,7 +20,8 @@ public static class DialogPauseLayout
         {
             var y = 130f - i * 62f;
             group.Label("Mission" + i, missions[i], UiPalette.SmallSize, UiPalette.Text, -90f, y, 340f, 44f, TextAlign.MiddleLeft);
-            dialog.TextGolds[i] = group.Label("TextGold" + i, "0", UiPalette.SmallSize, UiPalette.Gold, 190f, y, 160f, 44f, TextAlign.MiddleRight);
+            dialog.TextGolds[i] = group.Label("TextGold" + i, "0", UiPalette.SmallSize, UiPalette.Gold, 160f, y, 140f, 44f, TextAlign.MiddleRight);
+            group.Picture("Coin" + i, UiArt.Coin, 252f, y, 36f, 36f);
         }
         group.Label("ControlTitle", "STEERING", UiPalette.SmallSize, UiPalette.TextDim, 0f, -70f, 520f, 40f, upper: true);
         dialog.ButtonModeControl1 = group.QuietButton("ButtonModeControl1", "ABOVE", -140f, -135f, 240, 80);

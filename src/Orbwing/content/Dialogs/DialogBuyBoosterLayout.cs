@@ -1,3 +1,4 @@
+using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 
@@ -15,7 +16,7 @@ public static class DialogBuyBoosterLayout
         dialog.Icon3 = group.Picture("Icon3", null, 150f, 110f, 120f, 120f);
         dialog.TextDes = group.Body("TextDes", "", y: -20f, height: 110f);
         dialog.ButtonCancel = group.QuietButton("ButtonCancel", "CANCEL", -140f, -180f, 240, 90);
-        (dialog.ButtonOk, _) = StoreWidgets.PriceButton(group, "ButtonOk", UiArt.Coin, "4000", 140f, -180f, 240, 90);
+        (dialog.ButtonOk, _) = MenuWidgets.PriceButton(group, "ButtonOk", UiArt.Coin, "4000", 140f, -180f, 240, 90);
         return root.Object;
     }
 }

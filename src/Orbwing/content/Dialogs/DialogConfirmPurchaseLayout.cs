@@ -17,7 +17,7 @@ public static class DialogConfirmPurchaseLayout
         dialog.TextDes = group.Body("TextDes", "", y: -60f, height: 80f);
         dialog.SpriteKey = UiArt.Key;
         dialog.ButtonCancel = group.QuietButton("ButtonCancel", "CANCEL", -140f, -190f, 240, 90);
-        (dialog.ButtonOk, dialog.TextPrice) = StoreWidgets.PriceButton(group, "ButtonOk", UiArt.Gem, "0", 140f, -190f, 240, 90);
+        (dialog.ButtonOk, dialog.TextPrice) = MenuWidgets.PriceButton(group, "ButtonOk", UiArt.Gem, "0", 140f, -190f, 240, 90);
         return root.Object;
     }
 }

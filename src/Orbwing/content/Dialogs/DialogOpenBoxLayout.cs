@@ -37,6 +37,8 @@ public static class DialogOpenBoxLayout
     private static SceneObject Pay(UiNode button, string name, Engine.Rendering.Sprite? icon, string label)
     {
         var node = button.Box(name, 0f, 0f, 300f, 100f);
+        // Gems are paid on a cyan face, as on every other gem price.
+        if (ReferenceEquals(icon, UiArt.Gem)) node.Paint(UiArt.ActionButton(300, 100));
         if (icon is not null) node.Picture("Icon", icon, -90f, 2f, 52f, 52f);
         node.ShadowedLabel("Label", label, UiPalette.BodySize, 4f, 180f, 90f);
         node.Object.SetActive(false);

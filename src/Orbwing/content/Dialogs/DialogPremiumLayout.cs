@@ -1,3 +1,4 @@
+using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 
@@ -12,7 +13,7 @@ public static class DialogPremiumLayout
         group.Title("Title", "PREMIUM");
         group.Picture("Crown", Menus.StoreArt.GemPack(0), 0f, 100f, 160f, 160f);
         Engine.Ui.Button buy;
-        (buy, dialog.TextPrice) = StoreWidgets.PriceButton(group, "ButtonBuy", null, "$4.99", 0f, -180f);
+        (buy, dialog.TextPrice) = MenuWidgets.PriceButton(group, "ButtonBuy", null, "$4.99", 0f, -180f, 260, 96);
         dialog.ButtonBuy = buy;
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;

@@ -15,12 +15,7 @@ public static class DialogReplacePlaneLayout
         dialog.SkeletonGraphicTiny = PartDialogViews.Tiny(group, "SkeletonGraphicTiny", 0f, 110f, 0.6f);
         dialog.ImageIcon = PartDialogViews.Core(group, "ImageIcon", 0f, 110f, 180f);
         group.Body("Question", "START EVERY MATCH WITH THIS PART?", y: -50f, height: 70f).UpperCase = true;
-        var ok = group.Box("ButtonOk", 130f, -200f, 240f, 96f);
-        ok.Paint(UiArt.GoldButton(240, 96), blocks: true);
-        dialog.ButtonOk = ok.Object.AddComponent<Engine.Ui.Button>();
-        ok.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
-        ok.Picture("Gem", UiArt.Gem, -80f, 3f, 44f, 44f);
-        dialog.TextPrice = ok.Label("TextPrice", "0", 32f, Engine.Rendering.Rgba.White, 20f, 3f, 160f, 80f);
+        (dialog.ButtonOk, dialog.TextPrice) = MenuWidgets.PriceButton(group, "ButtonOk", UiArt.Gem, "0", 130f, -200f, 240, 96);
         dialog.ButtonFree = group.ActionButton("ButtonFree", "FREE", 130f, -200f, 240, 96);
         dialog.ButtonCancel = group.QuietButton("ButtonCancel", "CANCEL", -150f, -200f, 220, 90);
         return root.Object;

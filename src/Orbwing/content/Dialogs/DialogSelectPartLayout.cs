@@ -16,13 +16,13 @@ public static class DialogSelectPartLayout
         var backdrop = root.Fill("BackgroundBlur");
         dialog.BackgroundBlur = backdrop.Paint(null, UiPalette.Dim, blocks: true);
         dialog.ButtonBackground = backdrop.Object.AddComponent<Button>();
-        var group = root.Panel("Group", 700, 460, 0f, -380f);
+        var group = root.Panel("Group", 660, 460, 0f, -380f);
         dialog.Group = group.Rect;
         dialog.TextTitle = group.Title("TextTitle", "MAIN SHIP");
         dialog.SelectPartMainShip = Row(group, "SelectPartMainShip", PartType.MAIN, 6);
         dialog.SelectPartTinyShip = Row(group, "SelectPartTinyShip", PartType.SUB, 6);
         dialog.SelectPartPowerCore = Row(group, "SelectPartPowerCore", PartType.COREPOWER, 4);
-        dialog.ButtonChange = group.GoldButton("ButtonChange", "1000", 0f, -140f, 260, 96);
+        (dialog.ButtonChange, _) = MenuWidgets.PriceButton(group, "ButtonChange", UiArt.Coin, "1000", 0f, -140f, 260, 96);
         dialog.ButtonChangeFree = group.ActionButton("ButtonChangeFree", "CHANGE", 0f, -140f, 260, 96);
         dialog.ButtonClose = group.CloseButton("ButtonClose");
         return root.Object;
@@ -32,7 +32,7 @@ public static class DialogSelectPartLayout
     {
         var row = group.Box(name, 0f, 40f, 660f, 110f);
         var select = row.Object.AddComponent<SelectPart>();
-        for (var i = 0; i < count; i++) MenuWidgets.PartTile(row, kind, i, (i - (count - 1) / 2f) * 108f);
+        for (var i = 0; i < count; i++) MenuWidgets.PartTile(row, kind, i, (i - (count - 1) / 2f) * 104f);
         return select;
     }
 }

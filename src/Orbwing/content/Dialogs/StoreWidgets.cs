@@ -6,31 +6,9 @@ using Orbwing.Engine.Ui;
 
 namespace Orbwing.Content.Dialogs;
 
-/// <summary>Pieces the store and reward dialogs share: price buttons, prize cards and box tiles.</summary>
+/// <summary>Pieces the store and reward dialogs share: prize cards and box tiles.</summary>
 internal static class StoreWidgets
 {
-    /// <summary>A gold button showing a currency icon and a price label the dialog fills in.</summary>
-    public static (Button Button, Text Label) PriceButton(UiNode parent, string name, Sprite? icon, string label, float x, float y, int width = 260, int height = 96)
-    {
-        var node = parent.Box(name, x, y, width, height);
-        node.Paint(UiArt.GoldButton(width, height), blocks: true);
-        var button = node.Object.AddComponent<Button>();
-        node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
-        var textX = 0f;
-        var textWidth = width - 24f;
-        if (icon is not null)
-        {
-            // The amount is centred in the room right of the icon, so wide amounts stay clear of it.
-            node.Picture("Icon", icon, -width / 2f + 36f, 2f, 44f, 44f);
-            textX = 26f;
-            textWidth = width - 68f;
-        }
-        var shadow = node.Label("Label Shadow", label, UiPalette.BodySize, UiPalette.CaptionShadow, textX, 1f, textWidth, height - 8f, upper: true);
-        var text = node.Label("Label", label, UiPalette.BodySize, UiPalette.Caption, textX, 4f, textWidth, height - 8f, upper: true);
-        shadow.SceneObject.AddComponent<TextEcho>().Source = text;
-        return (button, text);
-    }
-
     /// <summary>A face-down prize card with its back, faces, dimming layer, icon and value text.</summary>
     public static DailyBonusItem PrizeCard(UiNode parent, string name, int id, float x, float y, bool tappable)
     {
@@ -42,9 +20,10 @@ internal static class StoreWidgets
         card.ImageBack = content.Picture("ImageBack", StoreArt.CardBack, 0f, 0f, 180f, 240f);
         card.ImageFront = content.Picture("ImageFront", StoreArt.CardFront, 0f, 0f, 180f, 240f);
         card.ImageFocus = content.Picture("ImageFocus", StoreArt.CardFocus, 0f, 0f, 180f, 240f);
+        // The dimming layer lies under the prize, so a card that was not chosen still shows what it held.
+        card.ImageBlur = content.Picture("ImageBlur", StoreArt.CardFront, 0f, 0f, 180f, 240f, UiPalette.Dim);
         card.ImageIcon = content.Picture("ImageIcon", null, 0f, 20f, 110f, 110f);
         card.TextValue = content.Label("TextValue", "", 34f, UiPalette.Text, 0f, -70f, 170f, 44f);
-        card.ImageBlur = content.Picture("ImageBlur", StoreArt.CardFront, 0f, 0f, 180f, 240f, UiPalette.Dim);
         foreach (var face in new Graphic?[] { card.ImageFront, card.ImageFocus, card.ImageIcon, card.ImageBlur, card.TextValue })
             face?.SceneObject.SetActive(false);
         if (tappable)

@@ -78,20 +78,9 @@ public static class CardsLayout
         star.Object.SetActive(false);
         vip.Object.SetActive(false);
 
-        panel.ButtonCoin = PriceButton(detail, "ButtonCoin", UiArt.Coin, -150f, -250f, gold: true);
-        panel.ButtonGem = PriceButton(detail, "ButtonGem", UiArt.Gem, 150f, -250f, gold: false);
+        (panel.ButtonCoin, _) = MenuWidgets.PriceButton(detail, "ButtonCoin", UiArt.Coin, "0", -150f, -250f, 250, 84);
+        (panel.ButtonGem, _) = MenuWidgets.PriceButton(detail, "ButtonGem", UiArt.Gem, "0", 150f, -250f, 250, 84);
         panel.GoPurchased = detail.Label("GoPurchased", "OWNED", 34f, UiPalette.Cyan, 0f, -250f, 300f, 50f, upper: true).SceneObject;
         return panel;
-    }
-
-    private static Button PriceButton(UiNode parent, string name, Sprite icon, float x, float y, bool gold)
-    {
-        var node = parent.Box(name, x, y, 250f, 84f);
-        node.Paint(gold ? UiArt.GoldButton(250, 84) : UiArt.ActionButton(250, 84), blocks: true);
-        var button = node.Object.AddComponent<Button>();
-        node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
-        node.Label("Price", "0", 30f, Rgba.White, 24f, 3f, 170f, 74f);
-        node.Picture("Icon", icon, -89f, 3f, 44f, 44f);
-        return button;
     }
 }

@@ -28,8 +28,10 @@ public static class HomeLayout
         home.SkeletonGraphicShip.InitialSkin = "lv1";
 
         var parts = page.Box("Parts", 0f, -200f, 600f, 150f);
-        home.ButtonSelectMain = PartButton(parts, "ButtonSelectMain", "SHIP", -200f, out _);
-        home.ButtonSelectSub = PartButton(parts, "ButtonSelectSub", "TINY", 0f, out _);
+        home.ButtonSelectMain = PartButton(parts, "ButtonSelectMain", "SHIP", -200f, out var ship);
+        home.ImageShip = ship;
+        home.ButtonSelectSub = PartButton(parts, "ButtonSelectSub", "TINY", 0f, out var tiny);
+        home.ImageTinyShip = tiny;
         home.ButtonSelectPowerCore = PartButton(parts, "ButtonSelectPowerCore", "CORE", 200f, out var core);
         home.ImagePowercore = core;
         home.ImageRotateIcon = parts.Picture("Change Hint", MenuArt.TabIcon(1), -140f, 40f, 44f, 44f).SceneObject;

@@ -130,8 +130,9 @@ public static class MainLayout
         main.ButtonAddEnergy = addEnergy;
         main.ButtonAddCoin = addCoin;
         main.ButtonAddGem = addGem;
+        // The count-down stays inside the bar, under the energy pill, clear of the pages and panels below.
         main.TextEnergyCountDown = bar.Box("Energy Timer", 0f, 0f, 10f, 10f).AnchorAt(0.17f, 0f)
-            .Label("Text", "", 20f, UiPalette.Cyan, 0f, -14f, 160f, 26f);
+            .Label("Text", "", 18f, UiPalette.Cyan, 0f, 9f, 160f, 20f);
         main.ButtonSetting = MenuWidgets.IconButton(bar.Box("Setting Anchor", 0f, 0f, 10f, 10f).AnchorAt(1f, 0f), "ButtonSetting", MenuArt.Gear, -46f, -44f, 60f, 60f);
     }
 }

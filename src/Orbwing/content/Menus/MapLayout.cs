@@ -39,8 +39,9 @@ public static class MapLayout
         scroll.Bounds = ScrollBounds.Clamped;
         map.ScrollArea = scroll;
 
+        // The bands overlap by a pixel, so no line of the night behind them shows between two chapters.
         for (var chapter = 0; chapter < 10; chapter++)
-            Bottom(content.Picture("Chapter" + (chapter + 1).ToString(CultureInfo.InvariantCulture), MenuArt.ChapterBand(chapter), 0f, 0f, 720f, StageStep * 5f),
+            Bottom(content.Picture("Chapter" + (chapter + 1).ToString(CultureInfo.InvariantCulture), MenuArt.ChapterBand(chapter), 0f, 0f, 720f, StageStep * 5f + 2f),
                 Foot - StageStep / 2f + chapter * StageStep * 5f + StageStep * 2.5f);
 
         for (var i = 0; i + 1 < Stages; i++)

@@ -300,13 +300,18 @@ public static class MenuArt
         new PolygonShape(new(6, 50), new(6, 14), new(22, 30), new(36, 4), new(50, 30), new(66, 14), new(66, 50)) { Fill = Paint.Linear(C("#ff9aa6"), C("#b3172f"), new Vector2(0, 4), new Vector2(0, 50)), Stroke = new Stroke(C("#ffd0d6"), 2f), Glow = new Glow(C("#ff4d5e66"), 4f) },
     ]);
 
-    /// <summary>A chapter band behind the map: its hue fading to night, with a few stars.</summary>
+    /// <summary>
+    /// A chapter band behind the map, with a few stars: its hue at the middle, blending at the top and bottom edges
+    /// into the colour it shares with the chapter above and below, so that neighbouring bands meet without a seam.
+    /// </summary>
     public static Sprite ChapterBand(int chapter) => UiArt.Shared(Key("band", chapter), 720, 750, () =>
     {
         var hue = C(ChapterHues[Math.Clamp(chapter, 0, ChapterHues.Length - 1)]);
+        var middle = BandColour(chapter);
         var shapes = new List<VectorShape>
         {
-            new RoundedRectShape(new Vector2(0, 0), new Vector2(720, 750), 0) { Fill = Paint.Linear(Shade(hue, 0.35f).WithAlpha(0.9f), Shade(hue, 0.18f).WithAlpha(0.9f), new Vector2(0, 0), new Vector2(0, 750)) },
+            new RoundedRectShape(new Vector2(0, 0), new Vector2(720, 376), 0) { Fill = Paint.Linear(BandEdge(chapter, chapter + 1), middle, new Vector2(0, 0), new Vector2(0, 375)) },
+            new RoundedRectShape(new Vector2(0, 375), new Vector2(720, 375), 0) { Fill = Paint.Linear(middle, BandEdge(chapter, chapter - 1), new Vector2(0, 375), new Vector2(0, 750)) },
             new CircleShape(new Vector2(180 + 37 * chapter % 360, 300), 260) { Fill = Paint.Radial(hue.WithAlpha(0.35f), hue.WithAlpha(0f), new Vector2(180 + 37 * chapter % 360, 300), 260) },
         };
         for (var i = 0; i < 14; i++)
@@ -318,6 +323,15 @@ public static class MenuArt
         return shapes.ToArray();
     });
 
+    /// <summary>The opaque night colour of a chapter's band at its middle; the chapters past either end fade to deep night.</summary>
+    private static Rgba BandColour(int chapter) =>
+        chapter < 0 || chapter >= ChapterHues.Length ? C("#050a1f") : Mix(C("#050a1f"), Shade(C(ChapterHues[chapter]), 0.3f), 0.9f);
+
+    /// <summary>The colour two neighbouring bands share where they meet.</summary>
+    private static Rgba BandEdge(int chapter, int neighbour) => Mix(BandColour(chapter), BandColour(neighbour), 0.5f);
+
+    private static Rgba Mix(Rgba a, Rgba b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
     /// <summary>One dot of the path between nodes.</summary>
     public static Sprite PathDot => UiArt.Shared("menu/path-dot", 16, 16, () =>
         [new CircleShape(new Vector2(8, 8), 5) { Fill = Paint.Solid(C("#cfeaffaa")), Glow = new Glow(C("#3fdcff55"), 3f) }]);
@@ -328,7 +342,7 @@ public static class MenuArt
 
     /// <summary>A star not earned yet.</summary>
     public static Sprite StarEmpty => UiArt.Shared("menu/star-empty", 56, 56, () =>
-        [new PolygonShape(UiArt.StarPoints(new Vector2(28, 30), 25, 11)) { Fill = Paint.Solid(C("#1d2c5acc")), Stroke = new Stroke(C("#5f7fc0"), 2f) }]);
+        [new PolygonShape(UiArt.StarPoints(new Vector2(28, 30), 24, 11)) { Fill = Paint.Solid(C("#1d2c5acc")), Stroke = new Stroke(C("#8fa8e8"), 3.5f) }]);
 
     /// <summary>The star chest: a gold-trimmed violet chest.</summary>
     public static Sprite Chest => UiArt.Shared("menu/chest", 120, 104, () =>

@@ -19,6 +19,24 @@ internal static class MenuWidgets
         return button;
     }
 
+    /// <summary>
+    /// A price button: cyan when it charges gems, gold for coins and real money, with the currency's icon (if any)
+    /// left of the amount. The amount is the button's first text, so code that fills it finds it there.
+    /// </summary>
+    public static (Button Button, Text Price) PriceButton(UiNode parent, string name, Sprite? icon, string price, float x, float y, int width, int height)
+    {
+        var node = parent.Box(name, x, y, width, height);
+        node.Paint(ReferenceEquals(icon, UiArt.Gem) ? UiArt.ActionButton(width, height) : UiArt.GoldButton(width, height), blocks: true);
+        var button = node.Object.AddComponent<Button>();
+        node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
+        // With an icon the amount is centred in the room right of it, so wide amounts stay clear of it.
+        var (textX, textWidth) = icon is null ? (0f, width - 24f) : (26f, width - 68f);
+        var size = height >= 90 ? UiPalette.BodySize : 30f;
+        var text = node.Label("Price", price, size, UiPalette.Caption, textX, 3f, textWidth, height - 10f, upper: true);
+        if (icon is not null) node.Picture("Icon", icon, -width / 2f + 36f, 3f, 44f, 44f);
+        return (button, text);
+    }
+
     /// <summary>A caption under an icon.</summary>
     public static Text Caption(UiNode parent, string name, string text, float x, float y, float width = 160f) =>
         parent.Label(name, text, UiPalette.SmallSize, UiPalette.Text, x, y, width, 32f, upper: true);
@@ -69,10 +87,10 @@ internal static class MenuWidgets
         item.TaskType = task;
         row.Picture("Star Slot", MenuArt.StarEmpty, -width / 2f + 44f, 0f, 52f, 52f);
         item.ImageStar = row.Picture("Star", UiArt.Star, -width / 2f + 44f, 0f, 52f, 52f);
-        row.Label("Task", label, 28f, UiPalette.Text, -40f, 0f, width - 260f, 60f, align: TextAlign.MiddleLeft, upper: true);
+        row.Label("Task", label, 28f, UiPalette.Text, -45f, 0f, width - 250f, 60f, align: TextAlign.MiddleLeft, upper: true);
         var coin = row.Box("Coin", width / 2f - 90f, 0f, 160f, 60f);
         coin.Picture("Icon", UiArt.Coin, -54f, 0f, 42f, 42f);
-        item.TextCoin = coin.Label("Value", "0", 28f, UiPalette.Gold, 20f, 0f, 110f, 50f, align: TextAlign.MiddleLeft);
+        item.TextCoin = coin.Label("Value", "0", 28f, UiPalette.Gold, 28f, 0f, 104f, 50f, align: TextAlign.MiddleLeft);
         item.GoCoin = coin.Object;
         item.GoDone = row.Picture("Done", MenuArt.Done, width / 2f - 60f, 0f, 52f, 52f).SceneObject;
         item.SetDone(false);

@@ -95,10 +95,11 @@ public static class ShopLayout
         row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(3), -200f, -20f, 120f, 120f);
         row.TextValue = card.Label("TextValue", "", 44f, UiPalette.Cyan, 10f, 30f, 220f, 56f);
         row.TextOldValue = card.Label("TextOldValue", "", UiPalette.SmallSize, UiPalette.TextDim, 10f, -16f, 220f, 34f);
+        UiNode.Of(row.TextOldValue.Layout).Picture("Struck", null, 0f, 0f, 84f, 3f, UiPalette.TextDim);
         row.TextSale = card.Label("TextSale", "", 40f, UiPalette.Red, 10f, -60f, 220f, 50f);
         row.TextVipPoint = card.Label("TextVipPoint", "", UiPalette.SmallSize, UiPalette.Gold, 210f, 50f, 180f, 34f);
         var available = card.Box("GoAvaiable", 210f, -30f, 190f, 80f);
-        (row.Button, row.TextPrice) = StoreWidgets.PriceButton(available, "Button", null, "", 0f, 0f, 180, 76);
+        (row.Button, row.TextPrice) = MenuWidgets.PriceButton(available, "Button", null, "", 0f, 0f, 180, 76);
         row.GoAvaiable = available.Object;
         var bought = card.Box("GoPurchased", 210f, -30f, 190f, 80f);
         bought.Picture("Done", MenuArt.Done, -60f, 0f, 50f, 50f);
@@ -117,10 +118,11 @@ public static class ShopLayout
         row.Value = gems;
         row.VipPoint = vip;
         row.Price = price;
-        row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(id), 0f, 40f, 120f, 120f);
-        row.TextValue = card.Label("TextValue", FormatUtil.FormatMoneyDetail(gems), 34f, UiPalette.Cyan, 0f, -30f, 190f, 44f);
-        row.TextVipPoint = card.Label("TextVipPoint", "+" + Invariant(vip) + " VIP", 20f, UiPalette.Gold, 0f, -62f, 190f, 28f);
-        (row.Button, row.TextPrice) = StoreWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 0f, -100f, 170, 60);
+        // The price button stays inside the card's rim.
+        row.ImageIcon = card.Picture("ImageIcon", StoreArt.GemPack(id), 0f, 50f, 112f, 112f);
+        row.TextValue = card.Label("TextValue", FormatUtil.FormatMoneyDetail(gems), 34f, UiPalette.Cyan, 0f, -18f, 190f, 44f);
+        row.TextVipPoint = card.Label("TextVipPoint", "+" + Invariant(vip) + " VIP", 20f, UiPalette.Gold, 0f, -48f, 190f, 28f);
+        (row.Button, row.TextPrice) = MenuWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 0f, -84f, 170, 58);
     }
 
     private static void Premium(UiNode content, float y)
@@ -136,7 +138,7 @@ public static class ShopLayout
         card.Label("Caption", "PREMIUM - 8 DAYS", 30f, UiPalette.Gold, -30f, 36f, 300f, 44f, upper: true);
         row.TextValue = card.Label("TextValue", "UNLIMITED ENERGY + 400 GEMS A DAY", 20f, UiPalette.Text, -30f, -20f, 280f, 60f);
         row.TextValue.Wrap = true;
-        (row.Button, row.TextPrice) = StoreWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 220f, 0f, 160, 70);
+        (row.Button, row.TextPrice) = MenuWidgets.PriceButton(card, "Button", null, "$" + price.ToString("0.00", CultureInfo.InvariantCulture), 220f, 0f, 160, 70);
     }
 
     private static ItemOfferProduct Offer(UiNode content, int index, float x, float y)
@@ -150,8 +152,9 @@ public static class ShopLayout
         offer.TextValue = card.Label("TextValue", "", 32f, UiPalette.Gold, 0f, -20f, 190f, 40f);
         offer.TextCurrentValue = card.Label("TextCurrentValue", "", 20f, UiPalette.TextDim, 0f, -50f, 190f, 28f);
         offer.TextOldPrice = card.Label("TextOldPrice", "", 22f, UiPalette.Red, 0f, -50f, 190f, 28f);
+        UiNode.Of(offer.TextOldPrice.Layout).Picture("Struck", null, 0f, 0f, 54f, 3f, UiPalette.Red);
         var available = card.Box("GoAvaiable", 0f, -95f, 180f, 64f);
-        (offer.Button, offer.TextPrice) = StoreWidgets.PriceButton(available, "Button", UiArt.Gem, "", 0f, 0f, 170, 60);
+        (offer.Button, offer.TextPrice) = MenuWidgets.PriceButton(available, "Button", UiArt.Gem, "", 0f, 0f, 170, 60);
         offer.GoAvaiable = available.Object;
         var sold = card.Box("GoPurchased", 0f, -95f, 180f, 64f);
         sold.Label("Label", "SOLD OUT", UiPalette.SmallSize, UiPalette.TextDim, 0f, 0f, 180f, 40f, upper: true);
@@ -167,7 +170,7 @@ public static class ShopLayout
         var card = content.Panel("CoinPack" + index, 200, 230, x, y);
         card.Picture("Icon", StoreArt.Prize(6 + index), 0f, 50f, 110f, 110f);
         card.Label("Coins", FormatUtil.FormatMoneyDetail(coins), 30f, UiPalette.Gold, 0f, -20f, 190f, 40f);
-        var (button, _) = StoreWidgets.PriceButton(card, "ButtonBuyCoin" + (index + 1), UiArt.Gem, FormatUtil.FormatMoneyDetail(gems), 0f, -80f, 170, 60);
+        var (button, _) = MenuWidgets.PriceButton(card, "ButtonBuyCoin" + (index + 1), UiArt.Gem, FormatUtil.FormatMoneyDetail(gems), 0f, -80f, 170, 60);
         return button;
     }
 

@@ -20,6 +20,8 @@ public static class StartLayout
         (panel.ButtonNormal, panel.FocusNormal) = ModeButton(group, "ButtonNormal", "NORMAL", 0, -205f);
         (panel.ButtonHard, panel.FocusHard) = ModeButton(group, "ButtonHard", "HARD", 1, 0f);
         (panel.ButtonHell, panel.FocusHell) = ModeButton(group, "ButtonHell", "HELL", 2, 205f);
+        panel.LockHard = ModeLock(panel.ButtonHard);
+        panel.LockHell = ModeLock(panel.ButtonHell);
 
         group.Label("Missions Caption", "MISSIONS", UiPalette.SmallSize, UiPalette.TextDim, 0f, 185f, 400f, 30f, upper: true);
         panel.MissionItems = new[]
@@ -77,6 +79,16 @@ public static class StartLayout
         panel.ButtonBack = group.QuietButton("ButtonBack", "BACK", -190f, -380f, 200, 96);
         screen.Object.SetActive(false);
         return panel;
+    }
+
+    /// <summary>A mode's lock: a shade over the whole button with the padlock over its badge.</summary>
+    private static SceneObject ModeLock(Button button)
+    {
+        var node = UiNode.Of(button.SceneObject.GetComponent<RectLayout>()!).Box("Lock", 0f, 0f, 190f, 150f);
+        node.Paint(UiArt.QuietButton(190, 150), UiPalette.Dim);
+        node.Picture("Padlock", MenuArt.Lock, 0f, 18f, 64f, 64f);
+        node.Object.SetActive(false);
+        return node.Object;
     }
 
     private static (Button Button, SceneObject Focus) ModeButton(UiNode group, string name, string label, int mode, float x)

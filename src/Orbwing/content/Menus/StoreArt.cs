@@ -44,8 +44,8 @@ public static class StoreArt
         <= 11 => Gems(kind - 9),
         12 => UiArt.Shared("store/energy", 112, 112, () =>
         [
-            new CircleShape(new Vector2(56, 56), 44) { Fill = Paint.Radial(C("#5cff8a55"), C("#5cff8a00"), new Vector2(56, 56), 50) },
-            new PolygonShape(new(64, 10), new(28, 62), new(52, 62), new(44, 102), new(86, 46), new(60, 46)) { Fill = Paint.Linear(C("#e6ff7a"), C("#2fc75a"), new Vector2(0, 10), new Vector2(0, 102)), Stroke = new Stroke(C("#f4ffe0"), 3f), Glow = new Glow(C("#5cff8a88"), 6f) },
+            new CircleShape(new Vector2(56, 56), 44) { Fill = Paint.Radial(C("#ffe24a55"), C("#ffe24a00"), new Vector2(56, 56), 50) },
+            new PolygonShape(new(64, 10), new(28, 62), new(52, 62), new(44, 102), new(86, 46), new(60, 46)) { Fill = Paint.Linear(C("#fff7a1"), C("#ffb21e"), new Vector2(0, 10), new Vector2(0, 102)), Stroke = new Stroke(C("#9a5a00"), 3f), Glow = new Glow(C("#ffe24a88"), 6f) },
         ]),
         _ => MenuArt.Box(0),
     };

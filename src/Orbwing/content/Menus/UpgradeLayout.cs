@@ -69,7 +69,8 @@ public static class UpgradeLayout
             var skeleton = group.Box("SkeletonGraphicIcon", -150f, 150f, 200f, 200f).Object.AddComponent<SkeletonUiRenderer>();
             skeleton.SkeletonData = kind == PartType.MAIN ? MenuSkeletons.Ship(0) : MenuSkeletons.TinyShips;
             skeleton.InitialSkin = kind == PartType.MAIN ? "lv1" : "s1";
-            skeleton.Scale = kind == PartType.MAIN ? 0.8f : 0.9f;
+            // The tiny ships fly as a pair either side of the middle; this size keeps the pair inside the halo and the card.
+            skeleton.Scale = kind == PartType.MAIN ? 0.8f : 0.7f;
             card.SkeletonGraphicIcon = skeleton;
         }
         if (kind == PartType.MAIN) card.ImageAvatar = group.Picture("ImageAvatar", MenuArt.Ship(0), -250f, 340f, 80f, 80f);
@@ -84,7 +85,7 @@ public static class UpgradeLayout
         card.TextCurrentLevel = group.Label("TextCurrentLevel", "0/40", 30f, UiPalette.Text, 120f, 100f, 160f, 40f);
         card.TextMaxRank = group.Label("TextMaxRank", "MAX RANK", 22f, UiPalette.Gold, 250f, 100f, 130f, 32f, upper: true).SceneObject;
         card.ImageDefault = group.Label("ImageDefault", "DEFAULT", 22f, UiPalette.Cyan, 170f, 62f, 200f, 30f, upper: true).SceneObject;
-        card.TextSelected = group.Label("TextSelected", "IN USE", 22f, UiPalette.Gold, -150f, 40f, 200f, 30f, upper: true).SceneObject;
+        card.TextSelected = group.Label("TextSelected", "IN USE", 22f, UiPalette.Gold, 170f, 28f, 200f, 30f, upper: true).SceneObject;
 
         var bars = new Image[10];
         for (var i = 0; i < 10; i++) bars[i] = group.Picture("Level" + i, MenuArt.BarCyan, -270f + i * 60f, 0f, 54f, 18f);
@@ -112,14 +113,12 @@ public static class UpgradeLayout
 
         card.TextUpgrade = group.Label("TextUpgrade", "", 24f, UiPalette.Text, 0f, -212f, 400f, 32f, upper: true);
         card.TextDiscount = group.Label("TextDiscount", "-15%", 24f, UiPalette.Red, 240f, -212f, 100f, 32f).SceneObject;
-        card.ButtonUpgradeCoin = PriceButton(group, "ButtonUpgradeCoin", UiArt.Coin, -140f, -270f, gold: true);
-        card.ButtonUpgradeGem = PriceButton(group, "ButtonUpgradeGem", UiArt.Gem, 140f, -270f, gold: false);
+        (card.ButtonUpgradeCoin, _) = MenuWidgets.PriceButton(group, "ButtonUpgradeCoin", UiArt.Coin, "0", -140f, -270f, 250, 84);
+        (card.ButtonUpgradeGem, _) = MenuWidgets.PriceButton(group, "ButtonUpgradeGem", UiArt.Gem, "0", 140f, -270f, 250, 84);
 
         card.ButtonDefault = group.QuietButton("ButtonDefault", "SET DEFAULT", -160f, -350f, 250, 70);
         card.TextSwicth = group.Box("TextSwicth", 150f, -350f, 260f, 70f).Object;
-        var paid = PriceButton(UiNode.Of(card.TextSwicth.GetComponent<RectLayout>()!), "ButtonSwicth", UiArt.Coin, 0f, 0f, gold: true, width: 250, height: 70);
-        card.ButtonSwicth = paid;
-        card.TextPriceSwitch = paid.SceneObject.GetComponentInChildren<Text>();
+        (card.ButtonSwicth, card.TextPriceSwitch) = MenuWidgets.PriceButton(UiNode.Of(card.TextSwicth.GetComponent<RectLayout>()!), "ButtonSwicth", UiArt.Coin, "0", 0f, 0f, 250, 70);
         card.ButtonSwicthFree = UiNode.Of(card.TextSwicth.GetComponent<RectLayout>()!).ActionButton("ButtonSwicthFree", "USE", 0f, 0f, 250, 70);
         card.ButtonSwicthFree.SceneObject.SetActive(false); // the card shows one of the two once it knows the part
         card.NormalMaterial = new UiMaterial { Grey = false };
@@ -135,17 +134,6 @@ public static class UpgradeLayout
         return item;
     }
 
-    /// <summary>A button whose first text is its price, after a money icon.</summary>
-    private static Button PriceButton(UiNode parent, string name, Sprite icon, float x, float y, bool gold, int width = 250, int height = 84)
-    {
-        var node = parent.Box(name, x, y, width, height);
-        node.Paint(gold ? UiArt.GoldButton(width, height) : UiArt.ActionButton(width, height), blocks: true);
-        var button = node.Object.AddComponent<Button>();
-        node.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
-        node.Label("Price", "0", 30f, Rgba.White, 24f, 3f, width - 80f, height - 10f);
-        node.Picture("Icon", icon, -width / 2f + 36f, 3f, 44f, 44f);
-        return button;
-    }
 
     private static SkillDetail SkillPopup(UiNode page)
     {

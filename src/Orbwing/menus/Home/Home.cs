@@ -24,6 +24,10 @@ public class Home : GameState
     public Button? ButtonPlay, ButtonSelectMain, ButtonSelectSub, ButtonSelectPowerCore;
     public SkeletonUiRenderer? SkeletonGraphicTinyShip, SkeletonGraphicShip;
     public Image? ImagePowercore, ImageAvatar;
+
+    /// <summary>The pictures on the ship and tiny-ship buttons: the parts in use, like the power core's.</summary>
+    public Image? ImageShip, ImageTinyShip;
+
     public Button? ButtonDailyBonus, ButtonRank, ButtonBox, ButtonVip;
     public Text? TextName;
     public SceneObject? VipDot;
@@ -93,6 +97,8 @@ public class Home : GameState
         if (ImagePowercore is not null && factory is not null && profile.GetPowerCoreInfo(data.CurrentPowerCore) is { } core)
             ImagePowercore.Sprite = factory.GetPowerCoreSprite(core.Rank, core.Id);
         if (ImageAvatar is not null && factory is not null) ImageAvatar.Sprite = At(factory.SpriteAvatar, data.CurrentShip);
+        if (ImageShip is not null && factory is not null) ImageShip.Sprite = At(factory.SpriteAvatar, data.CurrentShip) ?? ImageShip.Sprite;
+        if (ImageTinyShip is not null && factory is not null) ImageTinyShip.Sprite = At(factory.SpriteTinyShipItem, data.CurrentTinyShip) ?? ImageTinyShip.Sprite;
         if (TextName is not null) TextName.Content = At(TextData.SHIP_NAME, data.CurrentShip) ?? "";
         ButtonDailyBonus?.SceneObject.SetActive(Data.IsDailyBonus);
         CheckVipWarning();

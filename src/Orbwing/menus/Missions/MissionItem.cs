@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
 
@@ -16,10 +17,11 @@ public class MissionItem : BaseController
     /// <summary>The reward shown; the victory panel pays it.</summary>
     public int Coin;
 
+    /// <summary>Shows the reward in plain digits, as the pause dialog and the victory panel's count-up show coins.</summary>
     public void SetCoin(int coin)
     {
         Coin = coin;
-        if (TextCoin is not null) TextCoin.Content = FormatUtil.FormatMoneyDetail(coin);
+        if (TextCoin is not null) TextCoin.Content = coin.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetDone(bool isDone)

@@ -54,7 +54,7 @@ public class DialogConfirmPurchase : ConfirmPopup
                 break;
         }
         if (TextDes is not null) TextDes.Content = des.ToUpperInvariant();
-        if (TextPrice is not null) TextPrice.Content = Invariant(offerInfo.Price);
+        if (TextPrice is not null) TextPrice.Content = FormatUtil.FormatMoneyDetail(offerInfo.Price);
         if (TextValue is not null) TextValue.Content = "+" + Invariant(offerInfo.Value);
     }
 

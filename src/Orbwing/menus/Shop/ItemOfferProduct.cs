@@ -68,7 +68,7 @@ public class ItemOfferProduct : BaseController
         }
         GoPurchased?.SetActive(offerInfo.IsPurchased);
         GoAvaiable?.SetActive(!offerInfo.IsPurchased);
-        if (TextPrice is not null) TextPrice.Content = Invariant(offerInfo.Price);
+        if (TextPrice is not null) TextPrice.Content = FormatUtil.FormatMoneyDetail(offerInfo.Price);
         if (TextValue is not null) TextValue.Content = "+" + Invariant(offerInfo.Value);
     }
 

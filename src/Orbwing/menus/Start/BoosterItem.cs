@@ -44,8 +44,19 @@ public class BoosterItem : BaseController
         var chosen = DataManager.Instance.ListBoosters;
         if (Id >= 0 && Id < chosen.Length) chosen[Id] = isFocus;
         ImageFocus?.SetActive(isFocus);
+        ScaleTo(isFocus);
+    }
+
+    /// <summary>
+    /// Brings the button back to the size of its state (chosen or not). A press lets the button go back to full size,
+    /// which only a chosen booster keeps.
+    /// </summary>
+    public void Settle() => ScaleTo(IsFocused);
+
+    private void ScaleTo(bool focused)
+    {
         if (Button is null) return;
         Tweens.Kill(Button.Transform);
-        Button.Transform.TweenScale(isFocus ? FocusScale : IdleScale, 0.15f);
+        Button.Transform.TweenScale(focused ? FocusScale : IdleScale, 0.15f);
     }
 }

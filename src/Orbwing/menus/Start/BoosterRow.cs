@@ -65,6 +65,7 @@ public static class BoosterRow
             item.SetFocus(!item.IsFocused);
             return;
         }
+        item.Settle();
         var sprite = item.Button?.SceneObject.GetComponent<Image>()?.Sprite;
         GameController.DialogManager.DialogBuyBooster.Show(sprite, TextData.BOOSTER_DES[item.Id], () =>
         {

@@ -14,6 +14,9 @@ public class StartGame : GameState
 
     public Button? ButtonBack, ButtonNormal, ButtonHard, ButtonHell;
     public SceneObject? FocusNormal, FocusHard, FocusHell;
+
+    /// <summary>Lock marks on HARD and HELL, shown while the mode before has no star.</summary>
+    public SceneObject? LockHard, LockHell;
     public Button? ButtonPlay;
 
     /// <summary>The three mission rows in task order: level complete, kill all enemies, undamaged.</summary>
@@ -53,6 +56,7 @@ public class StartGame : GameState
         SetModeGame(stage?.CurrentMode ?? 0);
         if (TextLevel is not null) TextLevel.Content = "LEVEL " + (Data.CurrentStage + 1).ToString(CultureInfo.InvariantCulture);
         NineStars?.SetInfo(stage);
+        ShowLocks(stage);
 
         var modeButton = GetButtonModeGame(_modeGame).Transform;
         Tweens.Kill(modeButton);
@@ -72,7 +76,7 @@ public class StartGame : GameState
     public void SetModeGame(int modeGame)
     {
         var stage = CurrentStageInfo;
-        if (modeGame > 0 && stage is not null && DataManager.Instance.StarOfStage(stage.Id)[modeGame - 1] == 0)
+        if (IsLocked(stage, modeGame))
         {
             GameController.DialogManager.DialogNoti.Show(ModeLocked, GameController.ShortfallTitle, GameController.ShortfallColour);
             return;
@@ -85,6 +89,15 @@ public class StartGame : GameState
         FocusHell?.SetActive(false);
         (modeGame switch { 1 => FocusHard, 2 => FocusHell, _ => FocusNormal })?.SetActive(true);
         _modeGame = modeGame;
+    }
+
+    private static bool IsLocked(StageInfo? stage, int modeGame) =>
+        modeGame > 0 && stage is not null && DataManager.Instance.StarOfStage(stage.Id)[modeGame - 1] == 0;
+
+    private void ShowLocks(StageInfo? stage)
+    {
+        LockHard?.SetActive(IsLocked(stage, 1));
+        LockHell?.SetActive(IsLocked(stage, 2));
     }
 
     /// <summary>Fills the three mission rows of the current mode.</summary>

@@ -75,6 +75,31 @@ public class HomeTests
     }
 
     [Fact]
+    public void The_ship_and_tiny_ship_buttons_show_the_parts_in_use_and_follow_a_switch()
+    {
+        using var menu = new MainMenu(data =>
+        {
+            var profile = data.PlayerProfile;
+            profile.ShipParts[1].IsUnlock = true;
+            profile.TinyParts[2].IsUnlock = true;
+            (profile.DefaultShip, profile.DefaultTinyShip, profile.Coin) = (1, 2, 5000);
+        });
+        var home = menu.Main.Home!;
+        var factory = GameController.PrefabController!;
+        Assert.Same(factory.SpriteAvatar[1], home.ImageShip!.Sprite);
+        Assert.Same(factory.SpriteTinyShipItem[2], home.ImageTinyShip!.Sprite);
+
+        menu.Tap(home.ButtonSelectMain!);
+        menu.Stage.StepSeconds(0.5f);
+        var card = menu.Main.UpgradePanel!.ShipItems!;
+        menu.Tap(card.SelectPart!.PartItems[0]);
+        menu.Tap(card.ButtonSwicth!);
+        Assert.Equal(0, DataManager.Instance.CurrentShip);
+        Assert.Same(factory.SpriteAvatar[0], home.ImageShip.Sprite);
+        Assert.Equal(TextData.SHIP_NAME[0], home.TextName!.Content);
+    }
+
+    [Fact]
     public void Home_buttons_reach_the_map_the_upgrade_tabs_the_boxes_and_the_daily_prize()
     {
         using var menu = new MainMenu();

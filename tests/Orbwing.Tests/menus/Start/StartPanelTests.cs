@@ -23,7 +23,7 @@ public class StartPanelTests
         using var menu = new MainMenu(data => MainMenu.ClearNormal(data, 2));
         var panel = OpenStage(menu, 2);
         Assert.Equal(0, panel.ModeGame);
-        Assert.Equal("1,200", panel.MissionItems[0].TextCoin!.Content); // stage index 2 x 100 + 1000
+        Assert.Equal("1200", panel.MissionItems[0].TextCoin!.Content); // stage index 2 x 100 + 1000
         Assert.Equal("LEVEL 3", panel.TextLevel!.Content);
 
         menu.Tap(panel.ButtonHard!);
@@ -63,6 +63,44 @@ public class StartPanelTests
         Assert.Equal(count > 0, shield.IsFocused);
         Assert.Equal(count == 0, menu.Stage.Dialogs.DialogNoti.IsShown);
         if (count == 0) Assert.Equal("NOT ENOUGHT COIN.", menu.Stage.Dialogs.DialogNoti.TextContent!.Content);
+    }
+
+    [Theory]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, false)]
+    public void Hard_and_hell_show_a_lock_while_the_mode_before_them_has_no_star(bool normalStar, bool hardStar, bool hardLocked, bool hellLocked)
+    {
+        using var menu = new MainMenu(data =>
+        {
+            MainMenu.ClearNormal(data, 1);
+            data.ListStages[2].IsOpen = true;
+            data.ListStages[2].MissionsStatus[1].IsComplete = normalStar;
+            data.ListStages[2].MissionsStatus[4].IsComplete = hardStar;
+        });
+        var panel = OpenStage(menu, 2);
+        Assert.Equal(hardLocked, panel.LockHard!.ActiveSelf);
+        Assert.Equal(hellLocked, panel.LockHell!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_booster_whose_purchase_is_cancelled_or_refused_goes_back_to_the_size_of_an_unchosen_one()
+    {
+        using var menu = new MainMenu(data => data.PlayerProfile.Coin = 100);
+        var panel = OpenStage(menu, 0);
+        var power = panel.ButtonBoosters[(int)BoosterType.POWER_UP];
+        var offer = menu.Stage.Dialogs.DialogBuyBooster;
+        foreach (var answer in new[] { offer.ButtonCancel!, offer.ButtonOk! })
+        {
+            menu.Tap(power.Button!);
+            Assert.True(offer.IsShown);
+            menu.Tap(answer);
+            menu.Stage.Dialogs.HideAllDialog(); // the shortfall notice of the refused purchase
+            menu.Stage.StepSeconds(0.5f);
+            Assert.False(power.IsFocused);
+            Assert.Equal(BoosterItem.IdleScale, power.Button!.Transform.LocalScale.X, 3);
+            Assert.Equal(panel.ButtonBoosters[0].Button!.Transform.LocalScale, power.Button.Transform.LocalScale);
+        }
     }
 
     [Fact]
