@@ -99,6 +99,41 @@ public class TalkTests
         Assert.True(alphas[0] < DialogPlayerSaid.EndBackdropAlpha);
     }
 
+    private const string Long =
+        "Captain, the carriers launch their fighters in pairs,\nso keep moving sideways, pick up every power-up\nand save the shield for the boss.";
+
+    [Theory]
+    [InlineData("Stay sharp, pilot.")]
+    [InlineData(TextData.GUIDE1)] // written out just inside the five seconds
+    [InlineData(TextData.GUIDE3)]
+    [InlineData(Long)]
+    public void A_talk_stays_five_seconds_and_a_line_still_being_written_then_stays_until_it_is_written_and_read(string line)
+    {
+        using var stage = new BattleStage();
+        GameTime.Scale = 1f; // a finger on the field
+        var talk = stage.Game.Dialogs.DialogPlayerSaid;
+        stage.Battle.PlayerTalk(line, isEnd: false, isBlur: true);
+        stage.Game.StepUntilOrFail(() => talk.IsShown, PlayController.TalkDelay + 0.1f, "the talk never showed");
+
+        var shown = talk.TextTalk!.SceneObject.GetComponent<Text>()!;
+        var frames = 0;
+        var writtenAt = -1;
+        while (talk.IsShown && frames < 60 * 20)
+        {
+            stage.Step();
+            frames++;
+            if (writtenAt < 0 && shown.Content == line) writtenAt = frames;
+        }
+
+        Assert.True(writtenAt > 0, $"the line was never fully shown, only \"{shown.Content}\"");
+        var written = writtenAt / 60f;
+        var hidden = frames / 60f - DialogPlayerSaid.SlideTime; // the slide-out follows the hide
+        var expected = written < PlayController.TalkTime ? PlayController.TalkTime : written + PlayController.TalkReadTime;
+        Assert.InRange(hidden, expected - 0.05f, expected + 0.05f);
+        if (line.Length > 80) Assert.True(written > PlayController.TalkTime, "the long line should outlast the five seconds");
+        if (written > PlayController.TalkTime) Assert.Equal(line, shown.Content); // read to the end, not started again
+    }
+
     [Fact]
     public void A_talk_opened_while_a_notice_is_up_stays_beneath_it()
     {
