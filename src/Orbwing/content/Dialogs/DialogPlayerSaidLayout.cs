@@ -23,7 +23,7 @@ public static class DialogPlayerSaidLayout
         dialog.BackgroundBlur = root.Fill("BackgroundBlur").Paint(null, Backdrop);
 
         var group = root.Box("Group", 0f, -455f, 700, 300);
-        group.Paint(UiArt.Panel(700, 300));
+        group.Paint(UiArt.DialogPanel(700, 300));
         dialog.Group = group.Rect;
 
         var portrait = group.Box("Portrait", -222f, 10f, 220, 220);
