@@ -2,12 +2,16 @@ using Orbwing.Engine.Platform;
 
 namespace Orbwing.Desktop;
 
-/// <summary>Writes log lines to standard output (errors to standard error).</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>
+/// Writes log lines to standard output (errors to standard error): warnings and errors only, unless it is verbose,
+/// when the information lines are written too.
+/// </summary>
+public sealed class ConsoleLogSink(bool verbose = false) : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
         if (level == LogLevel.Error) Console.Error.WriteLine("[error] " + message);
-        else Console.WriteLine(level == LogLevel.Warning ? "[warning] " + message : message);
+        else if (level == LogLevel.Warning) Console.WriteLine("[warning] " + message);
+        else if (verbose) Console.WriteLine(message);
     }
 }

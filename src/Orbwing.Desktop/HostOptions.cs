@@ -18,6 +18,7 @@ public sealed class HostOptions
                                boss-boss3stage0, boss-miniboss1 ... boss-miniboss4)
           --fps N              frame-rate cap, 0 for none (the game's own setting is ignored while this is given)
           --frame-times        print frame-time figures and bytes allocated per frame when the host quits
+          --verbose            print every log line, not only warnings and errors
           --help               show this text
         """;
 
@@ -42,6 +43,9 @@ public sealed class HostOptions
     /// <summary>True when frame times should be measured and printed at exit.</summary>
     public bool ReportFrameTimes { get; private set; }
 
+    /// <summary>True when the console shows every log line, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+
     /// <summary>True when only the usage text was asked for.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -64,6 +68,9 @@ public sealed class HostOptions
                     break;
                 case "--frame-times":
                     options.ReportFrameTimes = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--scene":
                     if (!TryValue(args, ref i, out var scene) || string.IsNullOrWhiteSpace(scene))

@@ -13,7 +13,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        Log.SetSinks(new ConsoleLogSink());
         var options = HostOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -21,6 +20,7 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return UsageExitCode;
         }
+        Log.SetSinks(new ConsoleLogSink(options.Verbose));
         if (options.ShowHelp)
         {
             Console.WriteLine(HostOptions.Usage);

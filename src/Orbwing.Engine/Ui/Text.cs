@@ -64,6 +64,9 @@ public sealed class Text : Graphic
     /// <summary>Multiplier of the font's line height.</summary>
     public float LineSpacing = 1f;
 
+    /// <summary>Leaves out the spaces that open a line when laying out; <see cref="Content"/> keeps them.</summary>
+    public bool TrimLineStarts;
+
     /// <summary>The font in use.</summary>
     public UiFont UsedFont => Font ?? UiFont.Default;
 
@@ -94,7 +97,7 @@ public sealed class Text : Graphic
     /// <summary>Lays the text out again if anything it depends on changed.</summary>
     public void EnsureLayout()
     {
-        var key = new LayoutKey(Content ?? "", UsedFont, FontSize, Layout.Size, Alignment, Wrap, Overflow, UpperCase, RichText, LineSpacing, Color);
+        var key = new LayoutKey(Content ?? "", UsedFont, FontSize, Layout.Size, Alignment, Wrap, Overflow, UpperCase, RichText, LineSpacing, Color, TrimLineStarts);
         if (hasLayout && key.Equals(laidOut)) return;
         laidOut = key;
         hasLayout = true;
@@ -123,6 +126,7 @@ public sealed class Text : Graphic
         {
             var c = chars[i];
             if (c == '\n') { lines.Add((lineStart, i)); lineStart = i + 1; width = 0f; lastSpace = -1; continue; }
+            if (key.TrimStarts && c == ' ' && i == lineStart) { lineStart = i + 1; continue; }
             var advance = font.Advance(c, size);
             if (key.Wrap && width + advance > maxWidth + 0.01f && i > lineStart && c != ' ')
             {
@@ -233,5 +237,5 @@ public sealed class Text : Graphic
     }
 
     private readonly record struct LayoutKey(string Content, UiFont Font, float Size, Vector2 Rect, TextAlign Align, bool Wrap,
-        TextOverflow Overflow, bool Upper, bool Rich, float Spacing, Rgba Color);
+        TextOverflow Overflow, bool Upper, bool Rich, float Spacing, Rgba Color, bool TrimStarts);
 }

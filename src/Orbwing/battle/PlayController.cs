@@ -89,8 +89,11 @@ public partial class PlayController : StageController
     /// <summary>How often the victory has started in this match.</summary>
     public int Victories { get; private set; }
 
-    /// <summary>Seconds before a talk shows, and how long it stays.</summary>
+    /// <summary>Seconds before a talk shows, and how long it stays at least.</summary>
     public const float TalkDelay = 1f, TalkTime = 5f;
+
+    /// <summary>Seconds a talk stays once its line is fully written, when the writing outlasted <see cref="TalkTime"/>.</summary>
+    public const float TalkReadTime = 1.5f;
 
     /// <summary>Seconds before a one-time tip holds the battle.</summary>
     public const float TipDelay = 0.5f;
@@ -265,7 +268,10 @@ public partial class PlayController : StageController
 
     public override void OnQuit() => SavePlayData();
 
-    /// <summary>The pilot speaks 1 s from now for 5 s; a closing talk then ends the tutorial and opens the menus.</summary>
+    /// <summary>
+    /// The pilot speaks 1 s from now for 5 s, or until a longer line is written out and read; a closing talk then ends
+    /// the tutorial and opens the menus.
+    /// </summary>
     public void PlayerTalk(string text, bool isEnd, bool isBlur) => StartRoutine(_PlayerTalk(text, isEnd, isBlur));
 
     private IEnumerator _PlayerTalk(string text, bool isEnd, bool isBlur)
@@ -273,6 +279,12 @@ public partial class PlayController : StageController
         yield return Wait.Seconds(TalkDelay);
         TalkDialog?.Show(text, isNPC: true, isEnd, isBlur);
         yield return Wait.Seconds(TalkTime);
+        if (TalkDialog is { } dialog && dialog.IsWriting(text))
+        {
+            // The typewriter keeps its own pace whatever the time scale, so the reading time after it is real time too.
+            yield return Wait.Until(() => !dialog.IsWriting(text));
+            yield return Wait.RealSeconds(TalkReadTime);
+        }
         TalkDialog?.Hide();
         if (!isEnd) yield break;
         Orbwing.GameController.AnalyticsController?.LogEvent("finish_stage_tutorial");

@@ -117,6 +117,21 @@ public class ScrollAndTextTests
         Assert.Equal(2, text.LineCount);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "  Welcome", " to", "the ship" })]
+    [InlineData(true, new[] { "Welcome", "to", "the ship" })]
+    public void Spaces_opening_a_line_are_laid_out_unless_trimmed_and_the_content_keeps_them(bool trim, string[] lines)
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFactory.Canvas("Canvas");
+        const string content = "  Welcome\n to\nthe ship";
+        var text = UiFactory.Text("Text", canvas, Vector2.Zero, new Vector2(400f, 200f), content, 30f, TextAlign.UpperLeft);
+        text.TrimLineStarts = trim;
+        Assert.Equal(lines, text.Runs.Select(r => r.Text));
+        Assert.All(text.Runs, r => Assert.Equal(0f, r.X));
+        Assert.Equal(content, text.Content);
+    }
+
     [Fact]
     public void Colour_spans_alignment_and_upper_case()
     {

@@ -103,6 +103,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var help = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--help"], noDisplay);
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot", help.Output);
+        Assert.Contains("--verbose", help.Output);
 
         if (!OperatingSystem.IsLinux()) return;
         var headless = DesktopProcess.Run([DesktopProcess.Dotnet, dll, "--frames", "1"], noDisplay);

@@ -1,9 +1,46 @@
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Storage;
 using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Battle;
 
 public class PlaySceneTests
 {
+    private static bool Under(Transform? t, Transform parent)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t == parent) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)] // a later battle, opened from the menus
+    [InlineData(false, true)] // an endless run
+    public void No_frame_between_the_loading_screen_and_the_battle_shows_the_field_without_its_sky(bool firstRun, bool endless)
+    {
+        using var game = firstRun ? new GameStage(new MemorySettingsStore()) : new MainMenu().Stage;
+        DataManager.Instance.MatchData.IsEndless = endless;
+        var bare = new List<int>();
+        var opened = -1;
+        var frame = 0;
+        game.Host.Draw = runtime =>
+        {
+            frame++;
+            if (game.Screens.PlayController is not { } battle || game.LoaderShown) return;
+            if (opened < 0) opened = frame;
+            var sky = battle.Background!.Transform;
+            if (!runtime.GetSystem<RenderWorld>().DrawList.Any(r => r.IsActiveAndEnabled && Under(r.Transform, sky))) bare.Add(frame);
+        };
+        if (firstRun) Assert.False(game.Runtime.Scenes.LoadNow(GameBoot.FirstScene).Failed);
+        else game.Screens.OpenStage(ScreenManager.GAME_SCENE.PLAY);
+
+        game.StepUntilOrFail(() => opened > 0 && frame > opened + 30, 10f, "the battle never came out from behind the loading screen");
+        Assert.Equal("Play", game.Runtime.Scenes.ActiveSceneName);
+        Assert.True(bare.Count == 0, $"frames {string.Join(", ", bare)} show the battle field without its sky (the loading screen left at frame {opened})");
+    }
+
     [Fact]
     public void The_first_run_opens_the_tutorial_stage_and_its_darts_come_in_and_fall()
     {

@@ -36,6 +36,10 @@ public class DialogPlayerSaid : SlideDialog
     /// <summary>The line of the current talk.</summary>
     public string Line => _text;
 
+    /// <summary>True while this dialog shows <paramref name="text"/> and has not yet written all of it once (the slide-in included).</summary>
+    public bool IsWriting(string text) =>
+        IsShown && _text == text && TextTalk is { } talk && !(talk.Content == text && talk.IsWritten);
+
     public override void OnCreate()
     {
         base.OnCreate();

@@ -39,11 +39,16 @@ public class TextTalk : Component
 
     [NonSerialized] private int shownKey = -1;
 
+    [NonSerialized] private bool written;
+
     /// <summary>Characters written so far.</summary>
     public int CurrentKey => _currentKey;
 
     /// <summary>The whole text being written.</summary>
     public string Content => _content;
+
+    /// <summary>True once the whole text has been shown since it was set, even when the loop has started it again.</summary>
+    public bool IsWritten => written;
 
     public override void OnFirstFrame()
     {
@@ -69,6 +74,7 @@ public class TextTalk : Component
             _time = 0f;
             _currentKey = 0;
         }
+        if (_currentKey >= _content.Length) written = true;
         Show();
     }
 
@@ -80,6 +86,7 @@ public class TextTalk : Component
         contentSet = true;
         _time = 0f;
         _currentKey = 0;
+        written = _content.Length == 0;
         shownKey = -1;
         Show();
     }

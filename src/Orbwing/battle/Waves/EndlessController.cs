@@ -76,16 +76,15 @@ public class EndlessController : BaseController, IRocketLauncher
     /// <summary>The current background.</summary>
     public SceneObject? Background => _background;
 
+    // As a stage's course does, the run lays its first sky as it is created, so the battle's opening frame shows it.
+    public override void OnCreate() => LayBackground();
+
     public override void OnFirstFrame()
     {
         PrepareBullets();
         _countWave = 0;
         _level = DataManager.Instance.MaxShipLevel;
-        if (BackgroundPrefab.Length > 0)
-        {
-            _idBackground = GameRandom.Range(0, BackgroundPrefab.Length);
-            _background = CreateBackground(_idBackground);
-        }
+        LayBackground();
         StartRoutine(CreateBombRocket());
         StartRoutine(SpawnOtherWave());
         StartRoutine(SpawnSmallWave(true));
@@ -219,6 +218,13 @@ public class EndlessController : BaseController, IRocketLauncher
     };
 
     private static SceneObject? Pick(SceneObject?[] pool) => pool.Length == 0 ? null : pool[GameRandom.Range(0, pool.Length)];
+
+    private void LayBackground()
+    {
+        if (_background is not null || BackgroundPrefab.Length == 0 || PlayController is null) return;
+        _idBackground = GameRandom.Range(0, BackgroundPrefab.Length);
+        _background = CreateBackground(_idBackground);
+    }
 
     private SceneObject? CreateBackground(int index)
     {

@@ -28,6 +28,8 @@ public class LevelController : BaseController, IRocketLauncher
 
     [NonSerialized] private int pendingReleases;
 
+    [NonSerialized] private bool backgroundLaid;
+
     /// <summary>The curves of the course's lines, shared by the enemies on each.</summary>
     [NonSerialized] private PathSamples? paths;
 
@@ -36,15 +38,14 @@ public class LevelController : BaseController, IRocketLauncher
 
     private static int Mode => DataManager.Instance.CurrentModeGame;
 
+    // The sky is laid as the course is created, so that the frame the battle opens in already shows it; a course put
+    // together piece by piece lays it at its first frame instead.
+    public override void OnCreate() => LayBackground();
+
     public override void OnFirstFrame()
     {
         _timeStart = 0f;
-        var battle = PlayController;
-        if (BackgroundPrefab is not null && battle is not null)
-        {
-            var background = Templates.Instantiate(BackgroundPrefab, battle.Background?.Transform, keepWorldPlacement: false);
-            if (background.GetComponent<ParallaxBackground>() is { } parallax) battle.UIPlay?.SetBorderColor(parallax.BorderColor);
-        }
+        LayBackground();
         PrepareEnemies();
         pendingReleases = enemyWaves.Length;
         for (var i = 0; i < enemyWaves.Length; i++)
@@ -54,6 +55,14 @@ public class LevelController : BaseController, IRocketLauncher
         }
         if (enemyWaves.Length == 0) AllReleased();
         if (Mode > 0) StartRoutine(CreateBombRocket());
+    }
+
+    private void LayBackground()
+    {
+        if (backgroundLaid || BackgroundPrefab is null || PlayController is not { } battle) return;
+        backgroundLaid = true;
+        var background = Templates.Instantiate(BackgroundPrefab, battle.Background?.Transform, keepWorldPlacement: false);
+        if (background.GetComponent<ParallaxBackground>() is { } parallax) battle.UIPlay?.SetBorderColor(parallax.BorderColor);
     }
 
     /// <summary>Enemies the stage will spawn, including what its summoners release; meteor showers count none.</summary>

@@ -15,7 +15,7 @@ public static class DialogFrame
         var root = UiNode.Root(name);
         var dialog = root.Object.AddComponent<T>();
         dialog.BackgroundBlur = root.Fill("BackgroundBlur").Paint(null, UiPalette.Dim, blocks: true);
-        var group = root.Panel("Group", width, height);
+        var group = root.DialogPanel("Group", width, height);
         dialog.Group = group.Rect;
         return (root, dialog, group);
     }

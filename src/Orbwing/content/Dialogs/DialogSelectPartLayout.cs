@@ -16,7 +16,7 @@ public static class DialogSelectPartLayout
         var backdrop = root.Fill("BackgroundBlur");
         dialog.BackgroundBlur = backdrop.Paint(null, UiPalette.Dim, blocks: true);
         dialog.ButtonBackground = backdrop.Object.AddComponent<Button>();
-        var group = root.Panel("Group", 660, 460, 0f, -380f);
+        var group = root.DialogPanel("Group", 660, 460, 0f, -380f);
         dialog.Group = group.Rect;
         dialog.TextTitle = group.Title("TextTitle", "MAIN SHIP");
         dialog.SelectPartMainShip = Row(group, "SelectPartMainShip", PartType.MAIN, 6);

@@ -22,7 +22,7 @@ public static class TutorialControllerLayout
 
         var group = root.Box("Group", 0f, 330f, 680, 280);
         dialog.Group = group.Rect;
-        var girl = group.Panel("GirlTalk", 680, 280);
+        var girl = group.DialogPanel("GirlTalk", 680, 280);
         dialog.GirlTalk = girl.Object;
         girl.Picture("Guide", GuideArt.Guide, -220f, 0f, 210, 210);
         var line = girl.Label("TextTalk", "", 30f, UiPalette.Text, 105f, 0f, 430, 240, TextAlign.MiddleLeft);

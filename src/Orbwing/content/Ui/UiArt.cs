@@ -15,19 +15,26 @@ public static class UiArt
     private static readonly Dictionary<string, Sprite> made = new(StringComparer.Ordinal);
 
     /// <summary>A rounded dark-glass panel: navy gradient, 85 % opaque, a 2 px cyan rim with a soft outer line and a sheen at the top.</summary>
-    public static Sprite Panel(int width, int height) => Sized("panel", width, height, (w, h) =>
+    public static Sprite Panel(int width, int height) =>
+        Sized("panel", width, height, (w, h) => PanelShapes(w, h, UiPalette.Glass, UiPalette.GlassDeep));
+
+    /// <summary>The panel of a dialog: the glass panel's look with an opaque body, so nothing behind it shows through its text.</summary>
+    public static Sprite DialogPanel(int width, int height) =>
+        Sized("dialog-panel", width, height, (w, h) => PanelShapes(w, h, UiPalette.DialogPanel, UiPalette.DialogPanelDeep));
+
+    private static VectorShape[] PanelShapes(int w, int h, Rgba top, Rgba bottom) =>
     [
         new RoundedRectShape(new Vector2(1, 1), new Vector2(w - 2, h - 2), 30) { Stroke = new Stroke(UiPalette.Cyan.WithAlpha(0.22f), 3f) },
         new RoundedRectShape(new Vector2(3, 3), new Vector2(w - 6, h - 6), 28)
         {
-            Fill = Paint.Linear(UiPalette.Glass, UiPalette.GlassDeep, new Vector2(0, 0), new Vector2(0, h)),
+            Fill = Paint.Linear(top, bottom, new Vector2(0, 0), new Vector2(0, h)),
             Stroke = new Stroke(UiPalette.Cyan, 2f),
         },
         new RoundedRectShape(new Vector2(14, 8), new Vector2(w - 28, MathF.Min(90, h * 0.25f)), 22)
         {
             Fill = Paint.Linear(Rgba.Hex("#ffffff1c"), Rgba.Hex("#ffffff00"), new Vector2(0, 8), new Vector2(0, 8 + MathF.Min(90, h * 0.25f))),
         },
-    ]);
+    ];
 
     /// <summary>The dark-glass panel on a solid base of its deep navy, so nothing behind it shows through.</summary>
     public static Sprite OpaquePanel(int width, int height) => Sized("panel-opaque", width, height, (w, h) => OnSolidBase(Panel(w, h), 28));

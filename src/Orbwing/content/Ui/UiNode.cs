@@ -72,10 +72,17 @@ public sealed class UiNode
         Box(name, x, y, width, height).Paint(sprite, tint);
 
     /// <summary>A dark-glass panel child.</summary>
-    public UiNode Panel(string name, int width, int height, float x = 0f, float y = 0f)
+    public UiNode Panel(string name, int width, int height, float x = 0f, float y = 0f) =>
+        Panel(name, UiArt.Panel(width, height), x, y);
+
+    /// <summary>A dialog's opaque panel child.</summary>
+    public UiNode DialogPanel(string name, int width, int height, float x = 0f, float y = 0f) =>
+        Panel(name, UiArt.DialogPanel(width, height), x, y);
+
+    private UiNode Panel(string name, Sprite art, float x, float y)
     {
-        var panel = Box(name, x, y, width, height);
-        panel.Paint(UiArt.Panel(width, height), blocks: true);
+        var panel = Box(name, x, y, art.Width, art.Height);
+        panel.Paint(art, blocks: true);
         return panel;
     }
 

@@ -14,6 +14,9 @@ public static class UiPalette
     /// <summary>Lower end of the panel's gradient.</summary>
     public static readonly Rgba GlassDeep = Rgba.Hex("#0a1232d9");
 
+    /// <summary>A dialog panel's body, top and bottom: the glass colours as they look over deep space, fully opaque.</summary>
+    public static readonly Rgba DialogPanel = Rgba.Hex("#111e44"), DialogPanelDeep = Rgba.Hex("#0a112f");
+
     /// <summary>The cyan rim of panels and the colour of actions.</summary>
     public static readonly Rgba Cyan = Rgba.Hex("#3fdcff");
 

@@ -36,7 +36,14 @@ public class FirstRunTests
             Assert.True(talk.ImageNPC!.SceneObject.ActiveSelf);
             game.StepSeconds(DialogPlayerSaid.SlideTime + 0.05f);
             Assert.Equal(DialogPlayerSaid.EndBackdropAlpha, talk.BackgroundBlur!.Color.A, 2);
-            game.StepUntilOrFail(() => game.Screens.MainController is not null && !ScreenManager.IsLoadScreen, 15f, "the menus never opened");
+            // The closing line is longer than the five seconds of a talk: it is still written out to its end.
+            var closing = "";
+            game.StepUntilOrFail(() =>
+            {
+                if (talk.IsShown && talk.Line == TextData.GUIDE3 && talk.TextTalk!.Content.Length > closing.Length) closing = talk.TextTalk.Content;
+                return game.Screens.MainController is not null && !ScreenManager.IsLoadScreen;
+            }, 15f, "the menus never opened");
+            Assert.Equal(TextData.GUIDE3, closing);
             Assert.Equal(new[] { TextData.GUIDE1, TextData.GUIDE2, TextData.GUIDE3 }, lines.Append(TextData.GUIDE3).Distinct());
 
             var data = Preference.Instance.DataGame;

@@ -99,6 +99,81 @@ public class TalkTests
         Assert.True(alphas[0] < DialogPlayerSaid.EndBackdropAlpha);
     }
 
+    private const string Long =
+        "Captain, the carriers launch their fighters in pairs,\nso keep moving sideways, pick up every power-up\nand save the shield for the boss.";
+
+    [Theory]
+    [InlineData("Stay sharp, pilot.")]
+    [InlineData(TextData.GUIDE1)] // written out just inside the five seconds
+    [InlineData(TextData.GUIDE3)]
+    [InlineData(Long)]
+    public void A_talk_stays_five_seconds_and_a_line_still_being_written_then_stays_until_it_is_written_and_read(string line)
+    {
+        using var stage = new BattleStage();
+        GameTime.Scale = 1f; // a finger on the field
+        var talk = stage.Game.Dialogs.DialogPlayerSaid;
+        stage.Battle.PlayerTalk(line, isEnd: false, isBlur: true);
+        stage.Game.StepUntilOrFail(() => talk.IsShown, PlayController.TalkDelay + 0.1f, "the talk never showed");
+
+        var shown = talk.TextTalk!.SceneObject.GetComponent<Text>()!;
+        var frames = 0;
+        var writtenAt = -1;
+        while (talk.IsShown && frames < 60 * 20)
+        {
+            stage.Step();
+            frames++;
+            if (writtenAt < 0 && shown.Content == line) writtenAt = frames;
+        }
+
+        Assert.True(writtenAt > 0, $"the line was never fully shown, only \"{shown.Content}\"");
+        var written = writtenAt / 60f;
+        var hidden = frames / 60f - DialogPlayerSaid.SlideTime; // the slide-out follows the hide
+        var expected = written < PlayController.TalkTime ? PlayController.TalkTime : written + PlayController.TalkReadTime;
+        Assert.InRange(hidden, expected - 0.05f, expected + 0.05f);
+        if (line.Length > 80) Assert.True(written > PlayController.TalkTime, "the long line should outlast the five seconds");
+        if (written > PlayController.TalkTime) Assert.Equal(line, shown.Content); // read to the end, not started again
+    }
+
+    /// <summary>An element's box on the screen: top, bottom, left and right in design pixels (y down).</summary>
+    private static (float Top, float Bottom, float Left, float Right) OnScreen(Component element)
+    {
+        var b = element.SceneObject.GetComponent<RectLayout>()!.WorldBounds;
+        return (UiScreen.Size.Y - (b.Y + b.Height), UiScreen.Size.Y - b.Y, b.X, b.X + b.Width);
+    }
+
+    [Fact]
+    public void The_talk_box_sits_below_the_hud_bar_clear_of_the_ship_and_writes_its_line_inside_margins_without_opening_spaces()
+    {
+        using var menu = new MainMenu();
+        menu.Stage.Screens.OpenStage(ScreenManager.GAME_SCENE.PLAY);
+        menu.Stage.StepUntilOpen();
+        var battle = menu.Stage.Screens.PlayController!;
+        GameTime.Scale = 1f;
+        battle.PlayerTalk(TextData.GUIDE3, isEnd: false, isBlur: true);
+        var talk = menu.Stage.Dialogs.DialogPlayerSaid;
+        var line = talk.TextTalk!.SceneObject.GetComponent<Text>()!;
+        menu.Stage.StepUntilOrFail(() => line.Content == TextData.GUIDE3, PlayController.TalkDelay + PlayController.TalkTime + 2f, "the closing line was never written out");
+
+        var panel = OnScreen(talk.Group!);
+        var hud = battle.UIPlay!;
+        Assert.True(panel.Top > MathF.Max(OnScreen(hud.ButtonPause!).Bottom, OnScreen(hud.UIHPBar!.Transform.Parent!.SceneObject.GetComponent<RectLayout>()!).Bottom),
+            $"the talk box (top {panel.Top}) covers the HUD's bar");
+        var ship = Engine.Rendering.Camera.Main!.WorldToScreen(Player.Instance!.Transform.Position);
+        Assert.True(panel.Bottom < UiScreen.Size.Y * 2f / 3f && panel.Bottom < ship.Y - 100f, $"the talk box (bottom {panel.Bottom}) reaches the ship's field (ship at {ship.Y})");
+
+        var text = OnScreen(line);
+        var portrait = OnScreen(talk.ImageNPC!.SceneObject.Transform.Parent!.SceneObject.GetComponent<RectLayout>()!);
+        Assert.True(text.Left - portrait.Right >= 20f && panel.Right - text.Right >= 20f, $"the line ({text.Left}..{text.Right}) has no margins in {portrait.Right}..{panel.Right}");
+        Assert.True(text.Top - panel.Top >= 20f && panel.Bottom - text.Bottom >= 20f);
+        Assert.True(line.LineCount >= 3 && line.ContentHeight <= line.Layout.Rect.Height, "the line does not fit its box");
+        Assert.All(line.Runs, r =>
+        {
+            Assert.False(r.Text.StartsWith(' '), $"\"{r.Text}\" opens with a space");
+            Assert.True(r.X + r.Width <= line.Layout.Rect.Width + 0.5f, $"\"{r.Text}\" runs past the line's box");
+        });
+        Assert.Equal(TextData.GUIDE3, talk.TextTalk.Content); // the words themselves stay as written
+    }
+
     [Fact]
     public void A_talk_opened_while_a_notice_is_up_stays_beneath_it()
     {
