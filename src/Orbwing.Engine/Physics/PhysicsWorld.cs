@@ -10,18 +10,17 @@ namespace Orbwing.Engine.Physics;
 /// <summary>
 /// The trigger world of one runtime, reached through <c>runtime.GetSystem&lt;PhysicsWorld&gt;()</c>. Each frame, at the
 /// contacts phase, it sends world pointer steps, then, when scaled time advanced, runs one contact pass: every enabled
-/// collider is placed from its transform, a spatial hash proposes nearby pairs on layers that touch, and the pairs that
-/// overlap now are compared with those of the last pass to send enter, stay and exit. Ray casts test colliders as placed
-/// at the moment of the call.
+/// collider is placed from its transform (an outline whose object did not move or turn is kept, and the grid lists
+/// again only colliders that reached other cells), a spatial hash proposes nearby pairs on layers that touch, and the
+/// pairs that overlap now are compared with those of the last pass to send enter, stay and exit. Pairs are taken up
+/// in the order of the cells as the colliders first cover them in collider order, so the steps come in an order that
+/// depends only on where the colliders are. Ray casts test colliders as placed at the moment of the call.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
     /// <summary>Colliders covering more cells than this are tested against every collider instead of being hashed.</summary>
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
-
-    /// <summary>Room of a collider's first list of partners; larger lists have this room times a power of two.</summary>
-    internal const int FirstPartnerRoom = 4;
 
     private readonly List<TriggerCollider> colliders = new();
     private readonly List<int> largeColliders = new();
@@ -30,12 +29,16 @@ public sealed class PhysicsWorld : IFrameSystem
     // Sized for a crowded battle up front, so the first busy passes do not grow them mid-play.
     private readonly Dictionary<PairKey, Pair> contacts = new(512);
     private readonly List<ContactEvent> events = new(512);
+    private Candidate[] candidates = new Candidate[512];
+    private int candidateCount;
+    private readonly PartnerLinks partners = new(1024);
     private readonly List<Pair> leaving = new();
     private readonly List<TriggerCollider> pressed = new();
     private readonly List<TriggerCollider> pointerScratch = new();
-    private readonly List<Stack<List<TriggerCollider>>> sparePartnerLists = new();
     private Component? foundView;
     private float cellSize = 1.5f;
+    /// <summary>The cell size the grid's entries were made with.</summary>
+    private float gridCellSize = 1.5f;
     private int nextId;
 
     /// <summary>Layer names and the matrix of which layers touch.</summary>
@@ -138,25 +141,33 @@ public sealed class PhysicsWorld : IFrameSystem
         var last = colliders.Count - 1;
         if (slot != last)
         {
-            colliders[slot] = colliders[last];
-            colliders[slot].Slot = slot;
+            var moved = colliders[last];
+            colliders[slot] = moved;
+            moved.Slot = slot;
+            if (moved.GridChain >= 0) grid.Renumber(moved.GridChain, slot);
         }
         colliders.RemoveAt(last);
         collider.Slot = -1;
+        LeaveGrid(collider);
         pressed.Remove(collider);
 
-        var partners = collider.Partners;
-        if (partners.Count == 0) return;
+        if (collider.PartnerCount == 0) return;
         // Exits may disable more colliders; each nested removal works above this one's part of the list.
         var start = leaving.Count;
-        for (var i = 0; i < partners.Count; i++)
+        for (var link = collider.FirstPartner; link >= 0;)
         {
-            var other = partners[i];
-            if (contacts.Remove(PairKey.Of(collider, other), out var pair)) leaving.Add(pair);
-            RemovePartner(other, collider);
+            var other = partners.Other(link);
+            var next = partners.Next(link);
+            if (contacts.Remove(PairKey.Of(collider, other), out var pair))
+            {
+                leaving.Add(pair);
+                partners.Unlink(other, pair.LinkOf(other));
+            }
+            partners.Free(link);
+            link = next;
         }
-        partners.Clear();
-        ShrinkPartners(collider);
+        collider.FirstPartner = collider.LastPartner = -1;
+        collider.PartnerCount = 0;
         var end = leaving.Count;
         for (var i = start; i < end; i++) SendExit(leaving[i]);
         leaving.RemoveRange(start, leaving.Count - start);
@@ -165,16 +176,25 @@ public sealed class PhysicsWorld : IFrameSystem
     private void RunContactPass()
     {
         PassCount++;
-        BuildGrid();
+        PlaceColliders();
         FindOverlaps();
         CollectExits();
         Dispatch();
         events.Clear();
     }
 
-    private void BuildGrid()
+    /// <summary>
+    /// Brings every collider's outline and cells up to date: a collider still covering the same cells keeps its grid
+    /// entries; one too large for the grid, or without a valid layer or finite outline, is listed in no cell.
+    /// </summary>
+    private void PlaceColliders()
     {
-        grid.Clear();
+        if (gridCellSize != cellSize)
+        {
+            grid.Clear();
+            for (var i = 0; i < colliders.Count; i++) colliders[i].GridChain = -1;
+            gridCellSize = cellSize;
+        }
         largeColliders.Clear();
         if (placements.Length < colliders.Count) placements = new Placement[Math.Max(colliders.Count, placements.Length * 2)];
         var inverse = 1f / cellSize;
@@ -189,21 +209,34 @@ public sealed class PhysicsWorld : IFrameSystem
             placed.Layer = c.SceneObject.Layer;
             var valid = (uint)placed.Layer < CollisionLayers.Count && IsFinite(placed.Min) && IsFinite(placed.Max);
             placed.TouchMask = valid ? unchecked((uint)Layers.TouchMaskOf(placed.Layer)) : 0u;
-            if (!valid) continue;
+            if (!valid)
+            {
+                LeaveGrid(c);
+                continue;
+            }
             var minX = Cell(placed.Min.X, inverse);
             var minY = Cell(placed.Min.Y, inverse);
             var maxX = Cell(placed.Max.X, inverse);
             var maxY = Cell(placed.Max.Y, inverse);
             if ((long)(maxX - minX + 1) * (maxY - minY + 1) > MaxCellsPerCollider)
             {
+                LeaveGrid(c);
                 c.LargeOrder = largeColliders.Count;
                 largeColliders.Add(i);
+                continue;
             }
-            else
-            {
-                grid.Insert(i, 1u << placed.Layer, minX, minY, maxX, maxY);
-            }
+            if (c.GridChain >= 0 && c.GridMinX == minX && c.GridMinY == minY && c.GridMaxX == maxX && c.GridMaxY == maxY) continue;
+            LeaveGrid(c);
+            c.GridChain = grid.Insert(i, minX, minY, maxX, maxY);
+            (c.GridMinX, c.GridMinY, c.GridMaxX, c.GridMaxY) = (minX, minY, maxX, maxY);
         }
+    }
+
+    private void LeaveGrid(TriggerCollider c)
+    {
+        if (c.GridChain < 0) return;
+        grid.Remove(c.GridChain);
+        c.GridChain = -1;
     }
 
     private void FindOverlaps()
@@ -212,9 +245,19 @@ public sealed class PhysicsWorld : IFrameSystem
         var items = grid.EntryItems;
         var next = grid.EntryNext;
         var placed = placements;
-        for (var cell = 0; cell < grid.UsedCellCount; cell++)
+        candidateCount = 0;
+        for (var cell = 0; cell < grid.ActiveCellCount; cell++)
         {
-            var head = grid.UsedCell(cell, out var cx, out var cy, out var cellLayers);
+            var head = grid.ActiveCell(cell, out var cx, out var cy);
+            // The first collider (lowest slot) listed here and the layers listed here.
+            var firstSlot = int.MaxValue;
+            var cellLayers = 0u;
+            for (var e = head; e >= 0; e = next[e])
+            {
+                var item = items[e];
+                if (item < firstSlot) firstSlot = item;
+                cellLayers |= 1u << placed[item].Layer;
+            }
             for (var e = head; e >= 0; e = next[e])
             {
                 var ia = items[e];
@@ -228,9 +271,21 @@ public sealed class PhysicsWorld : IFrameSystem
                     if (a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y) continue;
                     // A pair sharing several cells is tested only in the cell holding the low corner of their common area.
                     if (Cell(MathF.Max(a.Min.X, b.Min.X), inverse) != cx || Cell(MathF.Max(a.Min.Y, b.Min.Y), inverse) != cy) continue;
-                    TestPair(colliders[ia], colliders[ib]);
+                    var ca = colliders[ia];
+                    var cb = colliders[ib];
+                    if (ca.SceneObject == cb.SceneObject || !ShapeMath.Overlaps(ca.Shape, cb.Shape)) continue;
+                    if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidateCount * 2);
+                    candidates[candidateCount++] = new Candidate(firstSlot, cy, cx, Math.Max(ia, ib), Math.Min(ia, ib));
                 }
             }
+        }
+        // Cells in the order colliders first cover them (by slot, then row by row), each cell's pairs from its
+        // highest slots down: the order of a grid built afresh in slot order, whatever order the cells were kept in.
+        candidates.AsSpan(0, candidateCount).Sort();
+        for (var i = 0; i < candidateCount; i++)
+        {
+            ref var found = ref candidates[i];
+            TestPair(colliders[found.High], colliders[found.Low]);
         }
         for (var l = 0; l < largeColliders.Count; l++)
         {
@@ -242,14 +297,15 @@ public sealed class PhysicsWorld : IFrameSystem
                 var other = colliders[i];
                 if (i == il || (other.LargeOrder >= 0 && other.LargeOrder <= l)) continue;
                 if (placed[i].TouchMask == 0 || (mask & (1u << placed[i].Layer)) == 0) continue;
+                if (large.SceneObject == other.SceneObject || !ShapeMath.Overlaps(large.Shape, other.Shape)) continue;
                 TestPair(large, other);
             }
         }
     }
 
+    /// <summary>Notes an overlapping pair: a stay for a known pair (once per pass), else a new pair and its enter.</summary>
     private void TestPair(TriggerCollider a, TriggerCollider b)
     {
-        if (a.SceneObject == b.SceneObject || !ShapeMath.Overlaps(a.Shape, b.Shape)) return;
         var key = PairKey.Of(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out var known);
         if (known)
@@ -260,10 +316,10 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         else
         {
-            pair = a.Id < b.Id ? new Pair(a, b, PassCount) : new Pair(b, a, PassCount);
+            var linkA = partners.Append(a, b);
+            var linkB = partners.Append(b, a);
+            pair = a.Id < b.Id ? new Pair(a, b, linkA, linkB, PassCount) : new Pair(b, a, linkB, linkA, PassCount);
             events.Add(new ContactEvent(ContactStep.Enter, key, pair));
-            AddPartner(a, b);
-            AddPartner(b, a);
         }
     }
 
@@ -275,59 +331,10 @@ public sealed class PhysicsWorld : IFrameSystem
             if (pair.SeenInPass == PassCount) continue;
             events.Add(new ContactEvent(ContactStep.Exit, key, pair));
             contacts.Remove(key);
-            RemovePartner(pair.A, pair.B);
-            RemovePartner(pair.B, pair.A);
+            partners.Unlink(pair.A, pair.LinkA);
+            partners.Unlink(pair.B, pair.LinkB);
         }
     }
-
-    /// <summary>
-    /// Lists a partner, trading a full list for a spare one of twice the room (the full one becomes a spare), so that
-    /// colliders that now and then touch more than ever before stop allocating once the world has met its largest crowds.
-    /// </summary>
-    private void AddPartner(TriggerCollider collider, TriggerCollider partner)
-    {
-        var list = collider.Partners;
-        if (list.Count == list.Capacity)
-        {
-            var larger = TakeSpare(list.Capacity * 2) ?? new List<TriggerCollider>(list.Capacity * 2);
-            larger.AddRange(list);
-            list.Clear();
-            PutSpare(list);
-            collider.Partners = list = larger;
-        }
-        list.Add(partner);
-    }
-
-    private void RemovePartner(TriggerCollider collider, TriggerCollider partner)
-    {
-        collider.Partners.Remove(partner);
-        ShrinkPartners(collider);
-    }
-
-    /// <summary>A collider touching nothing gives its large list back for a spare first-size one, when there is one.</summary>
-    private void ShrinkPartners(TriggerCollider collider)
-    {
-        var list = collider.Partners;
-        if (list.Count > 0 || list.Capacity <= FirstPartnerRoom || TakeSpare(FirstPartnerRoom) is not { } small) return;
-        PutSpare(list);
-        collider.Partners = small;
-    }
-
-    private List<TriggerCollider>? TakeSpare(int room)
-    {
-        var size = SizeClass(room);
-        return size < sparePartnerLists.Count && sparePartnerLists[size].Count > 0 ? sparePartnerLists[size].Pop() : null;
-    }
-
-    private void PutSpare(List<TriggerCollider> list)
-    {
-        var size = SizeClass(list.Capacity);
-        while (sparePartnerLists.Count <= size) sparePartnerLists.Add(new Stack<List<TriggerCollider>>());
-        sparePartnerLists[size].Push(list);
-    }
-
-    /// <summary>0 for the first room, 1 for twice it, and so on.</summary>
-    private static int SizeClass(int room) => Math.Max(0, System.Numerics.BitOperations.Log2((uint)Math.Max(1, room / FirstPartnerRoom)));
 
     private void Dispatch()
     {
@@ -489,22 +496,60 @@ public sealed class PhysicsWorld : IFrameSystem
         Exit,
     }
 
-    /// <summary>Two colliders in a contact, lower id first, the last pass that saw them overlap and which sides heard the enter.</summary>
+    /// <summary>
+    /// Two colliders in a contact, lower id first, with the link listing each among the other's partners, the last pass
+    /// that saw them overlap and which sides heard the enter.
+    /// </summary>
     private struct Pair
     {
         public readonly TriggerCollider A;
         public readonly TriggerCollider B;
+        public readonly int LinkA;
+        public readonly int LinkB;
         public int SeenInPass;
         public bool EnteredA;
         public bool EnteredB;
 
-        public Pair(TriggerCollider a, TriggerCollider b, int pass)
+        public Pair(TriggerCollider a, TriggerCollider b, int linkA, int linkB, int pass)
         {
             A = a;
             B = b;
+            LinkA = linkA;
+            LinkB = linkB;
             SeenInPass = pass;
             EnteredA = false;
             EnteredB = false;
+        }
+
+        /// <summary>The link in <paramref name="side"/>'s own list of partners.</summary>
+        public readonly int LinkOf(TriggerCollider side) => side == A ? LinkA : LinkB;
+    }
+
+    /// <summary>An overlapping pair found in a cell, with what orders it: the cell's rank, then its slots from the highest.</summary>
+    private readonly struct Candidate : IComparable<Candidate>
+    {
+        private readonly int firstSlot;
+        private readonly int y;
+        private readonly int x;
+        public readonly int High;
+        public readonly int Low;
+
+        public Candidate(int firstSlot, int y, int x, int high, int low)
+        {
+            this.firstSlot = firstSlot;
+            this.y = y;
+            this.x = x;
+            High = high;
+            Low = low;
+        }
+
+        public int CompareTo(Candidate other)
+        {
+            if (firstSlot != other.firstSlot) return firstSlot.CompareTo(other.firstSlot);
+            if (y != other.y) return y.CompareTo(other.y);
+            if (x != other.x) return x.CompareTo(other.x);
+            if (High != other.High) return other.High.CompareTo(High);
+            return other.Low.CompareTo(Low);
         }
     }
 
