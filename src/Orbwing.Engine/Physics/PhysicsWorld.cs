@@ -29,8 +29,8 @@ public sealed class PhysicsWorld : IFrameSystem
     // Sized for a crowded battle up front, so the first busy passes do not grow them mid-play.
     private readonly Dictionary<PairKey, Pair> contacts = new(512);
     private readonly List<ContactEvent> events = new(512);
-    private Candidate[] candidates = new Candidate[512];
-    private int candidateCount;
+    private Placement[] cellMembers = new Placement[64];
+    private readonly int[] lastOfLayer = new int[CollisionLayers.Count];
     private readonly PartnerLinks partners = new(1024);
     private readonly List<Pair> leaving = new();
     private readonly List<TriggerCollider> pressed = new();
@@ -138,17 +138,22 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         var slot = collider.Slot;
         if (slot < 0) return;
+        // Out of the grid first: the collider moved into its slot is listed under that number next.
+        LeaveGrid(collider);
         var last = colliders.Count - 1;
         if (slot != last)
         {
             var moved = colliders[last];
             colliders[slot] = moved;
             moved.Slot = slot;
-            if (moved.GridChain >= 0) grid.Renumber(moved.GridChain, slot);
+            if (moved.GridChain >= 0)
+            {
+                grid.Remove(moved.GridChain);
+                moved.GridChain = grid.Insert(slot, moved.GridMinX, moved.GridMinY, moved.GridMaxX, moved.GridMaxY);
+            }
         }
         colliders.RemoveAt(last);
         collider.Slot = -1;
-        LeaveGrid(collider);
         pressed.Remove(collider);
 
         if (collider.PartnerCount == 0) return;
@@ -245,47 +250,45 @@ public sealed class PhysicsWorld : IFrameSystem
         var items = grid.EntryItems;
         var next = grid.EntryNext;
         var placed = placements;
-        candidateCount = 0;
+        // Cells in the order colliders first cover them (by slot, then row by row), each cell's colliders from the
+        // highest slot down: the order of a grid built afresh in slot order, so the steps keep their order too.
+        grid.SortCells();
         for (var cell = 0; cell < grid.ActiveCellCount; cell++)
         {
             var head = grid.ActiveCell(cell, out var cx, out var cy);
-            // The first collider (lowest slot) listed here and the layers listed here.
-            var firstSlot = int.MaxValue;
+            // The cell's colliders side by side, so the pair loop reads them in order, and where each layer last appears.
+            var count = 0;
             var cellLayers = 0u;
             for (var e = head; e >= 0; e = next[e])
             {
-                var item = items[e];
-                if (item < firstSlot) firstSlot = item;
-                cellLayers |= 1u << placed[item].Layer;
+                if (count == cellMembers.Length) Array.Resize(ref cellMembers, count * 2);
+                ref var member = ref cellMembers[count];
+                member = placed[items[e]];
+                member.Slot = items[e];
+                cellLayers |= 1u << member.Layer;
+                lastOfLayer[member.Layer] = count++;
             }
-            for (var e = head; e >= 0; e = next[e])
+            var members = cellMembers;
+            for (var i = 0; i < count; i++)
             {
-                var ia = items[e];
-                ref var a = ref placed[ia];
-                if ((a.TouchMask & cellLayers) == 0) continue;          // nothing here it could touch
-                for (var f = next[e]; f >= 0; f = next[f])
+                ref var a = ref members[i];
+                // Partners can only come up to the last collider here on a layer this one touches.
+                var end = -1;
+                for (var touchable = a.TouchMask & cellLayers; touchable != 0; touchable &= touchable - 1)
+                    end = Math.Max(end, lastOfLayer[BitOperations.TrailingZeroCount(touchable)]);
+                for (var j = i + 1; j <= end; j++)
                 {
-                    var ib = items[f];
-                    ref var b = ref placed[ib];
+                    ref var b = ref members[j];
                     if ((a.TouchMask & (1u << b.Layer)) == 0) continue;
                     if (a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y) continue;
                     // A pair sharing several cells is tested only in the cell holding the low corner of their common area.
                     if (Cell(MathF.Max(a.Min.X, b.Min.X), inverse) != cx || Cell(MathF.Max(a.Min.Y, b.Min.Y), inverse) != cy) continue;
-                    var ca = colliders[ia];
-                    var cb = colliders[ib];
+                    var ca = colliders[a.Slot];
+                    var cb = colliders[b.Slot];
                     if (ca.SceneObject == cb.SceneObject || !ShapeMath.Overlaps(ca.Shape, cb.Shape)) continue;
-                    if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidateCount * 2);
-                    candidates[candidateCount++] = new Candidate(firstSlot, cy, cx, Math.Max(ia, ib), Math.Min(ia, ib));
+                    TestPair(ca, cb);
                 }
             }
-        }
-        // Cells in the order colliders first cover them (by slot, then row by row), each cell's pairs from its
-        // highest slots down: the order of a grid built afresh in slot order, whatever order the cells were kept in.
-        candidates.AsSpan(0, candidateCount).Sort();
-        for (var i = 0; i < candidateCount; i++)
-        {
-            ref var found = ref candidates[i];
-            TestPair(colliders[found.High], colliders[found.Low]);
         }
         for (var l = 0; l < largeColliders.Count; l++)
         {
@@ -487,6 +490,8 @@ public sealed class PhysicsWorld : IFrameSystem
         public Vector2 Max;
         public int Layer;
         public uint TouchMask;
+        /// <summary>The collider's slot, set in the copies of a cell's colliders.</summary>
+        public int Slot;
     }
 
     private enum ContactStep : byte
@@ -523,34 +528,6 @@ public sealed class PhysicsWorld : IFrameSystem
 
         /// <summary>The link in <paramref name="side"/>'s own list of partners.</summary>
         public readonly int LinkOf(TriggerCollider side) => side == A ? LinkA : LinkB;
-    }
-
-    /// <summary>An overlapping pair found in a cell, with what orders it: the cell's rank, then its slots from the highest.</summary>
-    private readonly struct Candidate : IComparable<Candidate>
-    {
-        private readonly int firstSlot;
-        private readonly int y;
-        private readonly int x;
-        public readonly int High;
-        public readonly int Low;
-
-        public Candidate(int firstSlot, int y, int x, int high, int low)
-        {
-            this.firstSlot = firstSlot;
-            this.y = y;
-            this.x = x;
-            High = high;
-            Low = low;
-        }
-
-        public int CompareTo(Candidate other)
-        {
-            if (firstSlot != other.firstSlot) return firstSlot.CompareTo(other.firstSlot);
-            if (y != other.y) return y.CompareTo(other.y);
-            if (x != other.x) return x.CompareTo(other.x);
-            if (High != other.High) return other.High.CompareTo(High);
-            return other.Low.CompareTo(Low);
-        }
     }
 
     private readonly record struct ContactEvent(ContactStep Step, PairKey Key, Pair Pair);

@@ -3,8 +3,10 @@ namespace Orbwing.Engine.Physics;
 /// <summary>
 /// A uniform grid stored in an open-addressing hash of cells that lives from pass to pass: an item is listed in every
 /// cell its rectangle of cells covers, and stays listed until it is removed, so only items that reach other cells are
-/// moved. Each item's entries are chained, so removing or renumbering it touches only its own cells. Cells left empty
-/// stay in the table until it fills, when they are dropped. Storage grows only when the world meets a larger crowd.
+/// moved. Each cell lists its items from the highest number down, and <see cref="SortCells"/> orders the cells in use as
+/// a grid filled afresh in item order would have met them. Each item's entries are chained, so removing it touches only
+/// its own cells. Cells left empty stay in the table until it fills, when they are dropped. Storage grows only when the
+/// world meets a larger crowd.
 /// </summary>
 internal sealed class SpatialHash
 {
@@ -13,6 +15,7 @@ internal sealed class SpatialHash
     private Cell[] spareCells = new Cell[2048];
     private int occupied;
     private int[] activeCells = new int[1024];
+    private CellRank[] activeRanks = new CellRank[1024];
     private int activeCount;
     private int[] entryItem = new int[2048];
     private int[] entryNext = new int[2048];
@@ -23,10 +26,10 @@ internal sealed class SpatialHash
     /// <summary>Cells that list at least one item.</summary>
     public int ActiveCellCount => activeCount;
 
-    /// <summary>Item of each entry; valid until the next insert.</summary>
+    /// <summary>Item of each entry; valid until the next insert or removal.</summary>
     public int[] EntryItems => entryItem;
 
-    /// <summary>Next entry in the same cell, or -1; valid until the next insert.</summary>
+    /// <summary>Next entry in the same cell (a lower item), or -1; valid until the next insert or removal.</summary>
     public int[] EntryNext => entryNext;
 
     /// <summary>Drops every cell and entry; the items' chains are all void afterwards.</summary>
@@ -39,31 +42,54 @@ internal sealed class SpatialHash
         freeEntry = -1;
     }
 
-    /// <summary>Lists the item in every cell of the rectangle; returns the first entry of its chain.</summary>
+    /// <summary>Lists the item (not listed yet) in every cell of the rectangle; returns the first entry of its chain.</summary>
     public int Insert(int item, int minX, int minY, int maxX, int maxY)
     {
         var chain = -1;
-        for (var y = maxY; y >= minY; y--)
-            for (var x = maxX; x >= minX; x--)
+        for (var y = minY; y <= maxY; y++)
+            for (var x = minX; x <= maxX; x++)
             {
                 // Finding the cell may grow the table: take the index first, then the element of the table as it now is.
                 var index = FindOrAddCell(x, y);
                 var e = NewEntry();
                 ref var cell = ref cells[index];
-                entryItem[e] = item;
-                entryNext[e] = cell.Head;
-                links[e] = new Link { Cell = index, Previous = -1, NextOfItem = chain };
-                if (cell.Head >= 0) links[cell.Head].Previous = e;
-                else
+                if (cell.Head < 0)
                 {
                     cell.Active = activeCount;
-                    if (activeCount == activeCells.Length) Array.Resize(ref activeCells, activeCount * 2);
+                    if (activeCount == activeCells.Length)
+                    {
+                        Array.Resize(ref activeCells, activeCount * 2);
+                        Array.Resize(ref activeRanks, activeCount * 2);
+                    }
                     activeCells[activeCount++] = index;
                 }
-                cell.Head = e;
+                // Between the higher and the lower items, looked for from both ends at once.
+                var (before, after) = FindPlace(ref cell, item);
+                entryItem[e] = item;
+                entryNext[e] = after;
+                links[e] = new Link { Cell = index, Previous = before, NextOfItem = chain };
+                if (before >= 0) entryNext[before] = e;
+                else cell.Head = e;
+                if (after >= 0) links[after].Previous = e;
+                else cell.Tail = e;
                 chain = e;
             }
         return chain;
+    }
+
+    /// <summary>The neighbours an item gets in a cell's list: the last higher entry and the first lower one (-1: none).</summary>
+    private (int Before, int After) FindPlace(ref Cell cell, int item)
+    {
+        var high = cell.Head;
+        var low = cell.Tail;
+        while (high >= 0)
+        {
+            if (entryItem[high] < item) return (links[high].Previous, high);
+            if (entryItem[low] > item) return (low, entryNext[low]);
+            high = entryNext[high];
+            low = links[low].Previous;
+        }
+        return (-1, -1);
     }
 
     /// <summary>Takes every entry of a chain out of its cell.</summary>
@@ -77,6 +103,7 @@ internal sealed class SpatialHash
             if (link.Previous >= 0) entryNext[link.Previous] = next;
             else cell.Head = next;
             if (next >= 0) links[next].Previous = link.Previous;
+            else cell.Tail = link.Previous;
             if (cell.Head < 0) Deactivate(ref cell);
             var following = link.NextOfItem;
             entryNext[e] = freeEntry;
@@ -85,13 +112,37 @@ internal sealed class SpatialHash
         }
     }
 
-    /// <summary>Gives every entry of a chain a new item number (the item moved to another slot).</summary>
-    public void Renumber(int chain, int item)
+    /// <summary>
+    /// Orders the cells in use by their lowest item, then row, then column: the order in which a grid filled afresh,
+    /// item by item and each item's cells row by row, would first have met them. The order of the last call mostly
+    /// holds, so an insertion sort does it in about one sweep.
+    /// </summary>
+    public void SortCells()
     {
-        for (var e = chain; e >= 0; e = links[e].NextOfItem) entryItem[e] = item;
+        for (var i = 0; i < activeCount; i++)
+        {
+            ref var cell = ref cells[activeCells[i]];
+            activeRanks[i] = new CellRank(entryItem[cell.Tail], cell.Y, cell.X);
+        }
+        for (var i = 1; i < activeCount; i++)
+        {
+            var rank = activeRanks[i];
+            if (activeRanks[i - 1].CompareTo(rank) <= 0) continue;
+            var index = activeCells[i];
+            var j = i - 1;
+            for (; j >= 0 && activeRanks[j].CompareTo(rank) > 0; j--)
+            {
+                activeRanks[j + 1] = activeRanks[j];
+                activeCells[j + 1] = activeCells[j];
+                cells[activeCells[j + 1]].Active = j + 1;
+            }
+            activeRanks[j + 1] = rank;
+            activeCells[j + 1] = index;
+            cells[index].Active = j + 1;
+        }
     }
 
-    /// <summary>The i-th cell that lists items: its grid coordinates and the first entry of its list.</summary>
+    /// <summary>The i-th cell that lists items, in the order of the last <see cref="SortCells"/>: its grid coordinates and the first entry of its list.</summary>
     public int ActiveCell(int i, out int x, out int y)
     {
         ref var cell = ref cells[activeCells[i]];
@@ -139,7 +190,7 @@ internal sealed class SpatialHash
             Rehash();
             return FindOrAddCell(x, y);
         }
-        cells[slot] = new Cell { X = x, Y = y, Head = -1, Active = -1, Used = true };
+        cells[slot] = new Cell { X = x, Y = y, Head = -1, Tail = -1, Active = -1, Used = true };
         occupied++;
         return slot;
     }
@@ -167,11 +218,18 @@ internal sealed class SpatialHash
 
     private static int Hash(int x, int y) => unchecked((int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & int.MaxValue);
 
+    private readonly record struct CellRank(int LowestItem, int Y, int X)
+    {
+        public int CompareTo(CellRank other) =>
+            LowestItem != other.LowestItem ? LowestItem.CompareTo(other.LowestItem) : Y != other.Y ? Y.CompareTo(other.Y) : X.CompareTo(other.X);
+    }
+
     private struct Cell
     {
         public int X;
         public int Y;
         public int Head;
+        public int Tail;
         public int Active;
         public bool Used;
     }
