@@ -22,14 +22,14 @@ public sealed class PhysicsWorld : IFrameSystem
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
 
-    private readonly List<TriggerCollider> colliders = new();
+    private readonly List<TriggerCollider> colliders = new(Runtime.CrowdRoom);
     private readonly List<int> largeColliders = new();
     private readonly SpatialHash grid = new();
-    private Placement[] placements = new Placement[256];
+    private Placement[] placements = new Placement[Runtime.CrowdRoom];
     // Sized for a crowded battle up front, so the first busy passes do not grow them mid-play.
     private readonly Dictionary<PairKey, Pair> contacts = new(512);
     private readonly List<ContactEvent> events = new(512);
-    private Placement[] cellMembers = new Placement[64];
+    private Placement[] cellMembers = new Placement[256];
     private readonly int[] lastOfLayer = new int[CollisionLayers.Count];
     private readonly PartnerLinks partners = new(1024);
     private readonly List<Pair> leaving = new();

@@ -8,8 +8,8 @@ namespace Orbwing.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
-    private readonly List<Routine> running = new();
-    private readonly List<Routine> endOfFrame = new();
+    private readonly List<Routine> running = new(Runtime.BurstRoom);
+    private readonly List<Routine> endOfFrame = new(Runtime.BurstRoom);
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
