@@ -32,7 +32,8 @@ public sealed class PhysicsWorld : IFrameSystem
     private Placement[] cellMembers = new Placement[256];
     private readonly int[] lastOfLayer = new int[CollisionLayers.Count];
     private readonly PartnerLinks partners = new(1024);
-    private readonly List<Pair> leaving = new();
+    // Exits of one removal: a collider leaving with a crowd on it (a ship in a stream of shots) fits.
+    private readonly List<Pair> leaving = new(64);
     private readonly List<TriggerCollider> pressed = new();
     private readonly List<TriggerCollider> pointerScratch = new();
     private Component? foundView;

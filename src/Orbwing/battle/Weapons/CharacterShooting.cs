@@ -118,11 +118,16 @@ public class CharacterShooting : BaseController
             OnShotDue(shot);
             return;
         }
-        pending ??= new List<PendingShot>(32);
+        pending ??= NewPendingList();
         var due = shot;
         due.Due = GameTime.Time + delay;
         pending.Add(due);
     }
+
+    private static List<PendingShot> NewPendingList() => new(32);
+
+    /// <summary>A weapon cloned ahead has its list of pending bullets before its first delayed volley.</summary>
+    protected override void PrepareBuffers() => pending ??= NewPendingList();
 
     /// <summary>Fires one pending bullet whose time has come.</summary>
     protected virtual void OnShotDue(in PendingShot shot) { }
