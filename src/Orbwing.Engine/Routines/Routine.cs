@@ -25,6 +25,13 @@ public sealed class Routine
         Begin(owner, steps, unheld);
     }
 
+    /// <summary>A spare record, made ahead; it has an owner only once an unheld start takes it.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        IsDone = true;
+    }
+
     /// <summary>The component that owns the routine.</summary>
     public Component Owner { get; private set; }
 

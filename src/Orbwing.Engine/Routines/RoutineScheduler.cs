@@ -45,6 +45,12 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Makes spare records until <paramref name="count"/> wait for unheld routines (<c>RunRoutine</c>); run it while a scene loads.</summary>
+    public void PrepareUnheld(int count)
+    {
+        while (spare.Count < count) spare.Push(new Routine());
+    }
+
     private void Recycle(Routine routine)
     {
         if (routine.Unheld) spare.Push(routine);

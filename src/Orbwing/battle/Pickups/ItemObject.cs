@@ -73,6 +73,9 @@ public class ItemObject : BaseController, IContactHandler
         RunRoutine(popOut.Toward(target));
     }
 
+    /// <summary>A pickup cloned ahead has its pop-out steps before its first pop-out.</summary>
+    protected override void PrepareBuffers() => popOut ??= new PopOutSteps(this);
+
     /// <summary>
     /// Waits for the end of the frame, then grows the pickup to its size and flies it to the target. Written out by
     /// hand so that one object serves every pop-out of the copy: a coin pops out at every kill.

@@ -46,7 +46,8 @@ public class CharacterShooting : BaseController
 
     protected bool _secondShooting;
 
-    [NonSerialized] private List<PendingShot>? pending;
+    // Emptied whenever the weapon's object is switched off, so a refilled copy keeps the list as a fresh one would be.
+    [NonSerialized, Orbwing.Engine.Assets.KeepOnReuse] private List<PendingShot>? pending;
 
     /// <summary>Game time of the next volley.</summary>
     public float NextFire => _nextFire;
