@@ -49,8 +49,12 @@ internal sealed class WeaponsScenario : IScenario
         var paths = new[] { ArmedEnemyTemplates.TowerPath, ArmedEnemyTemplates.DoubleTowerPath, ArmedEnemyTemplates.LancerPath, ArmedEnemyTemplates.TorchPath };
         for (var i = 0; i < 8; i++) Place(paths[i % 4], new Vector2(-3f + (i % 4) * 2f, 2.5f + i / 4 * 2.2f), armed: true);
         for (var i = 0; i < 20; i++) Place(null, new Vector2(-3.6f + (i % 10) * 0.8f, 0.6f + i / 10 * 0.7f), armed: false);
+        // The shower's rocks are cloned as the field opens, as many of each kind as ever fall at once.
+        for (var i = 0; i < ArmedEnemyTemplates.RockKinds; i++) BorvPool.Prepare(Assets.Load<SceneObject>(ArmedEnemyTemplates.MeteoritePath(i)), RocksPrepared);
         field.Player.SceneObject.AddComponent<Shower>();
     }
+
+    private const int RocksPrepared = 40;
 
     /// <summary>Every main ship's weapon parts and every tiny ship's part, moved onto the one ship.</summary>
     private static void ArmAll(MainFighter ship)

@@ -64,11 +64,24 @@ internal sealed class CopyPools
     /// <summary>Copies of the template prepared ahead and not taken yet.</summary>
     public int PreparedCount(SceneObject template) => prepared.TryGetValue(template, out var stock) ? stock.Count : 0;
 
-    /// <summary>Clones the template, outside every scene, until <paramref name="count"/> prepared copies of it wait.</summary>
+    /// <summary>Clones the template, outside every scene, until <paramref name="count"/> prepared copies of it wait, each with its buffers made.</summary>
     public void Prepare(SceneObject template, int count)
     {
         if (!prepared.TryGetValue(template, out var stock)) prepared[template] = stock = new Stack<SceneObject>(count);
-        while (stock.Count < count) stock.Push(TreeCloner.Clone(template, keepRecord: true));
+        while (stock.Count < count)
+        {
+            var copy = TreeCloner.Clone(template, keepRecord: true);
+            PrepareBuffers(copy);
+            stock.Push(copy);
+        }
+    }
+
+    private static void PrepareBuffers(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) components[i].PrepareBuffers();
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) PrepareBuffers(children[i].SceneObject);
     }
 
     /// <summary>Lets go of every prepared copy not taken (the scene they were prepared for has gone).</summary>

@@ -13,6 +13,7 @@ namespace Orbwing.Engine.Assets;
 internal sealed class TreeCloner
 {
     [ThreadStatic] private static TreeCloner? spare;
+    private static readonly Dictionary<Type, bool> records = new();
 
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> components = new();
@@ -206,10 +207,19 @@ internal sealed class TreeCloner
         return made;
     }
 
-    private static bool IsRecord(Type type) =>
-        type.IsDefined(typeof(SerializableAttribute), inherit: false)
-        && type.Assembly != typeof(object).Assembly
-        && !(type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false);
+    /// <summary>True for the game's own [Serializable] classes; the attribute look-up is made once per type.</summary>
+    private static bool IsRecord(Type type)
+    {
+        lock (records)
+        {
+            if (records.TryGetValue(type, out var known)) return known;
+            var record = type.IsDefined(typeof(SerializableAttribute), inherit: false)
+                && type.Assembly != typeof(object).Assembly
+                && !(type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false);
+            records[type] = record;
+            return record;
+        }
+    }
 
     /// <summary>Fills a copied list from the template's list without boxing value elements.</summary>
     private abstract class ListCopier

@@ -24,7 +24,8 @@ public abstract class Component
     internal bool InFrameList;
     internal bool QueuedForFirstFrame;
     internal long Sequence;
-    internal List<Routine>? OwnedRoutines;
+    /// <summary>The last routine started of those this component owns that have not ended; each links to the one before.</summary>
+    internal Routine? LastRoutine;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -47,6 +48,13 @@ public abstract class Component
     /// <summary>True while enabled on an object that is active in its scene.</summary>
     public bool IsActiveAndEnabled => Live;
 
+    /// <summary>
+    /// Makes the buffers the component fills once it runs; called on copies cloned ahead for a scene
+    /// (<c>Templates.Prepare</c>) before they join it, so that their first use in the middle of play allocates nothing.
+    /// An override only allocates what the component would otherwise make on first use, and changes no state.
+    /// </summary>
+    protected internal virtual void PrepareBuffers() { }
+
     /// <summary>Sets the enabled flag of a component that is not on a live object yet (cloning).</summary>
     internal void SetEnabledQuietly(bool value) => enabled = value;
 
@@ -56,7 +64,7 @@ public abstract class Component
         enabled = enabledAsTemplate;
         Created = Started = Live = Destroyed = InFrameList = QueuedForFirstFrame = false;
         Sequence = 0;
-        OwnedRoutines?.Clear();
+        LastRoutine = null;
     }
 
     /// <summary>False once the component or its object was destroyed.</summary>
@@ -95,6 +103,17 @@ public abstract class Component
         ArgumentNullException.ThrowIfNull(steps);
         var runtime = SceneObject?.Runtime ?? Runtime.Current;
         return runtime.Routines.Start(this, steps);
+    }
+
+    /// <summary>
+    /// Starts a timed routine, as <see cref="StartRoutine"/> does, for a caller that keeps no handle to it: the record
+    /// of an ended one is taken again, so a component that starts one routine after another allocates no records.
+    /// </summary>
+    public void RunRoutine(IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var runtime = SceneObject?.Runtime ?? Runtime.Current;
+        runtime.Routines.Start(this, steps, unheld: true);
     }
 
     /// <summary>Stops one routine; stopping a finished or foreign routine does nothing.</summary>

@@ -19,11 +19,20 @@ public sealed class Runtime
 {
     private static Runtime? current;
 
-    private readonly List<Component> frameList = new();
-    private readonly List<Component> firstFrameQueue = new();
-    private readonly List<Component> firstFrameBatch = new();
-    private readonly List<object> destroyQueue = new();
-    private readonly List<object> destroyBatch = new();
+    /// <summary>
+    /// Room made up front in the lists that hold every object, component, renderer or collider of a kind: a crowded
+    /// battle's worth, so that the first crowded frames do not grow them in the middle of play.
+    /// </summary>
+    internal const int CrowdRoom = 2048;
+
+    /// <summary>Room made up front in the lists of one frame's new, destroyed or waiting items (a burst of spawns fits).</summary>
+    internal const int BurstRoom = 256;
+
+    private readonly List<Component> frameList = new(CrowdRoom);
+    private readonly List<Component> firstFrameQueue = new(BurstRoom);
+    private readonly List<Component> firstFrameBatch = new(BurstRoom);
+    private readonly List<object> destroyQueue = new(BurstRoom);
+    private readonly List<object> destroyBatch = new(BurstRoom);
     private readonly Dictionary<Type, IFrameSystem> systemsByType = new();
     private readonly List<IFrameSystem>[] systemsByPhase;
     private long nextSequence;

@@ -3,7 +3,7 @@ namespace Orbwing.Engine.Core;
 /// <summary>A named set of root objects. Each runtime has one active scene and one persistent scene for objects that survive loads.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> roots = new();
+    private readonly List<SceneObject> roots = new(Runtime.CrowdRoom);
 
     internal Scene(Runtime runtime, string name, bool persistent)
     {

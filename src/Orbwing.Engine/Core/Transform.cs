@@ -17,6 +17,9 @@ public sealed class Transform
     private Vector2 localScale = Vector2.One;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
+    // Scale and rotation of the local matrix, kept while only the position changes (no sine or cosine then).
+    private Matrix3x2 localTurn = Matrix3x2.Identity;
+    private bool turnDirty = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -42,16 +45,22 @@ public sealed class Transform
     public Vector2 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
 
     /// <summary>Rotation about z in degrees relative to the parent (counter-clockwise positive).</summary>
-    public float LocalRotation { get => localRotation; set { localRotation = value; MarkDirty(); } }
+    public float LocalRotation { get => localRotation; set { localRotation = value; MarkTurned(); } }
 
     /// <summary>Rotation about the vertical axis in degrees; 90 shows the object edge-on.</summary>
-    public float LocalSpin { get => localSpin; set { localSpin = value; MarkDirty(); } }
+    public float LocalSpin { get => localSpin; set { localSpin = value; MarkTurned(); } }
 
     /// <summary>Rotation about the horizontal (x) axis in degrees; 90 shows the object edge-on, 180 upside down.</summary>
-    public float LocalTilt { get => localTilt; set { localTilt = value; MarkDirty(); } }
+    public float LocalTilt { get => localTilt; set { localTilt = value; MarkTurned(); } }
 
     /// <summary>Scale relative to the parent; negative mirrors, 0 collapses.</summary>
-    public Vector2 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector2 LocalScale { get => localScale; set { localScale = value; MarkTurned(); } }
+
+    /// <summary>
+    /// Changes whenever the world matrix may have changed (this transform or an ancestor moved, turned, scaled or was
+    /// re-parented), so a cache built from the matrix can tell that it still holds.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
 
     /// <summary>Local-to-world matrix (row vectors: p' = p * M).</summary>
     public Matrix3x2 WorldMatrix
@@ -60,12 +69,16 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                // Most objects never spin or tilt: cos(0) is exactly 1, so the cosines are skipped for them.
-                var spinScale = localSpin == 0f ? 1f : MathF.Cos(localSpin * MathF.PI / 180f);
-                var tiltScale = localTilt == 0f ? 1f : MathF.Cos(localTilt * MathF.PI / 180f);
-                var local = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y * tiltScale)
-                    * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(localPosition);
+                if (turnDirty)
+                {
+                    // Most objects never spin or tilt: cos(0) is exactly 1, so the cosines are skipped for them.
+                    var spinScale = localSpin == 0f ? 1f : MathF.Cos(localSpin * MathF.PI / 180f);
+                    var tiltScale = localTilt == 0f ? 1f : MathF.Cos(localTilt * MathF.PI / 180f);
+                    localTurn = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y * tiltScale)
+                        * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f);
+                    turnDirty = false;
+                }
+                var local = localTurn * Matrix3x2.CreateTranslation(localPosition);
                 world = Parent is null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
@@ -137,7 +150,7 @@ public sealed class Transform
             localRotation = parent is null ? rotation : rotation - parent.Rotation;
             var parentScale = parent?.LossyScale ?? Vector2.One;
             localScale = new Vector2(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y));
-            MarkDirty();
+            MarkTurned();
             Position = position;
         }
         else
@@ -179,7 +192,9 @@ public sealed class Transform
         localSpin = source.localSpin;
         localTilt = source.localTilt;
         localScale = source.localScale;
+        turnDirty = true;
         worldDirty = true;
+        WorldVersion++;
         foreach (var child in children) child.MarkDirty();
     }
 
@@ -199,10 +214,17 @@ public sealed class Transform
 
     private static float Divide(float value, float by) => MathF.Abs(by) < 1e-6f ? value : value / by;
 
+    private void MarkTurned()
+    {
+        turnDirty = true;
+        MarkDirty();
+    }
+
     private void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        WorldVersion++;
         foreach (var child in children) child.MarkDirty();
     }
 }

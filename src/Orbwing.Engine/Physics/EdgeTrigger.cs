@@ -17,6 +17,7 @@ public sealed class EdgeTrigger : TriggerCollider
         if (newPoints.Length < 2) throw new ArgumentException("An edge needs at least two points.", nameof(newPoints));
         if (points.Length != newPoints.Length) points = new Vector2[newPoints.Length];
         newPoints.CopyTo(points);
+        ShapeChanged();
     }
 
     /// <summary>Moves one point.</summary>
@@ -25,6 +26,7 @@ public sealed class EdgeTrigger : TriggerCollider
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, points.Length);
         points[index] = point;
+        ShapeChanged();
     }
 
     private protected override void BuildShape(in Matrix3x2 world, ref WorldShape shape)

@@ -10,9 +10,11 @@ namespace Orbwing.Engine.Physics;
 /// <summary>
 /// The trigger world of one runtime, reached through <c>runtime.GetSystem&lt;PhysicsWorld&gt;()</c>. Each frame, at the
 /// contacts phase, it sends world pointer steps, then, when scaled time advanced, runs one contact pass: every enabled
-/// collider is placed from its transform, a spatial hash proposes nearby pairs on layers that touch, and the pairs that
-/// overlap now are compared with those of the last pass to send enter, stay and exit. Ray casts test colliders as placed
-/// at the moment of the call.
+/// collider is placed from its transform (an outline whose object did not move or turn is kept, and the grid lists
+/// again only colliders that reached other cells), a spatial hash proposes nearby pairs on layers that touch, and the
+/// pairs that overlap now are compared with those of the last pass to send enter, stay and exit. Pairs are taken up
+/// in the order of the cells as the colliders first cover them in collider order, so the steps come in an order that
+/// depends only on where the colliders are. Ray casts test colliders as placed at the moment of the call.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
@@ -20,22 +22,24 @@ public sealed class PhysicsWorld : IFrameSystem
     private const int MaxCellsPerCollider = 64;
     private const float MaxCellCoordinate = 1_000_000f;
 
-    /// <summary>Room of a collider's first list of partners; larger lists have this room times a power of two.</summary>
-    internal const int FirstPartnerRoom = 4;
-
-    private readonly List<TriggerCollider> colliders = new();
+    private readonly List<TriggerCollider> colliders = new(Runtime.CrowdRoom);
     private readonly List<int> largeColliders = new();
     private readonly SpatialHash grid = new();
-    private Placement[] placements = new Placement[256];
+    private Placement[] placements = new Placement[Runtime.CrowdRoom];
     // Sized for a crowded battle up front, so the first busy passes do not grow them mid-play.
     private readonly Dictionary<PairKey, Pair> contacts = new(512);
     private readonly List<ContactEvent> events = new(512);
-    private readonly List<Pair> leaving = new();
+    private Placement[] cellMembers = new Placement[256];
+    private readonly int[] lastOfLayer = new int[CollisionLayers.Count];
+    private readonly PartnerLinks partners = new(1024);
+    // Exits of one removal: a collider leaving with a crowd on it (a ship in a stream of shots) fits.
+    private readonly List<Pair> leaving = new(64);
     private readonly List<TriggerCollider> pressed = new();
     private readonly List<TriggerCollider> pointerScratch = new();
-    private readonly List<Stack<List<TriggerCollider>>> sparePartnerLists = new();
     private Component? foundView;
     private float cellSize = 1.5f;
+    /// <summary>The cell size the grid's entries were made with.</summary>
+    private float gridCellSize = 1.5f;
     private int nextId;
 
     /// <summary>Layer names and the matrix of which layers touch.</summary>
@@ -135,28 +139,41 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         var slot = collider.Slot;
         if (slot < 0) return;
+        // Out of the grid first: the collider moved into its slot is listed under that number next.
+        LeaveGrid(collider);
         var last = colliders.Count - 1;
         if (slot != last)
         {
-            colliders[slot] = colliders[last];
-            colliders[slot].Slot = slot;
+            var moved = colliders[last];
+            colliders[slot] = moved;
+            moved.Slot = slot;
+            if (moved.GridChain >= 0)
+            {
+                grid.Remove(moved.GridChain);
+                moved.GridChain = grid.Insert(slot, moved.GridMinX, moved.GridMinY, moved.GridMaxX, moved.GridMaxY);
+            }
         }
         colliders.RemoveAt(last);
         collider.Slot = -1;
         pressed.Remove(collider);
 
-        var partners = collider.Partners;
-        if (partners.Count == 0) return;
+        if (collider.PartnerCount == 0) return;
         // Exits may disable more colliders; each nested removal works above this one's part of the list.
         var start = leaving.Count;
-        for (var i = 0; i < partners.Count; i++)
+        for (var link = collider.FirstPartner; link >= 0;)
         {
-            var other = partners[i];
-            if (contacts.Remove(PairKey.Of(collider, other), out var pair)) leaving.Add(pair);
-            RemovePartner(other, collider);
+            var other = partners.Other(link);
+            var next = partners.Next(link);
+            if (contacts.Remove(PairKey.Of(collider, other), out var pair))
+            {
+                leaving.Add(pair);
+                partners.Unlink(other, pair.LinkOf(other));
+            }
+            partners.Free(link);
+            link = next;
         }
-        partners.Clear();
-        ShrinkPartners(collider);
+        collider.FirstPartner = collider.LastPartner = -1;
+        collider.PartnerCount = 0;
         var end = leaving.Count;
         for (var i = start; i < end; i++) SendExit(leaving[i]);
         leaving.RemoveRange(start, leaving.Count - start);
@@ -165,16 +182,25 @@ public sealed class PhysicsWorld : IFrameSystem
     private void RunContactPass()
     {
         PassCount++;
-        BuildGrid();
+        PlaceColliders();
         FindOverlaps();
         CollectExits();
         Dispatch();
         events.Clear();
     }
 
-    private void BuildGrid()
+    /// <summary>
+    /// Brings every collider's outline and cells up to date: a collider still covering the same cells keeps its grid
+    /// entries; one too large for the grid, or without a valid layer or finite outline, is listed in no cell.
+    /// </summary>
+    private void PlaceColliders()
     {
-        grid.Clear();
+        if (gridCellSize != cellSize)
+        {
+            grid.Clear();
+            for (var i = 0; i < colliders.Count; i++) colliders[i].GridChain = -1;
+            gridCellSize = cellSize;
+        }
         largeColliders.Clear();
         if (placements.Length < colliders.Count) placements = new Placement[Math.Max(colliders.Count, placements.Length * 2)];
         var inverse = 1f / cellSize;
@@ -189,21 +215,34 @@ public sealed class PhysicsWorld : IFrameSystem
             placed.Layer = c.SceneObject.Layer;
             var valid = (uint)placed.Layer < CollisionLayers.Count && IsFinite(placed.Min) && IsFinite(placed.Max);
             placed.TouchMask = valid ? unchecked((uint)Layers.TouchMaskOf(placed.Layer)) : 0u;
-            if (!valid) continue;
+            if (!valid)
+            {
+                LeaveGrid(c);
+                continue;
+            }
             var minX = Cell(placed.Min.X, inverse);
             var minY = Cell(placed.Min.Y, inverse);
             var maxX = Cell(placed.Max.X, inverse);
             var maxY = Cell(placed.Max.Y, inverse);
             if ((long)(maxX - minX + 1) * (maxY - minY + 1) > MaxCellsPerCollider)
             {
+                LeaveGrid(c);
                 c.LargeOrder = largeColliders.Count;
                 largeColliders.Add(i);
+                continue;
             }
-            else
-            {
-                grid.Insert(i, 1u << placed.Layer, minX, minY, maxX, maxY);
-            }
+            if (c.GridChain >= 0 && c.GridMinX == minX && c.GridMinY == minY && c.GridMaxX == maxX && c.GridMaxY == maxY) continue;
+            LeaveGrid(c);
+            c.GridChain = grid.Insert(i, minX, minY, maxX, maxY);
+            (c.GridMinX, c.GridMinY, c.GridMaxX, c.GridMaxY) = (minX, minY, maxX, maxY);
         }
+    }
+
+    private void LeaveGrid(TriggerCollider c)
+    {
+        if (c.GridChain < 0) return;
+        grid.Remove(c.GridChain);
+        c.GridChain = -1;
     }
 
     private void FindOverlaps()
@@ -212,23 +251,43 @@ public sealed class PhysicsWorld : IFrameSystem
         var items = grid.EntryItems;
         var next = grid.EntryNext;
         var placed = placements;
-        for (var cell = 0; cell < grid.UsedCellCount; cell++)
+        // Cells in the order colliders first cover them (by slot, then row by row), each cell's colliders from the
+        // highest slot down: the order of a grid built afresh in slot order, so the steps keep their order too.
+        grid.SortCells();
+        for (var cell = 0; cell < grid.ActiveCellCount; cell++)
         {
-            var head = grid.UsedCell(cell, out var cx, out var cy, out var cellLayers);
+            var head = grid.ActiveCell(cell, out var cx, out var cy);
+            // The cell's colliders side by side, so the pair loop reads them in order, and where each layer last appears.
+            var count = 0;
+            var cellLayers = 0u;
             for (var e = head; e >= 0; e = next[e])
             {
-                var ia = items[e];
-                ref var a = ref placed[ia];
-                if ((a.TouchMask & cellLayers) == 0) continue;          // nothing here it could touch
-                for (var f = next[e]; f >= 0; f = next[f])
+                if (count == cellMembers.Length) Array.Resize(ref cellMembers, count * 2);
+                ref var member = ref cellMembers[count];
+                member = placed[items[e]];
+                member.Slot = items[e];
+                cellLayers |= 1u << member.Layer;
+                lastOfLayer[member.Layer] = count++;
+            }
+            var members = cellMembers;
+            for (var i = 0; i < count; i++)
+            {
+                ref var a = ref members[i];
+                // Partners can only come up to the last collider here on a layer this one touches.
+                var end = -1;
+                for (var touchable = a.TouchMask & cellLayers; touchable != 0; touchable &= touchable - 1)
+                    end = Math.Max(end, lastOfLayer[BitOperations.TrailingZeroCount(touchable)]);
+                for (var j = i + 1; j <= end; j++)
                 {
-                    var ib = items[f];
-                    ref var b = ref placed[ib];
+                    ref var b = ref members[j];
                     if ((a.TouchMask & (1u << b.Layer)) == 0) continue;
                     if (a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y) continue;
                     // A pair sharing several cells is tested only in the cell holding the low corner of their common area.
                     if (Cell(MathF.Max(a.Min.X, b.Min.X), inverse) != cx || Cell(MathF.Max(a.Min.Y, b.Min.Y), inverse) != cy) continue;
-                    TestPair(colliders[ia], colliders[ib]);
+                    var ca = colliders[a.Slot];
+                    var cb = colliders[b.Slot];
+                    if (ca.SceneObject == cb.SceneObject || !ShapeMath.Overlaps(ca.Shape, cb.Shape)) continue;
+                    TestPair(ca, cb);
                 }
             }
         }
@@ -242,14 +301,15 @@ public sealed class PhysicsWorld : IFrameSystem
                 var other = colliders[i];
                 if (i == il || (other.LargeOrder >= 0 && other.LargeOrder <= l)) continue;
                 if (placed[i].TouchMask == 0 || (mask & (1u << placed[i].Layer)) == 0) continue;
+                if (large.SceneObject == other.SceneObject || !ShapeMath.Overlaps(large.Shape, other.Shape)) continue;
                 TestPair(large, other);
             }
         }
     }
 
+    /// <summary>Notes an overlapping pair: a stay for a known pair (once per pass), else a new pair and its enter.</summary>
     private void TestPair(TriggerCollider a, TriggerCollider b)
     {
-        if (a.SceneObject == b.SceneObject || !ShapeMath.Overlaps(a.Shape, b.Shape)) return;
         var key = PairKey.Of(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out var known);
         if (known)
@@ -260,10 +320,10 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         else
         {
-            pair = a.Id < b.Id ? new Pair(a, b, PassCount) : new Pair(b, a, PassCount);
+            var linkA = partners.Append(a, b);
+            var linkB = partners.Append(b, a);
+            pair = a.Id < b.Id ? new Pair(a, b, linkA, linkB, PassCount) : new Pair(b, a, linkB, linkA, PassCount);
             events.Add(new ContactEvent(ContactStep.Enter, key, pair));
-            AddPartner(a, b);
-            AddPartner(b, a);
         }
     }
 
@@ -275,59 +335,10 @@ public sealed class PhysicsWorld : IFrameSystem
             if (pair.SeenInPass == PassCount) continue;
             events.Add(new ContactEvent(ContactStep.Exit, key, pair));
             contacts.Remove(key);
-            RemovePartner(pair.A, pair.B);
-            RemovePartner(pair.B, pair.A);
+            partners.Unlink(pair.A, pair.LinkA);
+            partners.Unlink(pair.B, pair.LinkB);
         }
     }
-
-    /// <summary>
-    /// Lists a partner, trading a full list for a spare one of twice the room (the full one becomes a spare), so that
-    /// colliders that now and then touch more than ever before stop allocating once the world has met its largest crowds.
-    /// </summary>
-    private void AddPartner(TriggerCollider collider, TriggerCollider partner)
-    {
-        var list = collider.Partners;
-        if (list.Count == list.Capacity)
-        {
-            var larger = TakeSpare(list.Capacity * 2) ?? new List<TriggerCollider>(list.Capacity * 2);
-            larger.AddRange(list);
-            list.Clear();
-            PutSpare(list);
-            collider.Partners = list = larger;
-        }
-        list.Add(partner);
-    }
-
-    private void RemovePartner(TriggerCollider collider, TriggerCollider partner)
-    {
-        collider.Partners.Remove(partner);
-        ShrinkPartners(collider);
-    }
-
-    /// <summary>A collider touching nothing gives its large list back for a spare first-size one, when there is one.</summary>
-    private void ShrinkPartners(TriggerCollider collider)
-    {
-        var list = collider.Partners;
-        if (list.Count > 0 || list.Capacity <= FirstPartnerRoom || TakeSpare(FirstPartnerRoom) is not { } small) return;
-        PutSpare(list);
-        collider.Partners = small;
-    }
-
-    private List<TriggerCollider>? TakeSpare(int room)
-    {
-        var size = SizeClass(room);
-        return size < sparePartnerLists.Count && sparePartnerLists[size].Count > 0 ? sparePartnerLists[size].Pop() : null;
-    }
-
-    private void PutSpare(List<TriggerCollider> list)
-    {
-        var size = SizeClass(list.Capacity);
-        while (sparePartnerLists.Count <= size) sparePartnerLists.Add(new Stack<List<TriggerCollider>>());
-        sparePartnerLists[size].Push(list);
-    }
-
-    /// <summary>0 for the first room, 1 for twice it, and so on.</summary>
-    private static int SizeClass(int room) => Math.Max(0, System.Numerics.BitOperations.Log2((uint)Math.Max(1, room / FirstPartnerRoom)));
 
     private void Dispatch()
     {
@@ -480,6 +491,8 @@ public sealed class PhysicsWorld : IFrameSystem
         public Vector2 Max;
         public int Layer;
         public uint TouchMask;
+        /// <summary>The collider's slot, set in the copies of a cell's colliders.</summary>
+        public int Slot;
     }
 
     private enum ContactStep : byte
@@ -489,23 +502,33 @@ public sealed class PhysicsWorld : IFrameSystem
         Exit,
     }
 
-    /// <summary>Two colliders in a contact, lower id first, the last pass that saw them overlap and which sides heard the enter.</summary>
+    /// <summary>
+    /// Two colliders in a contact, lower id first, with the link listing each among the other's partners, the last pass
+    /// that saw them overlap and which sides heard the enter.
+    /// </summary>
     private struct Pair
     {
         public readonly TriggerCollider A;
         public readonly TriggerCollider B;
+        public readonly int LinkA;
+        public readonly int LinkB;
         public int SeenInPass;
         public bool EnteredA;
         public bool EnteredB;
 
-        public Pair(TriggerCollider a, TriggerCollider b, int pass)
+        public Pair(TriggerCollider a, TriggerCollider b, int linkA, int linkB, int pass)
         {
             A = a;
             B = b;
+            LinkA = linkA;
+            LinkB = linkB;
             SeenInPass = pass;
             EnteredA = false;
             EnteredB = false;
         }
+
+        /// <summary>The link in <paramref name="side"/>'s own list of partners.</summary>
+        public readonly int LinkOf(TriggerCollider side) => side == A ? LinkA : LinkB;
     }
 
     private readonly record struct ContactEvent(ContactStep Step, PairKey Key, Pair Pair);

@@ -15,15 +15,22 @@ public abstract class TriggerCollider : Component
     [NonSerialized] internal int Id;
     [NonSerialized] internal int LargeOrder = -1;
     [NonSerialized] internal WorldShape Shape;
-    // Sized up front so first contacts do not allocate mid-battle; the world trades it for a larger one when it fills.
-    [NonSerialized] internal List<TriggerCollider> Partners = new(PhysicsWorld.FirstPartnerRoom);
+    /// <summary>The transform version <see cref="Shape"/> was built for; -1 when the collider's own settings changed since.</summary>
+    [NonSerialized] private int shapeVersion = -1;
+    /// <summary>First of the collider's entries in the world's grid, or -1 when it is listed in no cell.</summary>
+    [NonSerialized] internal int GridChain = -1;
+    [NonSerialized] internal int GridMinX, GridMinY, GridMaxX, GridMaxY;
+    /// <summary>First and last link of the collider's partners in the world's link pool (-1: none), in the order they began to touch.</summary>
+    [NonSerialized] internal int FirstPartner = -1;
+    [NonSerialized] internal int LastPartner = -1;
+    [NonSerialized] internal int PartnerCount;
     [NonSerialized] private PhysicsWorld? world;
 
     /// <summary>True while the collider is registered and can touch, be hit by rays and be pressed.</summary>
     public bool IsInWorld => Slot >= 0;
 
     /// <summary>Number of colliders this one currently touches.</summary>
-    public int ContactCount => Partners.Count;
+    public int ContactCount => PartnerCount;
 
     /// <summary>Joins the physics world; runs when the collider becomes enabled on an active object.</summary>
     public sealed override void OnEnable()
@@ -58,8 +65,20 @@ public abstract class TriggerCollider : Component
         }
     }
 
-    /// <summary>Recomputes the world outline from the transform and the collider's own settings.</summary>
-    internal void RefreshShape() => BuildShape(Transform.WorldMatrix, ref Shape);
+    /// <summary>
+    /// Brings the world outline up to date with the transform and the collider's own settings; an outline whose
+    /// transform has not moved, turned or scaled since, and whose settings did not change, is kept as it is.
+    /// </summary>
+    internal void RefreshShape()
+    {
+        var transform = Transform;
+        if (shapeVersion == transform.WorldVersion) return;
+        BuildShape(transform.WorldMatrix, ref Shape);
+        shapeVersion = transform.WorldVersion;
+    }
+
+    /// <summary>Called by a setter of the outline: the next query builds it again.</summary>
+    private protected void ShapeChanged() => shapeVersion = -1;
 
     /// <summary>Fills the world outline for the given local-to-world matrix.</summary>
     private protected abstract void BuildShape(in Matrix3x2 world, ref WorldShape shape);

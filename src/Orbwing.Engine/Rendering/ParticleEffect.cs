@@ -210,6 +210,9 @@ public sealed class ParticleEffect : Renderer, IAnimatedRenderer
         return (noise >> 8) * (1f / (1 << 24));
     }
 
+    /// <inheritdoc />
+    protected internal override void PrepareBuffers() => EnsurePool();
+
     private void EnsurePool()
     {
         var size = Math.Max(0, MaxParticles);

@@ -19,13 +19,13 @@ public sealed class RenderWorld : IFrameSystem
 
     private static readonly Comparison<Renderer> renderersBackToFront = static (a, b) => backToFront(a, b);
 
-    private readonly List<Renderer> renderers = new();
-    private readonly List<Renderer> drawList = new();
+    private readonly List<Renderer> renderers = new(Runtime.CrowdRoom);
+    private readonly List<Renderer> drawList = new(Runtime.CrowdRoom);
     private bool drawListStale;
     private bool sortDue;
     private readonly List<SortingGroup> groups = new();
-    private readonly List<ISortedItem> topLevel = new();
-    private readonly List<IAnimatedRenderer> animated = new();
+    private readonly List<ISortedItem> topLevel = new(Runtime.CrowdRoom);
+    private readonly List<IAnimatedRenderer> animated = new(Runtime.BurstRoom);
     private readonly List<Camera> cameras = new();
     private long nextSequence;
 

@@ -8,35 +8,58 @@ namespace Orbwing.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
-    private readonly List<Routine> running = new();
-    private readonly List<Routine> endOfFrame = new();
+    private readonly List<Routine> running = new(Runtime.BurstRoom);
+    private readonly List<Routine> endOfFrame = new(Runtime.BurstRoom);
+    // Ended unheld routines, taken again by the next unheld start; a record returns here once it has left both lists.
+    private readonly Stack<Routine> spare = new(Runtime.BurstRoom);
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Number of routines not yet ended.</summary>
     public int Count => running.Count + endOfFrame.Count;
 
-    internal Routine Start(Component owner, IEnumerator steps)
+    /// <summary>Starts a routine; an unheld one (its handle is not kept by the caller) may take the record of an ended one.</summary>
+    internal Routine Start(Component owner, IEnumerator steps, bool unheld = false)
     {
-        var routine = new Routine(owner, steps);
+        Routine routine;
+        if (unheld && spare.Count > 0)
+        {
+            routine = spare.Pop();
+            routine.Begin(owner, steps, unheld);
+        }
+        else
+        {
+            routine = new Routine(owner, steps, unheld);
+        }
         if (!owner.IsAlive || !owner.SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.SceneObject?.Name}' is inactive or destroyed.");
             routine.Stop();
+            Recycle(routine);
             return routine;
         }
-        (owner.OwnedRoutines ??= new List<Routine>(2)).Add(routine);
+        routine.LinkToOwner();
         Advance(routine);
         if (!routine.IsDone) Park(routine);
+        else Recycle(routine);
         return routine;
+    }
+
+    /// <summary>Makes spare records until <paramref name="count"/> wait for unheld routines (<c>RunRoutine</c>); run it while a scene loads.</summary>
+    public void PrepareUnheld(int count)
+    {
+        while (spare.Count < count) spare.Push(new Routine());
+    }
+
+    private void Recycle(Routine routine)
+    {
+        if (routine.Unheld) spare.Push(routine);
     }
 
     internal void StopAll(Component owner)
     {
-        var owned = owner.OwnedRoutines;
-        if (owned is null) return;
-        for (var i = owned.Count - 1; i >= 0; i--)
-            if (i < owned.Count) owned[i].Stop();
+        // Newest first; each stop unlinks the routine, so the owner's last routine is always the next one.
+        while (owner.LastRoutine is { } routine) routine.Stop();
     }
 
     /// <summary>Resumes routines whose frame, seconds or condition wait is over.</summary>
@@ -54,7 +77,20 @@ public sealed class RoutineScheduler
                 endOfFrame.Add(routine);
             }
         }
-        running.RemoveAll(static r => r.IsDone || r.Kind == WaitKind.EndOfFrame);
+        // Keeps the order; one moved to the end-of-frame list belongs to that list now, whatever became of it since.
+        var write = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var routine = running[i];
+            if (routine.Kind == WaitKind.EndOfFrame) continue;
+            if (routine.IsDone)
+            {
+                Recycle(routine);
+                continue;
+            }
+            running[write++] = routine;
+        }
+        running.RemoveRange(write, running.Count - write);
     }
 
     /// <summary>Resumes routines that wait for the end of the frame; one that yields end-of-frame again waits for the next frame's end.</summary>
@@ -65,14 +101,17 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = endOfFrame[i];
-            if (routine.IsDone) continue;
-            Advance(routine);
-            if (routine.IsDone) continue;
-            if (routine.Kind == WaitKind.EndOfFrame) endOfFrame[write++] = routine;
+            if (!routine.IsDone) Advance(routine);
+            if (routine.IsDone) Recycle(routine);
+            else if (routine.Kind == WaitKind.EndOfFrame) endOfFrame[write++] = routine;
             else running.Add(routine);
         }
         for (var i = count; i < endOfFrame.Count; i++)
-            if (!endOfFrame[i].IsDone) endOfFrame[write++] = endOfFrame[i];
+        {
+            var routine = endOfFrame[i];
+            if (routine.IsDone) Recycle(routine);
+            else endOfFrame[write++] = routine;
+        }
         endOfFrame.RemoveRange(write, endOfFrame.Count - write);
     }
 

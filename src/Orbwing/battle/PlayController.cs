@@ -159,17 +159,27 @@ public partial class PlayController : StageController
     /// <summary>Bullets of each kind the player's group fires cloned while the battle opens: about as many as fly at power 6.</summary>
     public const int PreparedPlayerBullets = 128;
 
+    /// <summary>Copies of each other pickup (power-up, ship, tiny ship, shield, repair) cloned while the battle opens: a stage's first drops of each.</summary>
+    public const int PreparedPickups = 4;
+
     /// <summary>Spare tweens for the pop-out of dropped pickups (a scale and a move each): about as many as pop at once.</summary>
     public const int PreparedPopOutTweens = 2 * PreparedCoins;
 
     /// <summary>
-    /// Has the coin pickups that the first kills drop, their pop-out tweens and the group's bullets made ahead; later
-    /// coins refill collected ones, later pop-outs reuse finished tweens and later bullets come back to their pools.
+    /// Has the coin pickups that the first kills drop, the first pickups of every other kind, their pop-out tweens and
+    /// routines and the group's bullets made ahead; later coins refill collected ones, later pop-outs reuse finished tweens and routine records and later
+    /// bullets come back to their pools.
     /// </summary>
     private void PrepareDrops()
     {
-        if (Orbwing.GameController.PrefabController?.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
+        if (Orbwing.GameController.PrefabController is { } prefabs)
+        {
+            if (prefabs.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
+            foreach (var pickup in (ReadOnlySpan<SceneObject?>)[prefabs.PowerUpPrefab, prefabs.ShipItemPrefab, prefabs.TinyItemPrefab, prefabs.AuraItemPrefab, prefabs.RegenItemPrefab])
+                if (pickup is not null) Templates.Prepare(pickup, PreparedPickups);
+        }
         Tweens.System.PrepareUnheld(PreparedPopOutTweens);
+        (SceneObject.Runtime ?? Runtime.Current).Routines.PrepareUnheld(PreparedCoins);
         if (!Player.Alive()) return;
         CharacterShooting.PrepareBullets([Player!.SceneObject], PreparedPlayerBullets);
     }

@@ -139,3 +139,87 @@ public class RoutineTests
         Assert.True(host.Log.Contains("routine failed"));
     }
 }
+
+public class UnheldRoutineTests
+{
+    private sealed class Holder : Component
+    {
+    }
+
+    /// <summary>Steps written out by hand, so one object can be started again and again; notes (label, step, frame).</summary>
+    private sealed class Steps : IEnumerator
+    {
+        private readonly List<(string Label, int Step, int Frame)> log;
+        private readonly object?[] waits;
+        private string label = "";
+        private int at = -1;
+
+        public Steps(List<(string, int, int)> log, params object?[] waits) => (this.log, this.waits) = (log, waits);
+
+        public object? Current { get; private set; }
+
+        public Steps As(string name)
+        {
+            (label, at) = (name, 0);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            log.Add((label, at, GameTime.FrameCount));
+            if (at < 0 || at >= waits.Length) return false;
+            Current = waits[at++];
+            return true;
+        }
+
+        public void Reset() => at = 0;
+    }
+
+    [Fact]
+    public void Unheld_routines_run_as_held_ones_do_and_their_ended_records_are_taken_again_without_allocating()
+    {
+        var held = Journal(unheld: false, out _);
+        var unheld = Journal(unheld: true, out var allocated);
+        Assert.Equal(held, unheld);
+        Assert.Contains(held, line => line.Label == "late" && line.Step == 1);
+        Assert.DoesNotContain(held, line => line.Label.StartsWith("late", StringComparison.Ordinal) && line.Step > 1);
+        Assert.Equal(0, allocated);
+    }
+
+    private static List<(string Label, int Step, int Frame)> Journal(bool unheld, out long allocated)
+    {
+        using var host = new HeadlessHost();
+        var log = new List<(string, int, int)>(1024);
+        var owner = new SceneObject("owner").AddComponent<Holder>();
+        var other = new SceneObject("other").AddComponent<Holder>();
+        host.Step();
+        // Every kind of wait, one ending inside its start, and one stopped half-way by its owner's deactivation.
+        var patterns = new[]
+        {
+            new Steps(log, null, null), new Steps(log, Wait.EndOfFrame, Wait.EndOfFrame, null), new Steps(log),
+            new Steps(log, Wait.Seconds(0.05f), Wait.EndOfFrame), new Steps(log, Wait.EndOfFrame),
+            new Steps(log, null, null, null, null), new Steps(log, Wait.EndOfFrame, Wait.EndOfFrame, Wait.EndOfFrame, Wait.EndOfFrame),
+        };
+        var labels = new[] { "a", "b", "c", "d", "e" };
+        void Run(Component on, IEnumerator steps)
+        {
+            if (unheld) on.RunRoutine(steps);
+            else on.StartRoutine(steps);
+        }
+
+        allocated = 0;
+        for (var round = 0; round < 24; round++)
+        {
+            if (round == 4) allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < labels.Length; i++) Run(owner, patterns[i].As(labels[i]));
+            Run(other, patterns[^2].As("late"));
+            Run(other, patterns[^1].As("latest"));
+            host.Step();
+            other.SceneObject.SetActive(false);           // ends "late" and "latest" after their first wait
+            host.Step(5);
+            other.SceneObject.SetActive(true);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return log;
+    }
+}

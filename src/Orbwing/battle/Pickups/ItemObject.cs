@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Randomness;
@@ -35,6 +36,8 @@ public class ItemObject : BaseController, IContactHandler
     public float Value;
 
     [NonSerialized] private Vector2 _origilScale;
+    /// <summary>The pop-out's steps, kept with the copy for its next uses (the copies of collected pickups are refilled).</summary>
+    [NonSerialized, KeepOnReuse] private PopOutSteps? popOut;
     [NonSerialized] protected bool _absorb;
     [NonSerialized] protected Transform? _target;
     [NonSerialized] private TriggerCollider? _hitArea;
@@ -66,14 +69,57 @@ public class ItemObject : BaseController, IContactHandler
         if (borders is not null) targetX = Math.Clamp(targetX, borders.MinX, MathF.Max(borders.MinX, borders.MaxX));
         var target = new Vector2(targetX, y + GameRandom.Range(-0.5f, 0f));
         Transform.LocalScale = Vector2.Zero;
-        StartRoutine(PopOut(target));
+        if (popOut is not { Idle: true }) popOut = new PopOutSteps(this);
+        RunRoutine(popOut.Toward(target));
     }
 
-    private IEnumerator PopOut(Vector2 target)
+    /// <summary>A pickup cloned ahead has its pop-out steps before its first pop-out.</summary>
+    protected override void PrepareBuffers() => popOut ??= new PopOutSteps(this);
+
+    /// <summary>
+    /// Waits for the end of the frame, then grows the pickup to its size and flies it to the target. Written out by
+    /// hand so that one object serves every pop-out of the copy: a coin pops out at every kill.
+    /// </summary>
+    private sealed class PopOutSteps : IEnumerator
     {
-        yield return Wait.EndOfFrame;
-        Transform.PlayScale(_origilScale, 0.2f);
-        Transform.PlayPosition(target, 0.2f);
+        private readonly ItemObject item;
+        private Vector2 target;
+        private int step = -1;
+
+        public PopOutSteps(ItemObject item) => this.item = item;
+
+        /// <summary>True when no pop-out is under way with these steps (none begun, or the last one ran to its end).</summary>
+        public bool Idle => step < 0;
+
+        public object? Current { get; private set; }
+
+        public PopOutSteps Toward(Vector2 to)
+        {
+            target = to;
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (step == 0)
+            {
+                step = 1;
+                Current = Wait.EndOfFrame;
+                return true;
+            }
+            if (step == 1)
+            {
+                step = -1;
+                Current = null;
+                item.Transform.PlayScale(item._origilScale, 0.2f);
+                item.Transform.PlayPosition(target, 0.2f);
+            }
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public void SetAbsorb(Transform target)

@@ -56,7 +56,8 @@ public class FollowTargetBulletAdvance : FollowTargetBullet
 {
     public const float SplashRadius = 1.3f;
 
-    private static readonly List<IngameObject> near = new();
+    // Room for a full wave round one blast, so that a crowded splash does not grow it mid-battle.
+    private static readonly List<IngameObject> near = new(64);
 
     public SceneObject? OtherHit;
 

@@ -46,7 +46,8 @@ public class CharacterShooting : BaseController
 
     protected bool _secondShooting;
 
-    [NonSerialized] private List<PendingShot>? pending;
+    // Emptied whenever the weapon's object is switched off, so a refilled copy keeps the list as a fresh one would be.
+    [NonSerialized, Orbwing.Engine.Assets.KeepOnReuse] private List<PendingShot>? pending;
 
     /// <summary>Game time of the next volley.</summary>
     public float NextFire => _nextFire;
@@ -118,11 +119,16 @@ public class CharacterShooting : BaseController
             OnShotDue(shot);
             return;
         }
-        pending ??= new List<PendingShot>(32);
+        pending ??= NewPendingList();
         var due = shot;
         due.Due = GameTime.Time + delay;
         pending.Add(due);
     }
+
+    private static List<PendingShot> NewPendingList() => new(32);
+
+    /// <summary>A weapon cloned ahead has its list of pending bullets before its first delayed volley.</summary>
+    protected override void PrepareBuffers() => pending ??= NewPendingList();
 
     /// <summary>Fires one pending bullet whose time has come.</summary>
     protected virtual void OnShotDue(in PendingShot shot) { }

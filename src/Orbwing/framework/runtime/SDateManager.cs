@@ -210,8 +210,16 @@ public sealed class SDateManager
     public void SaveData()
     {
         _lastSaveTime = _data.time;
-        var text = string.Join(",", Num(_data.time), Num(_data.createTime), Num(_data.playTime), Num(_data.loginTime));
-        Settings.SetString(SaveKey, Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+        // Saved every second of play: the text is laid out on the stack, so only the stored string is new.
+        Span<byte> text = stackalloc byte[4 * 20 + 3];
+        var length = 0;
+        foreach (var value in (ReadOnlySpan<long>)[_data.time, _data.createTime, _data.playTime, _data.loginTime])
+        {
+            if (length > 0) text[length++] = (byte)',';
+            value.TryFormat(text[length..], out var written, provider: CultureInfo.InvariantCulture);
+            length += written;
+        }
+        Settings.SetString(SaveKey, Convert.ToBase64String(text[..length]));
         SDataManager.NeedFlushData();
         _isDirty = false;
         _saveInterval = 1;

@@ -21,6 +21,8 @@ public class SLockList<TEvent, TCallback> : ISRemoveAbleContainer
     private readonly List<EventLinkList> _callbackLinkList = new();
     private readonly Dictionary<object, List<EventNode>> _items = new(ReferenceEqualityComparer.Instance);
     private List<DelayEventNode>? _delayEventList;
+    // Walked for events nobody registered for; nothing is ever added to it.
+    private readonly EventLinkList _noCallbacks = new();
 
     /// <summary>One registration.</summary>
     public sealed class EventNode
@@ -146,7 +148,7 @@ public class SLockList<TEvent, TCallback> : ISRemoveAbleContainer
         get
         {
             var slot = SlotOf(eventType);
-            var list = slot >= 0 && slot < _callbackLinkList.Count ? _callbackLinkList[slot] : new EventLinkList();
+            var list = slot >= 0 && slot < _callbackLinkList.Count ? _callbackLinkList[slot] : _noCallbacks;
             return new IterList(list);
         }
     }
