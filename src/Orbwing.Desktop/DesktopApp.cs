@@ -114,6 +114,7 @@ internal sealed class DesktopApp
         var context = new DrawContext(runtime, options, textures);
         var frames = 0;
         var timer = options.ReportFrameTimes ? new FrameTimer(options.Frames ?? 100_000) : null;
+        var sceneStarts = options.ReportFrameTimes ? new SceneStartTimes() : null;
         while (!Raylib.WindowShouldClose() && !runtime.Platform.QuitRequested)
         {
             timer?.FrameStart();
@@ -127,6 +128,7 @@ internal sealed class DesktopApp
             runtime.BeginFrame(Raylib.GetFrameTime());
             DrawFrame(context, frame);
             Present(frame);
+            sceneStarts?.FramePresented(runtime);
             runtime.EndFrame();
 
             frames++;
