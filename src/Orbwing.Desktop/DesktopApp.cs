@@ -33,6 +33,9 @@ internal sealed class DesktopApp
 
     public int Run()
     {
+        // The game's content registers itself (and starts the progress reader's generation) on a worker while the
+        // window and GL come up; it needs neither.
+        var registering = Task.Run(GameBoot.Register);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -61,7 +64,7 @@ internal sealed class DesktopApp
             Raylib.SetWindowMinSize(180, 320);
             frame = Raylib.LoadRenderTexture(DesignFrame.Width, DesignFrame.Height);
             Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
-            var runtime = StartGame();
+            var runtime = StartGame(registering);
             exitCode = runtime is null ? Program.UsageExitCode : Loop(runtime, frame);
         }
         finally
@@ -76,7 +79,7 @@ internal sealed class DesktopApp
         return exitCode;
     }
 
-    private Runtime? StartGame()
+    private Runtime? StartGame(Task<string> registering)
     {
         var store = new FileSettingsStore(FileSettingsStore.DefaultFileIn(options.DataDirectory));
         var runtime = new Runtime(store);
@@ -85,7 +88,7 @@ internal sealed class DesktopApp
         runtime.Platform.UrlOpener = new DesktopUrlOpener();
         runtime.Platform.KeyStore = new FileKeyStore(FileKeyStore.DefaultFileIn(options.DataDirectory));
         UpdateScreenSize(runtime);
-        var first = GameBoot.Register();
+        var first = registering.GetAwaiter().GetResult();
         if (options.SceneName is { } asked)
         {
             Orbwing.Content.Samples.SampleScenes.Register();
