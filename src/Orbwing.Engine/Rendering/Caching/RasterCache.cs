@@ -36,14 +36,14 @@ public sealed class RasterCache
     /// <summary>The folder holding the files.</summary>
     public string Folder { get; }
 
-    /// <summary>The sprite's pixels at this supersampling: read back when kept, else rasterized now and saved.</summary>
+    /// <summary>The sprite's pixels at this supersampling: read back when kept, else rasterized now (in bands on worker threads) and saved.</summary>
     public RgbaImage Rasterize(Sprite sprite, int supersample)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         var key = SpriteKey.Of(sprite, supersample);
         if (key is null) return VectorRasterizer.Rasterize(sprite, supersample);
         if (Load(key, sprite.Width, sprite.Height) is { } kept) return kept;
-        var image = VectorRasterizer.Rasterize(sprite, supersample);
+        var image = VectorRasterizer.RasterizeInSlices(sprite, supersample);
         var save = Task.Run(() => Save(key, image));
         lock (saves)
         {
