@@ -10,7 +10,7 @@ namespace Orbwing.Engine.Rendering.Caching;
 /// pixels instead of rasterizing the art again. A file that is missing, cut short, damaged or not one of these is
 /// passed over (the sprite is rasterized as if nothing were kept) and replaced by the next save. Saves go to a fresh
 /// temp file renamed over the kept one, off the caller's thread; a folder that cannot be written only costs the
-/// time saved. Safe to use from several threads at once.
+/// time saved. The host asks it when a sprite's texture is first made; safe to use from several threads at once.
 /// </summary>
 public sealed class RasterCache
 {
