@@ -44,9 +44,9 @@ internal sealed class DesktopApp
 
     public int Run()
     {
+        StartJitProfile();
         // The game's content registers itself (and starts the progress reader's generation) on a worker while the
         // window and GL come up; it needs neither.
-        StartJitProfile();
         var registering = Task.Run(GameBoot.Register);
         if (spriteCache is { } cache) _ = Task.Run(() => cache.Trim(UserCacheFolder.SpriteCacheMaxBytes));
         try
