@@ -33,6 +33,7 @@ public static class Program
         ["balance"] = () => BalanceScenario.Run(),
         ["pilot-stage"] = () => BalanceScenario.One(),
         ["stage"] = () => StageScenario.RunFullyOptimised(Allocations is not null),
+        ["start-time"] = () => StartTimeScenario.Run(),
     };
 
     /// <summary>Set by <c>--allocs</c>: samples what the measured frames allocate.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime;
 using Orbwing.Desktop.Audio;
 using Orbwing.Desktop.Drawing;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Rendering.Caching;
 using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Storage;
 using Raylib_cs;
@@ -24,15 +26,29 @@ internal sealed class DesktopApp
 
     private readonly HostOptions options;
     private readonly List<IDrawer> drawers = Drawers.CreateInOrder();
-    private readonly SpriteTextures textures = new();
+    private readonly string? cacheFolder;
+    private readonly RasterCache? spriteCache;
+    private readonly SpriteTextures textures;
     private bool paused;
     private bool hadFocus; // a window that never had focus (a display without a window manager) is not going away
     private int appliedFrameRate = -1;
 
-    public DesktopApp(HostOptions options) => this.options = options;
+    public DesktopApp(HostOptions options)
+    {
+        this.options = options;
+        // Rasterized art is kept in the user's cache folder, so a later start reads it back instead of drawing it again.
+        cacheFolder = UserCacheFolder.For(options.DataDirectory);
+        spriteCache = cacheFolder is null ? null : new RasterCache(UserCacheFolder.Sprites(cacheFolder));
+        textures = new SpriteTextures(spriteCache);
+    }
 
     public int Run()
     {
+        StartJitProfile();
+        // The game's content registers itself (and starts the progress reader's generation) on a worker while the
+        // window and GL come up; it needs neither.
+        var registering = Task.Run(GameBoot.Register);
+        if (spriteCache is { } cache) _ = Task.Run(() => cache.Trim(UserCacheFolder.SpriteCacheMaxBytes));
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -61,7 +77,7 @@ internal sealed class DesktopApp
             Raylib.SetWindowMinSize(180, 320);
             frame = Raylib.LoadRenderTexture(DesignFrame.Width, DesignFrame.Height);
             Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);
-            var runtime = StartGame();
+            var runtime = StartGame(registering);
             exitCode = runtime is null ? Program.UsageExitCode : Loop(runtime, frame);
         }
         finally
@@ -76,7 +92,26 @@ internal sealed class DesktopApp
         return exitCode;
     }
 
-    private Runtime? StartGame()
+    /// <summary>
+    /// Records which methods the start-up compiles, and compiles those a previous start recorded on other cores
+    /// before they are needed (what ReadyToRun cannot hold: generic code over the game's value types, for one).
+    /// </summary>
+    private void StartJitProfile()
+    {
+        if (cacheFolder is null) return;
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+            ProfileOptimization.SetProfileRoot(cacheFolder);
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"No start-up JIT profile in '{cacheFolder}': {e.Message}");
+        }
+    }
+
+    private Runtime? StartGame(Task<string> registering)
     {
         var store = new FileSettingsStore(FileSettingsStore.DefaultFileIn(options.DataDirectory));
         var runtime = new Runtime(store);
@@ -85,7 +120,7 @@ internal sealed class DesktopApp
         runtime.Platform.UrlOpener = new DesktopUrlOpener();
         runtime.Platform.KeyStore = new FileKeyStore(FileKeyStore.DefaultFileIn(options.DataDirectory));
         UpdateScreenSize(runtime);
-        var first = GameBoot.Register();
+        var first = registering.GetAwaiter().GetResult();
         if (options.SceneName is { } asked)
         {
             Orbwing.Content.Samples.SampleScenes.Register();
@@ -114,6 +149,7 @@ internal sealed class DesktopApp
         var context = new DrawContext(runtime, options, textures);
         var frames = 0;
         var timer = options.ReportFrameTimes ? new FrameTimer(options.Frames ?? 100_000) : null;
+        var sceneStarts = options.ReportFrameTimes ? new SceneStartTimes() : null;
         while (!Raylib.WindowShouldClose() && !runtime.Platform.QuitRequested)
         {
             timer?.FrameStart();
@@ -127,6 +163,7 @@ internal sealed class DesktopApp
             runtime.BeginFrame(Raylib.GetFrameTime());
             DrawFrame(context, frame);
             Present(frame);
+            sceneStarts?.FramePresented(runtime);
             runtime.EndFrame();
 
             frames++;

@@ -17,7 +17,8 @@ public sealed class HostOptions
                                engine-sample, framework-sample, battle-sandbox, boss-boss1 ... boss-boss10,
                                boss-boss3stage0, boss-miniboss1 ... boss-miniboss4)
           --fps N              frame-rate cap, 0 for none (the game's own setting is ignored while this is given)
-          --frame-times        print frame-time figures and bytes allocated per frame when the host quits
+          --frame-times        print frame-time figures and bytes allocated per frame when the host quits, and
+                               when each scene's first frame was shown (seconds from the process start)
           --verbose            print every log line, not only warnings and errors
           --help               show this text
         """;

@@ -1,5 +1,6 @@
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Rendering.Caching;
 using Raylib_cs;
 
 namespace Orbwing.Desktop.Drawing;
@@ -13,6 +14,10 @@ public sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, Texture2D> repeating = new(ReferenceEqualityComparer.Instance);
+    private readonly RasterCache? kept;
+
+    /// <summary>Textures rasterized anew each run, or read back from <paramref name="kept"/> when it holds them.</summary>
+    public SpriteTextures(RasterCache? kept = null) => this.kept = kept;
 
     /// <summary>Number of textures made so far.</summary>
     public int Count => textures.Count + repeating.Count;
@@ -27,8 +32,11 @@ public sealed class SpriteTextures : IDisposable
     /// fills and glows, and at sixteen samples a pixel it would cost a noticeable pause on the frame it first shows.</summary>
     public const int LargeSpritePixels = 40_000;
 
-    private static RgbaImage Rasterize(Sprite sprite) =>
-        VectorRasterizer.Rasterize(sprite, sprite.Width * sprite.Height >= LargeSpritePixels ? 2 : VectorRasterizer.DefaultSupersample);
+    private RgbaImage Rasterize(Sprite sprite)
+    {
+        var supersample = sprite.Width * sprite.Height >= LargeSpritePixels ? 2 : VectorRasterizer.DefaultSupersample;
+        return kept?.Rasterize(sprite, supersample) ?? VectorRasterizer.Rasterize(sprite, supersample);
+    }
 
     /// <summary>True when the sprite already has its texture.</summary>
     public bool Has(Sprite sprite) => textures.ContainsKey(sprite);
@@ -66,7 +74,7 @@ public sealed class SpriteTextures : IDisposable
         repeating.Clear();
     }
 
-    private static Texture2D Get(Sprite sprite, Dictionary<Sprite, Texture2D> cache, TextureWrap wrap)
+    private Texture2D Get(Sprite sprite, Dictionary<Sprite, Texture2D> cache, TextureWrap wrap)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         if (cache.TryGetValue(sprite, out var texture)) return texture;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Orbwing.Engine.Rendering;
@@ -24,22 +25,61 @@ public static class VectorRasterizer
             return image;
         }
 
-        var ss = supersample;
-        int w = sprite.Width * ss, h = sprite.Height * ss;
-        var samples = new Vector4[w * h]; // premultiplied colour
-        foreach (var shape in sprite.Shapes) Draw(shape, samples, w, h, ss);
-        Downsample(samples, w, ss, image);
+        DrawRows(sprite, supersample, image, 0, image.Height);
         return image;
     }
 
-    private static void Draw(VectorShape shape, Vector4[] samples, int w, int h, int ss)
+    /// <summary>Samples a band of rows holds at most about this many samples when the rasterizer picks the bands.</summary>
+    public const int SamplesPerSlice = 1 << 16;
+
+    /// <summary>
+    /// Draws the sprite exactly as <see cref="Rasterize"/> does, but in bands of <paramref name="rowsPerSlice"/> pixel
+    /// rows (0 picks bands of about <see cref="SamplesPerSlice"/> samples) drawn side by side on worker threads, so one
+    /// large sprite spreads over the cores. Every sample depends only on its own position, so the pixels are the same.
+    /// </summary>
+    public static RgbaImage RasterizeInSlices(Sprite sprite, int supersample = DefaultSupersample, int rowsPerSlice = 0)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        ArgumentOutOfRangeException.ThrowIfLessThan(supersample, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(rowsPerSlice);
+        if (sprite.IsSolid) return Rasterize(sprite, supersample);
+        var image = new RgbaImage(sprite.Width, sprite.Height);
+        var rows = rowsPerSlice > 0 ? rowsPerSlice : Math.Max(1, SamplesPerSlice / (sprite.Width * supersample * supersample));
+        var slices = (image.Height + rows - 1) / rows;
+        if (slices == 1) DrawRows(sprite, supersample, image, 0, image.Height);
+        else Parallel.For(0, slices, i => DrawRows(sprite, supersample, image, i * rows, Math.Min(rows, image.Height - i * rows)));
+        return image;
+    }
+
+    /// <summary>Draws pixel rows firstRow .. firstRow + rowCount - 1 of the sprite into the image.</summary>
+    private static void DrawRows(Sprite sprite, int ss, RgbaImage image, int firstRow, int rowCount)
+    {
+        var w = sprite.Width * ss;
+        var length = w * rowCount * ss;
+        // Bands come from a pool; a whole large sprite gets an array of its own, so the pool never holds one.
+        var pooled = length <= 4 * SamplesPerSlice;
+        var samples = pooled ? ArrayPool<Vector4>.Shared.Rent(length) : new Vector4[length]; // premultiplied colour
+        try
+        {
+            if (pooled) Array.Clear(samples, 0, length);
+            foreach (var shape in sprite.Shapes) Draw(shape, samples, w, sprite.Height * ss, ss, firstRow * ss, rowCount * ss);
+            Downsample(samples, w, ss, image, firstRow, rowCount);
+        }
+        finally
+        {
+            if (pooled) ArrayPool<Vector4>.Shared.Return(samples);
+        }
+    }
+
+    /// <summary>Draws one shape into the sample rows firstSample .. firstSample + sampleRows - 1 (of h).</summary>
+    private static void Draw(VectorShape shape, Vector4[] samples, int w, int h, int ss, int firstSample, int sampleRows)
     {
         var (min, max) = shape.Bounds;
         var reach = shape.Reach + 1f;
         var x0 = Math.Max(0, (int)MathF.Floor((min.X - reach) * ss));
-        var y0 = Math.Max(0, (int)MathF.Floor((min.Y - reach) * ss));
+        var y0 = Math.Max(firstSample, (int)MathF.Floor((min.Y - reach) * ss));
         var x1 = Math.Min(w - 1, (int)MathF.Ceiling((max.X + reach) * ss));
-        var y1 = Math.Min(h - 1, (int)MathF.Ceiling((max.Y + reach) * ss));
+        var y1 = Math.Min(Math.Min(h, firstSample + sampleRows) - 1, (int)MathF.Ceiling((max.Y + reach) * ss));
         var samplePixel = 1f / ss; // one sample's size in sprite pixels
 
         for (var y = y0; y <= y1; y++)
@@ -48,7 +88,7 @@ public static class VectorRasterizer
             {
                 var point = new Vector2((x + 0.5f) * samplePixel, (y + 0.5f) * samplePixel);
                 var d = shape.DistanceTo(point);
-                ref var dst = ref samples[y * w + x];
+                ref var dst = ref samples[(y - firstSample) * w + x];
 
                 if (shape.Glow is { } glow && glow.Radius > 0f && d < glow.Radius)
                 {
@@ -84,18 +124,18 @@ public static class VectorRasterizer
         dst = src + dst * (1f - alpha);
     }
 
-    private static void Downsample(Vector4[] samples, int w, int ss, RgbaImage image)
+    private static void Downsample(Vector4[] samples, int w, int ss, RgbaImage image, int firstRow, int rowCount)
     {
         var weight = 1f / (ss * ss);
         var pixels = image.Pixels;
-        for (var y = 0; y < image.Height; y++)
+        for (var y = firstRow; y < firstRow + rowCount; y++)
         {
             for (var x = 0; x < image.Width; x++)
             {
                 var sum = Vector4.Zero;
                 for (var sy = 0; sy < ss; sy++)
                 {
-                    var row = (y * ss + sy) * w + x * ss;
+                    var row = ((y - firstRow) * ss + sy) * w + x * ss;
                     for (var sx = 0; sx < ss; sx++) sum += samples[row + sx];
                 }
                 sum *= weight;

@@ -1,5 +1,4 @@
 using Orbwing.Content.Scenes;
-using System.Xml.Serialization;
 using Orbwing.Engine.Assets;
 
 namespace Orbwing;
@@ -18,9 +17,10 @@ public static class GameBoot
             if (!registered)
             {
                 Assets.AddResourceAssembly(typeof(GameBoot).Assembly);
-                // The progress reader is generated on first use, which takes a while; it is made off the main
-                // thread while the start-up scene builds, and the first load of the progress finds it ready.
-                Task.Run(() => new XmlSerializer(typeof(DataGame)));
+                // The progress reader and writer are generated and compiled on first use, which takes a while; a
+                // new tree is written and read back off the main thread while the start-up scene builds, so the
+                // first load of the progress finds them ready.
+                Task.Run(() => Preference.FromXml(Preference.ToXml(new DataGame())));
                 GameScenes.Register();
                 registered = true;
             }

@@ -91,6 +91,39 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void With_frame_times_the_host_tells_when_each_scene_was_first_shown_the_loader_gone()
+    {
+        if (!VirtualDisplay.IsAvailable)
+        {
+            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no Xvfb.");
+            output.WriteLine("Skipped: needs Xvfb.");
+            return;
+        }
+        var work = Path.Combine(Path.GetTempPath(), "orbwing-shown-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var display = VirtualDisplay.Start();
+            // A first run: the loading screen, then the tutorial stage once the scene switcher's loader is gone.
+            var run = DesktopProcess.Run([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frame-times", "--frames", "200", "--data-dir", Path.Combine(work, "data"), "--mute"], display.Environment());
+            output.WriteLine(run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+
+            var shown = System.Text.RegularExpressions.Regex.Matches(run.Output, @"^first frame of scene '(\w+)' shown at ([0-9.]+) s$", System.Text.RegularExpressions.RegexOptions.Multiline)
+                .Select(m => (Scene: m.Groups[1].Value, Seconds: double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)))
+                .ToList();
+            Assert.Equal(["Load", "Play"], shown.Select(s => s.Scene));
+            Assert.True(shown[0].Seconds > 0, "seconds from the process start");
+            // At least the switcher's settle second, the loader still up, comes between the two.
+            Assert.True(shown[1].Seconds - shown[0].Seconds > ScreenManager.SettleSeconds,
+                $"Play shown at {shown[1].Seconds} s, only {shown[1].Seconds - shown[0].Seconds:0.000} s after Load");
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void Without_a_display_or_with_bad_arguments_the_host_explains_and_exits_with_an_error_code()
     {
         var dll = DesktopProcess.HostDll();

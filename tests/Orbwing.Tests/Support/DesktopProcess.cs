@@ -24,27 +24,44 @@ internal static class DesktopProcess
     public static string Dotnet =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
+    /// <summary>
+    /// Runs a command to its end. Unless <paramref name="environment"/> names XDG_CACHE_HOME, the host's user cache goes
+    /// to a folder of this run's own, removed afterwards, so no test leaves files in the user's cache folder.
+    /// </summary>
     public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> command, IDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {
         var parts = command.ToList();
         var start = new ProcessStartInfo(parts[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in parts.Skip(1)) start.ArgumentList.Add(arg);
+        var ownCache = environment?.ContainsKey(CacheVariable) == true ? null : Path.Combine(Path.GetTempPath(), "orbwing-cache-" + Guid.NewGuid().ToString("N"));
+        if (ownCache is not null) start.Environment[CacheVariable] = ownCache;
         if (environment is not null)
             foreach (var (key, value) in environment)
             {
                 if (value is null) start.Environment.Remove(key);
                 else start.Environment[key] = value;
             }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+        try
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"'{string.Join(' ', parts)}' did not finish within {timeoutSeconds} s.");
+            using var process = Process.Start(start)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeoutSeconds * 1000))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException($"'{string.Join(' ', parts)}' did not finish within {timeoutSeconds} s.");
+            }
+            return (process.ExitCode, output.Result, errors.Result);
         }
-        return (process.ExitCode, output.Result, errors.Result);
+        finally
+        {
+            if (ownCache is not null)
+                try { if (Directory.Exists(ownCache)) Directory.Delete(ownCache, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
+
+    /// <summary>The variable naming the user's cache folder on Linux and the BSDs.</summary>
+    public const string CacheVariable = "XDG_CACHE_HOME";
 
     /// <summary>The full path of a program on PATH, or null.</summary>
     public static string? FindOnPath(string name)
