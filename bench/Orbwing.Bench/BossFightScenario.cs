@@ -1,6 +1,6 @@
-using Orbwing.Content.Battle;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Scenes;
+using Orbwing.Previews.Battle;
 
 namespace Orbwing.Bench;
 

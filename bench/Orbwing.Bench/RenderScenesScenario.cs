@@ -1,6 +1,6 @@
-using Orbwing.Content.Samples;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Rendering;
+using Orbwing.Previews.Samples;
 
 namespace Orbwing.Bench;
 

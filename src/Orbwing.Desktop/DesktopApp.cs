@@ -123,15 +123,7 @@ internal sealed class DesktopApp
         var first = registering.GetAwaiter().GetResult();
         if (options.SceneName is { } asked)
         {
-            Orbwing.Content.Samples.SampleScenes.Register();
-            Orbwing.Content.Samples.MenuPreviewScenes.Register();
-            Orbwing.Content.Samples.StorePreviewScenes.Register();
-            Orbwing.Content.Samples.BattlePreviewScenes.Register();
-            Orbwing.Content.Samples.PopupPreviewScenes.Register();
-            Orbwing.Content.Battle.BattleSandboxScene.Register();
-            Orbwing.Content.Battle.WeaponGalleryScenes.Register();
-            Orbwing.Content.Battle.BossArenaScene.Register();
-            Orbwing.Content.Battle.StagePreviewScenes.Register();
+            Orbwing.Previews.PreviewScenes.Register();
             if (!SceneLoader.IsRegistered(asked))
             {
                 Console.Error.WriteLine($"orbwing: there is no scene named '{asked}'.");

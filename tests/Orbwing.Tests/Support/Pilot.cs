@@ -5,6 +5,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
+using Orbwing.Previews.Battle;
 
 namespace Orbwing.Tests.Support;
 

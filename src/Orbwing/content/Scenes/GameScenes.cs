@@ -42,7 +42,7 @@ public static class GameScenes
     }
 
     /// <summary>Builds scene "Load": the game root with its controllers and the start component.</summary>
-    internal static void BuildLoad(Scene scene)
+    public static void BuildLoad(Scene scene)
     {
         // The loading dialog covers the screen; the camera only clears behind it.
         Starfield.Camera();

@@ -104,28 +104,6 @@ public class BoxItemInfo
     public bool IsHigh;
 }
 
-/// <summary>The box dialog; its kinds of box reward are declared here so the reward record can name them.</summary>
-public partial class DialogBox
-{
-    /// <summary>Kinds of box reward: the six boosters in booster order, then coins, gems, keys and pieces.</summary>
-    public enum BoxItemType
-    {
-        BOOSMAGNET = 0,
-        POWER_UP = 1,
-        COIN = 2,
-        HP = 3,
-        SHIELD = 4,
-        CLEAR_ENEMYTER = 5,
-        BONUS_COIN = 6,
-        BONUS_GEM = 7,
-        KEY = 8,
-        SHIP_PIECES = 9,
-        TINYSHIP_PIECES = 10,
-        POWERCORE_PIECES = 11,
-        SIZE = 12,
-    }
-}
-
 /// <summary>Statistics of the running match: written by the battle, read by result panels, quests and achievements; never saved.</summary>
 public class MatchData
 {

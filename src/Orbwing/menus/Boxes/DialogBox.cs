@@ -6,8 +6,26 @@ using Orbwing.Engine.Ui;
 namespace Orbwing;
 
 /// <summary>The box inventory: Normal and Super box counts, the key progress toward a MEGA box, and a way into each opening.</summary>
-public partial class DialogBox : Popup
+public class DialogBox : Popup
 {
+    /// <summary>Kinds of box reward: the six boosters in booster order, then coins, gems, keys and pieces.</summary>
+    public enum BoxItemType
+    {
+        BOOSMAGNET = 0,
+        POWER_UP = 1,
+        COIN = 2,
+        HP = 3,
+        SHIELD = 4,
+        CLEAR_ENEMYTER = 5,
+        BONUS_COIN = 6,
+        BONUS_GEM = 7,
+        KEY = 8,
+        SHIP_PIECES = 9,
+        TINYSHIP_PIECES = 10,
+        POWERCORE_PIECES = 11,
+        SIZE = 12,
+    }
+
     /// <summary>The background strip that pans to and fro.</summary>
     public RectLayout? ScrollArea;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Core;
+using Orbwing.Previews.Battle;
 using Orbwing.Tests.Support;
 using Xunit.Abstractions;
 

@@ -1,4 +1,5 @@
 using Orbwing.Content.Battle;
+using Orbwing.Previews.Battle;
 using Orbwing.Tests.Support;
 using Xunit.Abstractions;
 

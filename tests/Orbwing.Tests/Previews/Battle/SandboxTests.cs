@@ -1,7 +1,7 @@
-using Orbwing.Content.Battle;
+using Orbwing.Previews.Battle;
 using Orbwing.Tests.Support;
 
-namespace Orbwing.Tests.Battle;
+namespace Orbwing.Tests.Previews.Battle;
 
 public class SandboxTests
 {

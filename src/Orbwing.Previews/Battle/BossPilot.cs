@@ -3,7 +3,7 @@ using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// Fights one boss in the boss arena: equips the player's group at a chosen upgrade level and power level, flies the

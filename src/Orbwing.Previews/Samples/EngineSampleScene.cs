@@ -8,7 +8,7 @@ using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Samples;
 
 /// <summary>
 /// "engine-sample": what the engine draws beyond the renderer sample: sprites tilted about x, a sliced bar at three

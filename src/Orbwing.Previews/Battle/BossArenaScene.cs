@@ -1,6 +1,7 @@
+using Orbwing.Content.Battle;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Battle;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// "boss-boss1" ... "boss-boss10", "boss-boss3stage0", "boss-miniboss1" ... "boss-miniboss4": the battle field with

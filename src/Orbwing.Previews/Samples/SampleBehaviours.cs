@@ -3,7 +3,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Previews.Samples;
 
 /// <summary>Keeps a two-point line between two objects and runs its material's texture along it, as the battle's beams do.</summary>
 public sealed class SampleBeam : Component

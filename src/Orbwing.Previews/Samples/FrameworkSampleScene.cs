@@ -7,7 +7,7 @@ using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Ui;
 using UserLogin;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Samples;
 
 /// <summary>
 /// "framework-sample": the menu backdrop with a framework dialog (the account notice) opened through the dialog

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// Holds the player's group still in a weapon gallery: equips the parts asked for at power level 6 with the ship's

@@ -4,7 +4,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Samples;
 
 /// <summary>
 /// Scenes that show and measure the renderer, built only from sample art: "render-sample" (ships, a scrolling beam,

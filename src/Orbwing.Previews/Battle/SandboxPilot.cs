@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// Flies the player's group in the battle sandbox: equips it, lists the practice targets as enemies, weaves the ship

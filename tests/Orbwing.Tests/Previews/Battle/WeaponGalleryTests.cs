@@ -1,8 +1,8 @@
-using Orbwing.Content.Battle;
 using Orbwing.Engine.Platform;
+using Orbwing.Previews.Battle;
 using Orbwing.Tests.Support;
 
-namespace Orbwing.Tests.Battle;
+namespace Orbwing.Tests.Previews.Battle;
 
 public class WeaponGalleryTests
 {

@@ -87,3 +87,21 @@ public class QuestInfo
     public string GetDes() =>
         string.Format(CultureInfo.InvariantCulture, TextData.QUEST_DES[(int)QuestType], Value, Value1 + 1, Value2 + 1);
 }
+
+/// <summary>Kinds of daily quest; the value indexes the quest tables and texts.</summary>
+public enum QuestType
+{
+    WATCH_ADS = 0,
+    KILL_ENEMY = 1,
+    KILL_ENEMY_ENDLESS = 2,
+    UPGRADE_SHIP = 3,
+    UPGRADE_TINY = 4,
+    UPGRADE_POWER_CORE = 5,
+    WIN_GAME = 6,
+    USER_SUPER_BOOSTER = 7,
+    PLAY_ENDLESS_MODE = 8,
+    PLAY_NORMAL = 9,
+    DESTROY_BOSS = 10,
+    USE_BOOSTER = 11,
+    Size = 12,
+}

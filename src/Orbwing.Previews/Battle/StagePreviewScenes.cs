@@ -1,6 +1,7 @@
+using Orbwing.Content.Battle;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Battle;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// "stage-1" ... "stage-50": the battle field on one stage of the campaign in NORMAL, flown by

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Battle;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// Scenes that show the weapons for a look, opened only by the desktop host's <c>--scene</c>: "weapons-0" to

@@ -2,7 +2,7 @@ using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Popups;
 
 /// <summary>
 /// Scenes that start the game as a returning player and then open one popup the way a player reaches it: from the

@@ -64,19 +64,16 @@ public class AchieveInfo
     }
 }
 
-/// <summary>One daily shop offer bought with gems.</summary>
-public class OfferInfo
+/// <summary>Kinds of achievement; entry k of <see cref="DataGame.AchieveInfos"/> has kind k.</summary>
+public enum AchieveType
 {
-    public OfferType OfferType;
-
-    /// <summary>Amount given: boxes, keys or pieces.</summary>
-    public int Value;
-
-    /// <summary>For piece offers, the part whose pieces are given.</summary>
-    public int Id;
-
-    /// <summary>Price in gems.</summary>
-    public int Price;
-
-    public bool IsPurchased;
+    KILL_ENEMY = 0,
+    DESTROY_BOSS = 1,
+    COLLECT_STARS = 2,
+    UNLOCK_CARD = 3,
+    UPGRADE_MAIN = 4,
+    UPGRADE_TINY = 5,
+    UPGRADE_POWER_CORE = 6,
+    PLAY = 7,
+    Size = 8,
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// Flies a stage for a look at it: starts the battle on the stage the data names, keeps the ship from harm at power

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Engine.Rendering;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Samples;
 
 /// <summary>Vector art of the rendering samples only: ships, bullets, beam and bolt textures, a coin. Not game content.</summary>
 internal static class SampleArt

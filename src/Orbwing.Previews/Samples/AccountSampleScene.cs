@@ -8,7 +8,7 @@ using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Ui;
 using UserLogin;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Samples;
 
 /// <summary>
 /// The account screens over the menu backdrop: "account-login" (the login dialog after a rejected password, both

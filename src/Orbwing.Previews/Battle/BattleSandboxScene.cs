@@ -1,10 +1,12 @@
 using System.Numerics;
+using Orbwing.Content.Battle;
+using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Battle;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// "battle-sandbox": the battle field with the player's group firing at a row of practice targets, the ship weaving
@@ -27,7 +29,7 @@ public static class BattleSandboxScene
         SceneLoader.Register(Name, scene => Build(scene, winAfter: 0f));
         SceneLoader.Register(VictoryName, scene =>
         {
-            if (!Orbwing.Engine.Core.Runtime.Current.FindAll<GameController>(includeInactive: true).Any()) Scenes.GameScenes.CreateGameRoot();
+            if (!Orbwing.Engine.Core.Runtime.Current.FindAll<GameController>(includeInactive: true).Any()) GameScenes.CreateGameRoot();
             Build(scene, winAfter: 3f);
         });
     }

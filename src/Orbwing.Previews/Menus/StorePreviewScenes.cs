@@ -2,7 +2,7 @@ using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Menus;
 
 /// <summary>
 /// Scenes that start the game as usual and then show one store or reward screen with sample progress: "menu-shop",

@@ -2,7 +2,7 @@ using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
 
-namespace Orbwing.Content.Samples;
+namespace Orbwing.Previews.Battle;
 
 /// <summary>
 /// Scenes that start the game as a returning player and then show a battle piece: "endless-change" (an endless run

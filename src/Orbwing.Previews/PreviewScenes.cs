@@ -1,0 +1,27 @@
+using Orbwing.Previews.Battle;
+using Orbwing.Previews.Menus;
+using Orbwing.Previews.Popups;
+using Orbwing.Previews.Samples;
+
+namespace Orbwing.Previews;
+
+/// <summary>
+/// Every scene that only <c>--scene NAME</c> opens: the engine, framework and account samples, the menu, store, popup
+/// and battle previews, and the battle's sandbox, weapon galleries, boss arenas and stage runs. None is part of the game.
+/// </summary>
+public static class PreviewScenes
+{
+    /// <summary>Registers them all (harmless to repeat).</summary>
+    public static void Register()
+    {
+        SampleScenes.Register();
+        MenuPreviewScenes.Register();
+        StorePreviewScenes.Register();
+        BattlePreviewScenes.Register();
+        PopupPreviewScenes.Register();
+        BattleSandboxScene.Register();
+        WeaponGalleryScenes.Register();
+        BossArenaScene.Register();
+        StagePreviewScenes.Register();
+    }
+}
