@@ -17,6 +17,10 @@ public sealed class Transform
     private Vector2 localScale = Vector2.One;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
+    // Scale, spin, tilt and rotation as one 2 x 2 part: an object that only moves (a bullet) keeps it and skips the
+    // sine and cosine when its world matrix is made again.
+    private Matrix3x2 turn = Matrix3x2.Identity;
+    private bool turnDirty;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -42,16 +46,16 @@ public sealed class Transform
     public Vector2 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
 
     /// <summary>Rotation about z in degrees relative to the parent (counter-clockwise positive).</summary>
-    public float LocalRotation { get => localRotation; set { localRotation = value; MarkDirty(); } }
+    public float LocalRotation { get => localRotation; set { localRotation = value; MarkTurned(); } }
 
     /// <summary>Rotation about the vertical axis in degrees; 90 shows the object edge-on.</summary>
-    public float LocalSpin { get => localSpin; set { localSpin = value; MarkDirty(); } }
+    public float LocalSpin { get => localSpin; set { localSpin = value; MarkTurned(); } }
 
     /// <summary>Rotation about the horizontal (x) axis in degrees; 90 shows the object edge-on, 180 upside down.</summary>
-    public float LocalTilt { get => localTilt; set { localTilt = value; MarkDirty(); } }
+    public float LocalTilt { get => localTilt; set { localTilt = value; MarkTurned(); } }
 
     /// <summary>Scale relative to the parent; negative mirrors, 0 collapses.</summary>
-    public Vector2 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector2 LocalScale { get => localScale; set { localScale = value; MarkTurned(); } }
 
     /// <summary>Local-to-world matrix (row vectors: p' = p * M).</summary>
     public Matrix3x2 WorldMatrix
@@ -60,12 +64,17 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                // Most objects never spin or tilt: cos(0) is exactly 1, so the cosines are skipped for them.
-                var spinScale = localSpin == 0f ? 1f : MathF.Cos(localSpin * MathF.PI / 180f);
-                var tiltScale = localTilt == 0f ? 1f : MathF.Cos(localTilt * MathF.PI / 180f);
-                var local = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y * tiltScale)
-                    * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(localPosition);
+                if (turnDirty)
+                {
+                    // Most objects never spin or tilt: cos(0) is exactly 1, so the cosines are skipped for them.
+                    var spinScale = localSpin == 0f ? 1f : MathF.Cos(localSpin * MathF.PI / 180f);
+                    var tiltScale = localTilt == 0f ? 1f : MathF.Cos(localTilt * MathF.PI / 180f);
+                    turn = Matrix3x2.CreateScale(localScale.X * spinScale, localScale.Y * tiltScale) * Matrix3x2.CreateRotation(localRotation * MathF.PI / 180f);
+                    turnDirty = false;
+                }
+                // The same numbers as multiplying by a translation matrix: its 1s and 0s change nothing.
+                var local = turn;
+                local.Translation = localPosition;
                 world = Parent is null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
@@ -137,7 +146,7 @@ public sealed class Transform
             localRotation = parent is null ? rotation : rotation - parent.Rotation;
             var parentScale = parent?.LossyScale ?? Vector2.One;
             localScale = new Vector2(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y));
-            MarkDirty();
+            MarkTurned();
             Position = position;
         }
         else
@@ -180,6 +189,7 @@ public sealed class Transform
         localTilt = source.localTilt;
         localScale = source.localScale;
         worldDirty = true;
+        turnDirty = true;
         foreach (var child in children) child.MarkDirty();
     }
 
@@ -198,6 +208,12 @@ public sealed class Transform
     }
 
     private static float Divide(float value, float by) => MathF.Abs(by) < 1e-6f ? value : value / by;
+
+    private void MarkTurned()
+    {
+        turnDirty = true;
+        MarkDirty();
+    }
 
     private void MarkDirty()
     {

@@ -17,10 +17,13 @@ public sealed class RenderWorld : IFrameSystem
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     };
 
-    private static readonly Comparison<Renderer> renderersBackToFront = static (a, b) => backToFront(a, b);
-
     private readonly List<Renderer> renderers = new();
     private readonly List<Renderer> drawList = new();
+    // The last sort's order with each renderer's key, and the renderers that joined since: the next sort refreshes the
+    // keys in that order and only sorts when some key moved out of place.
+    private SortEntry[] order = [];
+    private int orderCount;
+    private readonly List<Renderer> joined = new();
     private bool drawListStale;
     private bool sortDue;
     private readonly List<SortingGroup> groups = new();
@@ -82,8 +85,7 @@ public sealed class RenderWorld : IFrameSystem
         drawListStale = false;
         if (groups.Count == 0)
         {
-            drawList.AddRange(renderers);
-            drawList.Sort(renderersBackToFront);
+            SortUngrouped();
             return;
         }
 
@@ -102,6 +104,57 @@ public sealed class RenderWorld : IFrameSystem
             (parent?.Members ?? topLevel).Add(group);
         }
         Emit(topLevel);
+        RememberOrder();
+    }
+
+    /// <summary>
+    /// The sort without sorting groups: the previous order with fresh keys and the newcomers behind it, sorted only when
+    /// a key is out of place, so a scene whose layers, orders and members stay put costs one pass.
+    /// </summary>
+    private void SortUngrouped()
+    {
+        if (order.Length < orderCount + joined.Count) Array.Resize(ref order, Math.Max(orderCount + joined.Count, order.Length * 2));
+        var count = 0;
+        for (var i = 0; i < orderCount; i++)
+        {
+            var renderer = order[i].Renderer;
+            if (renderer.WorldSlot < 0) { renderer.InSortOrder = false; continue; }
+            order[count++] = SortEntry.Of(renderer);
+        }
+        for (var i = 0; i < joined.Count; i++)
+        {
+            var renderer = joined[i];
+            if (renderer.WorldSlot < 0 || renderer.InSortOrder) continue; // left again, or re-enabled while still listed
+            renderer.InSortOrder = true;
+            order[count++] = SortEntry.Of(renderer);
+        }
+        joined.Clear();
+        if (count < orderCount) Array.Clear(order, count, orderCount - count);
+        orderCount = count;
+
+        var entries = order.AsSpan(0, count);
+        for (var i = 1; i < entries.Length; i++)
+        {
+            if (!SortEntry.Before(entries[i], entries[i - 1])) continue;
+            entries.Sort(new SortEntry.BackToFront());
+            break;
+        }
+        for (var i = 0; i < entries.Length; i++) drawList.Add(entries[i].Renderer);
+    }
+
+    /// <summary>After a sort with groups, the draw list becomes the order the next ungrouped sort starts from.</summary>
+    private void RememberOrder()
+    {
+        for (var i = 0; i < orderCount; i++) order[i].Renderer.InSortOrder = false;
+        Array.Clear(order, 0, orderCount);
+        joined.Clear();
+        if (order.Length < drawList.Count) Array.Resize(ref order, drawList.Count);
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            drawList[i].InSortOrder = true;
+            order[i] = SortEntry.Of(drawList[i]);
+        }
+        orderCount = drawList.Count;
     }
 
     private void Emit(List<ISortedItem> items)
@@ -132,6 +185,7 @@ public sealed class RenderWorld : IFrameSystem
         renderer.WorldSlot = renderers.Count;
         renderer.DrawSequence = ++nextSequence;
         renderers.Add(renderer);
+        if (!renderer.InSortOrder) joined.Add(renderer);
         if (renderer is IAnimatedRenderer moving) animated.Add(moving);
     }
 
@@ -175,6 +229,27 @@ public sealed class RenderWorld : IFrameSystem
         if (camera.WorldSlot < 0) return;
         camera.WorldSlot = -1;
         cameras.Remove(camera);
+    }
+}
+
+/// <summary>
+/// A renderer with its sort key: the layer in the high half and the order in layer (shifted to unsigned) in the low
+/// half, so one unsigned comparison decides both, and the enable sequence breaking ties.
+/// </summary>
+internal readonly struct SortEntry(ulong key, long sequence, Renderer renderer)
+{
+    public readonly ulong Key = key;
+    public readonly long Sequence = sequence;
+    public readonly Renderer Renderer = renderer;
+
+    public static SortEntry Of(Renderer r) =>
+        new((ulong)(uint)r.LayerIndex << 32 | (uint)(r.OrderInLayer ^ int.MinValue), r.DrawSequence, r);
+
+    public static bool Before(in SortEntry a, in SortEntry b) => a.Key < b.Key || (a.Key == b.Key && a.Sequence < b.Sequence);
+
+    public readonly struct BackToFront : IComparer<SortEntry>
+    {
+        public int Compare(SortEntry a, SortEntry b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Sequence.CompareTo(b.Sequence);
     }
 }
 
