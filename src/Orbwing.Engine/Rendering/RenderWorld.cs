@@ -24,6 +24,7 @@ public sealed class RenderWorld : IFrameSystem
     private SortEntry[] order = [];
     private int orderCount;
     private readonly List<Renderer> joined = new();
+    private long sortPass;
     private bool drawListStale;
     private bool sortDue;
     private readonly List<SortingGroup> groups = new();
@@ -114,18 +115,22 @@ public sealed class RenderWorld : IFrameSystem
     private void SortUngrouped()
     {
         if (order.Length < orderCount + joined.Count) Array.Resize(ref order, Math.Max(orderCount + joined.Count, order.Length * 2));
+        // A renderer that left and came back since the last sort (a reused copy too, whose runtime fields were reset)
+        // is both in the last order and among the newcomers: the pass mark takes it once.
+        var pass = ++sortPass;
         var count = 0;
         for (var i = 0; i < orderCount; i++)
         {
             var renderer = order[i].Renderer;
-            if (renderer.WorldSlot < 0) { renderer.InSortOrder = false; continue; }
+            if (renderer.WorldSlot < 0 || renderer.SortPass == pass) continue;
+            renderer.SortPass = pass;
             order[count++] = SortEntry.Of(renderer);
         }
         for (var i = 0; i < joined.Count; i++)
         {
             var renderer = joined[i];
-            if (renderer.WorldSlot < 0 || renderer.InSortOrder) continue; // left again, or re-enabled while still listed
-            renderer.InSortOrder = true;
+            if (renderer.WorldSlot < 0 || renderer.SortPass == pass) continue;
+            renderer.SortPass = pass;
             order[count++] = SortEntry.Of(renderer);
         }
         joined.Clear();
@@ -145,15 +150,10 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>After a sort with groups, the draw list becomes the order the next ungrouped sort starts from.</summary>
     private void RememberOrder()
     {
-        for (var i = 0; i < orderCount; i++) order[i].Renderer.InSortOrder = false;
         Array.Clear(order, 0, orderCount);
         joined.Clear();
         if (order.Length < drawList.Count) Array.Resize(ref order, drawList.Count);
-        for (var i = 0; i < drawList.Count; i++)
-        {
-            drawList[i].InSortOrder = true;
-            order[i] = SortEntry.Of(drawList[i]);
-        }
+        for (var i = 0; i < drawList.Count; i++) order[i] = SortEntry.Of(drawList[i]);
         orderCount = drawList.Count;
     }
 
@@ -185,7 +185,7 @@ public sealed class RenderWorld : IFrameSystem
         renderer.WorldSlot = renderers.Count;
         renderer.DrawSequence = ++nextSequence;
         renderers.Add(renderer);
-        if (!renderer.InSortOrder) joined.Add(renderer);
+        joined.Add(renderer);
         if (renderer is IAnimatedRenderer moving) animated.Add(moving);
     }
 

@@ -121,6 +121,29 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void A_copy_that_reuses_a_destroyed_copy_before_the_next_sort_is_drawn_once()
+    {
+        using var host = new HeadlessHost();
+        var template = Make("spark");
+        template.SceneObject.SetActive(false);
+        Assert.True(Templates.ReuseCopies(template.SceneObject));
+        var first = Templates.Instantiate(template.SceneObject);
+        first.SetActive(true);
+        Make("ship", order: 1);
+        host.Step();
+        Assert.Equal(new[] { "spark(Clone)", "ship" }, Drawn(host).Select(n => n.StartsWith("spark", StringComparison.Ordinal) ? "spark(Clone)" : n));
+
+        first.Destroy();
+        host.Step(2); // kept at the end of the frame, reused from the next on; nothing read the draw list meanwhile
+        var again = Templates.Instantiate(template.SceneObject);
+        again.SetActive(true);
+        Assert.Same(first, again); // the same memory, its runtime fields reset
+        host.Step();
+        Assert.Equal(2, Drawn(host).Length);
+        Assert.Equal(host.Runtime.GetSystem<RenderWorld>().DrawList.Distinct().Count(), Drawn(host).Length);
+    }
+
+    [Fact]
     public void A_sorting_group_draws_its_subtree_as_one_block_placed_by_the_group_and_ordered_inside_by_the_members()
     {
         using var host = new HeadlessHost();
