@@ -46,11 +46,13 @@ internal static partial class DrawRatioScenario
 
         var hostMedian = Median(hostMedians);
         var rawMedian = Median(rawMedians);
+        // Each round's two runs share the machine's mood of the moment: their ratio is steadier than that of the medians.
+        var roundRatios = hostMedians.Select((h, i) => rawMedians[i] / h).ToList();
         return string.Create(CultureInfo.InvariantCulture,
             $"draw-ratio render-stress ({Frames} frames, --fps 0) in {rounds} interleaved rounds\n" +
             $"  host: median {hostMedian:0.00} ms, spread {hostMedians.Min():0.00}-{hostMedians.Max():0.00} ms ({List(hostMedians)})\n" +
             $"  raw:  median {rawMedian:0.00} ms, spread {rawMedians.Min():0.00}-{rawMedians.Max():0.00} ms ({List(rawMedians)})\n" +
-            $"  raw / host: {rawMedian / hostMedian:0.00} x (1 means the host draws at the raw library's pace)");
+            $"  raw / host: {rawMedian / hostMedian:0.00} x of the medians, {Median(roundRatios):0.00} x the median of the rounds' ratios ({List(roundRatios)}); 1 means the host draws at the raw library's pace");
     }
 
     /// <summary>The host and raw builds beside this bench's own configuration and framework (bench/Orbwing.Bench/bin/CONFIG/TFM).</summary>
