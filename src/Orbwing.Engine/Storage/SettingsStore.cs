@@ -34,6 +34,12 @@ public interface ISettingsStore
     /// <summary>Raised after each save that reached the backing medium, once the store is clean.</summary>
     event Action? Saved;
 
+    /// <summary>
+    /// Raised at the start of each save, before anything is written: a value that changes all the time but need not
+    /// reach the disk each time (a running clock) is put in here, so it goes with every save without causing one.
+    /// </summary>
+    event Action? Saving;
+
     /// <summary>True when a value changed since the last save.</summary>
     bool IsDirty { get; }
 
@@ -79,6 +85,9 @@ public class MemorySettingsStore : ISettingsStore
     /// <summary>Counts every change, so a store can tell whether anything changed since a failed save.</summary>
     protected long ChangeCount { get; private set; }
 
+    /// <summary>Counts the changes that added or removed a key, so a store can keep its list of keys between saves.</summary>
+    protected long KeyChangeCount { get; private set; }
+
     /// <inheritdoc/>
     public bool Has(string key) => Values.ContainsKey(key);
 
@@ -109,7 +118,9 @@ public class MemorySettingsStore : ISettingsStore
     /// <inheritdoc/>
     public void Delete(string key)
     {
-        if (Values.Remove(key)) Changed();
+        if (!Values.Remove(key)) return;
+        KeyChangeCount++;
+        Changed();
     }
 
     /// <inheritdoc/>
@@ -117,6 +128,7 @@ public class MemorySettingsStore : ISettingsStore
     {
         if (Values.Count == 0) return;
         Values.Clear();
+        KeyChangeCount++;
         Changed();
     }
 
@@ -124,8 +136,12 @@ public class MemorySettingsStore : ISettingsStore
     public event Action? Saved;
 
     /// <inheritdoc/>
+    public event Action? Saving;
+
+    /// <inheritdoc/>
     public bool Save()
     {
+        Saving?.Invoke();
         if (!Persist()) return false;
         IsDirty = false;
         SaveCount++;
@@ -139,8 +155,10 @@ public class MemorySettingsStore : ISettingsStore
     private void Put(string key, Kind kind, string text)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out var old) && old.Kind == kind && old.Text == text) return;
+        var known = Values.TryGetValue(key, out var old);
+        if (known && old.Kind == kind && old.Text == text) return;
         Values[key] = (kind, text);
+        if (!known) KeyChangeCount++;
         Changed();
     }
 

@@ -33,6 +33,8 @@ public sealed class SDateManager
     private int _requestCount;
     private long _offlineTime;
     private bool _isDirty;
+    private bool _storeBehind;
+    private ISettingsStore? _store;
     private int _saveInterval;
     private float _requestPassTime;
     private float _requestInterval;
@@ -53,6 +55,7 @@ public sealed class SDateManager
 
     static SDateManager() => StaticState.OnReset(() =>
     {
+        s_instance?.Detach();
         s_instance = null;
         _requestTimeOk = false;
     });
@@ -78,6 +81,9 @@ public sealed class SDateManager
     /// <summary>The next local day boundary, Unix seconds.</summary>
     public long nextNewDay => _nextNewDay;
 
+    /// <summary>True once <see cref="CheckInit"/> loaded the stored record.</summary>
+    public bool isInit => _isInit;
+
     /// <summary>The stored record (for reading).</summary>
     public GameTimeData data => _data;
 
@@ -86,6 +92,8 @@ public sealed class SDateManager
     {
         if (_isInit) return;
         _isInit = true;
+        _store = Settings.Store;
+        _store.Saving += PutRecord;
         _data = LoadRecord();
         if (_data.createTime == 0) _data.createTime = new DateTimeOffset(GameTime.Device.UtcNow).ToUnixTimeSeconds();
         _lastSaveTime = _data.time;
@@ -119,8 +127,10 @@ public sealed class SDateManager
         _saveInterval--;
         if (_saveInterval <= 0 && _isDirty)
         {
+            // Each second's record is kept for the next save of the store rather than causing one: a whole-file
+            // write every second is disk work and garbage for nothing new but the clock.
             _saveInterval = 1;
-            SaveData();
+            Record();
         }
     }
 
@@ -209,12 +219,33 @@ public sealed class SDateManager
     /// <summary>Writes the record and asks the option store for a flush.</summary>
     public void SaveData()
     {
-        _lastSaveTime = _data.time;
-        var text = string.Join(",", Num(_data.time), Num(_data.createTime), Num(_data.playTime), Num(_data.loginTime));
-        Settings.SetString(SaveKey, Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+        Record();
+        PutRecord();
         SDataManager.NeedFlushData();
+    }
+
+    /// <summary>Takes the record as saved; the store gets it with its next save (or <see cref="SaveData"/>).</summary>
+    private void Record()
+    {
+        _lastSaveTime = _data.time;
         _isDirty = false;
         _saveInterval = 1;
+        _storeBehind = true;
+    }
+
+    /// <summary>Puts the recorded clock into the store if it is behind; the store calls it before every save.</summary>
+    private void PutRecord()
+    {
+        if (!_storeBehind || _store is null) return;
+        _storeBehind = false;
+        var text = string.Join(",", Num(_data.time), Num(_data.createTime), Num(_data.playTime), Num(_data.loginTime));
+        _store.SetString(SaveKey, Convert.ToBase64String(Encoding.UTF8.GetBytes(text)));
+    }
+
+    private void Detach()
+    {
+        if (_store is not null) _store.Saving -= PutRecord;
+        _store = null;
     }
 
     /// <summary>

@@ -462,10 +462,14 @@ public partial class SPlayer
         /// <summary>Runs the framework pump.</summary>
         public override void OnFrame() => _player?.Update();
 
-        /// <summary>Back from the background: due option saves and a fresh time request.</summary>
+        /// <summary>Into the background: the clock's latest second is saved with the pause; back: due option saves and a fresh time request.</summary>
         public override void OnPause(bool paused)
         {
-            if (paused) return;
+            if (paused)
+            {
+                if (SDateManager.instance.isInit) SDateManager.instance.SaveData();
+                return;
+            }
             SDataManager.instance.SaveAllDataOnFrame();
             SDateManager.instance.EnterForeground();
         }

@@ -95,6 +95,7 @@ public class GameRootTests
         public void DeleteAll() => inner.DeleteAll();
         public bool Save() => inner.Save();
         public event Action? Saved { add => inner.Saved += value; remove => inner.Saved -= value; }
+        public event Action? Saving { add => inner.Saving += value; remove => inner.Saving -= value; }
         public bool IsDirty => inner.IsDirty;
         public string? GetStoredText(string key) => inner.GetStoredText(key);
         public StoreProblem? Problem => inner.Problem;

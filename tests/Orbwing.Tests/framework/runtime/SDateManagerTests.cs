@@ -56,6 +56,27 @@ public class SDateManagerTests
     }
 
     [Fact]
+    public void The_running_clock_goes_into_the_store_with_its_next_save_instead_of_asking_for_one_every_second()
+    {
+        using var host = new HeadlessHost();
+        var clock = SDateManager.instance;
+        clock.CheckInit();
+        clock.OnTimeResponse(Monday); // the first accepted time is saved at once
+        SDataManager.instance.FlushNow();
+        Assert.Equal(Stored(Monday, clock.data.createTime), host.Store.GetString("S_GameTimeData"));
+
+        for (var i = 0; i < 5; i++) clock.OnSecondTick();
+        Assert.False(host.Store.IsDirty);
+        Assert.False(SDataManager.needFlushData);
+        Assert.Equal(Stored(Monday, clock.data.createTime), host.Store.GetString("S_GameTimeData"));
+        Assert.Equal(1, clock.offlineTime); // each second still counts as recorded: no offline gap builds up
+
+        host.Store.Save(); // any save, such as the progress's
+        Assert.Equal(Stored(Monday + 5, clock.data.createTime, play: 5), host.Store.GetString("S_GameTimeData"));
+        Assert.False(host.Store.IsDirty);
+    }
+
+    [Fact]
     public void A_restart_on_the_same_day_measures_the_offline_gap_without_a_new_day()
     {
         using var host = new HeadlessHost();
