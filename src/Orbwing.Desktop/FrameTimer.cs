@@ -5,14 +5,18 @@ namespace Orbwing.Desktop;
 
 /// <summary>
 /// Measures whole frames (update, draw, present) for <c>--frame-times</c>: the wall time from one frame start to the
-/// next and the bytes the main thread allocated, leaving out the first frames (textures, JIT, list growth).
+/// next and the bytes the main thread allocated, leaving out the first frames (textures, JIT, list growth) and the first
+/// seconds, so that an uncapped run, whose first 120 frames pass in a second, also starts after the first screen opened.
 /// The sample buffer is made up front, so measuring allocates nothing per frame.
 /// </summary>
 internal sealed class FrameTimer
 {
     private const int WarmUpFrames = 120;
+    private static readonly long WarmUpTicks = 2 * Stopwatch.Frequency;
     private readonly double[] samples;
     private int frames;
+    private int warmUpFrames = -1;
+    private long started;
     private int count;
     private long last;
     private long bytesAtWarmUp;
@@ -24,9 +28,14 @@ internal sealed class FrameTimer
     public void FrameStart()
     {
         var now = Stopwatch.GetTimestamp();
-        if (frames > WarmUpFrames && count < samples.Length) samples[count++] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-        if (frames == WarmUpFrames) bytesAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-        if (frames >= WarmUpFrames) bytesNow = GC.GetAllocatedBytesForCurrentThread();
+        if (frames == 0) started = now;
+        if (warmUpFrames < 0 && frames >= WarmUpFrames && now - started >= WarmUpTicks)
+        {
+            warmUpFrames = frames;
+            bytesAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
+        if (warmUpFrames >= 0 && frames > warmUpFrames && count < samples.Length) samples[count++] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+        if (warmUpFrames >= 0) bytesNow = GC.GetAllocatedBytesForCurrentThread();
         last = now;
         frames++;
     }
@@ -34,7 +43,7 @@ internal sealed class FrameTimer
     /// <summary>One line of figures, or a note that there were too few frames.</summary>
     public string Report()
     {
-        if (count < 10) return $"frame times: only {frames} frames ran; use --frames {WarmUpFrames + 100} or more.";
+        if (count < 10) return $"frame times: only {frames} frames ran, too few past the warm-up (120 frames and 2 s); use --frames {WarmUpFrames + 100} or more.";
         Array.Sort(samples, 0, count);
         var median = samples[count / 2];
         var p95 = samples[Math.Min(count - 1, (int)(count * 0.95))];

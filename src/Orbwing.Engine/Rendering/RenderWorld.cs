@@ -114,7 +114,7 @@ public sealed class RenderWorld : IFrameSystem
     /// </summary>
     private void SortUngrouped()
     {
-        if (order.Length < orderCount + joined.Count) Array.Resize(ref order, Math.Max(orderCount + joined.Count, order.Length * 2));
+        if (order.Length < orderCount + joined.Count) Grow(orderCount + joined.Count);
         // A renderer that left and came back since the last sort (a reused copy too, whose runtime fields were reset)
         // is both in the last order and among the newcomers: the pass mark takes it once.
         var pass = ++sortPass;
@@ -147,12 +147,28 @@ public sealed class RenderWorld : IFrameSystem
         for (var i = 0; i < entries.Length; i++) drawList.Add(entries[i].Renderer);
     }
 
+    /// <summary>
+    /// Room for more renderers than were ever listed; the first sort makes room for a busy battle at once, so that a
+    /// host drawing every frame does not grow its lists each time the scene reaches a new peak.
+    /// </summary>
+    private void Grow(int needed)
+    {
+        var size = Math.Max(Math.Max(needed, order.Length * 2), DrawnRenderersAtFirst);
+        Array.Resize(ref order, size);
+        if (drawList.Capacity < size) drawList.Capacity = size;
+        if (renderers.Capacity < size) renderers.Capacity = size;
+        if (joined.Capacity < size) joined.Capacity = size;
+    }
+
+    /// <summary>How many renderers the lists of a drawn world hold before they first grow.</summary>
+    private const int DrawnRenderersAtFirst = 4096;
+
     /// <summary>After a sort with groups, the draw list becomes the order the next ungrouped sort starts from.</summary>
     private void RememberOrder()
     {
         Array.Clear(order, 0, orderCount);
         joined.Clear();
-        if (order.Length < drawList.Count) Array.Resize(ref order, drawList.Count);
+        if (order.Length < drawList.Count) Grow(drawList.Count);
         for (var i = 0; i < drawList.Count; i++) order[i] = SortEntry.Of(drawList[i]);
         orderCount = drawList.Count;
     }
