@@ -25,6 +25,7 @@ public sealed class RenderWorld : IFrameSystem
     private int orderCount;
     private readonly List<Renderer> joined = new();
     private long sortPass;
+    private bool orderForgotten;
     private bool drawListStale;
     private bool sortDue;
     private readonly List<SortingGroup> groups = new();
@@ -71,7 +72,9 @@ public sealed class RenderWorld : IFrameSystem
             if (i >= animated.Count) continue; // an effect may have left the world during the step
             animated[i].Advance(clock);
         }
-        // The sort itself waits for the first reader of the list: a headless run that draws nothing never pays for it.
+        // The sort itself waits for the first reader of the list: a headless run that draws nothing never pays for it,
+        // nor keeps the newcomers of frames nobody drew (the next reader sorts all renderers afresh).
+        if (sortDue) ForgetOrder();
         sortDue = true;
     }
 
@@ -119,6 +122,16 @@ public sealed class RenderWorld : IFrameSystem
         // is both in the last order and among the newcomers: the pass mark takes it once.
         var pass = ++sortPass;
         var count = 0;
+        if (orderForgotten)
+        {
+            orderForgotten = false;
+            if (order.Length < renderers.Count) Grow(renderers.Count);
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                renderers[i].SortPass = pass;
+                order[count++] = SortEntry.Of(renderers[i]);
+            }
+        }
         for (var i = 0; i < orderCount; i++)
         {
             var renderer = order[i].Renderer;
@@ -163,11 +176,20 @@ public sealed class RenderWorld : IFrameSystem
     /// <summary>How many renderers the lists of a drawn world hold before they first grow.</summary>
     private const int DrawnRenderersAtFirst = 4096;
 
+    private void ForgetOrder()
+    {
+        Array.Clear(order, 0, orderCount);
+        orderCount = 0;
+        joined.Clear();
+        orderForgotten = true;
+    }
+
     /// <summary>After a sort with groups, the draw list becomes the order the next ungrouped sort starts from.</summary>
     private void RememberOrder()
     {
         Array.Clear(order, 0, orderCount);
         joined.Clear();
+        orderForgotten = false;
         if (order.Length < drawList.Count) Grow(drawList.Count);
         for (var i = 0; i < drawList.Count; i++) order[i] = SortEntry.Of(drawList[i]);
         orderCount = drawList.Count;

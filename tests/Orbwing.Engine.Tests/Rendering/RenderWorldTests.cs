@@ -76,11 +76,12 @@ public class RenderWorldTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0)]   // nothing moves: the last order is kept as it is
-    [InlineData(3, 0, 0)]   // a few orders change each frame
-    [InlineData(0, 4, 2)]   // renderers leave, come back and join, orders stay
-    [InlineData(40, 25, 10)] // everything at once
-    public void The_draw_list_follows_layer_order_and_enable_order_through_changes_from_frame_to_frame(int reorders, int toggles, int joins)
+    [InlineData(0, 0, 0, 1)]   // nothing moves: the last order is kept as it is
+    [InlineData(3, 0, 0, 1)]   // a few orders change each frame
+    [InlineData(0, 4, 2, 1)]   // renderers leave, come back and join, orders stay
+    [InlineData(40, 25, 10, 1)] // everything at once
+    [InlineData(40, 25, 10, 3)] // and only every third frame is drawn
+    public void The_draw_list_follows_layer_order_and_enable_order_through_changes_from_frame_to_frame(int reorders, int toggles, int joins, int drawEvery)
     {
         using var host = new HeadlessHost();
         var random = new Random(reorders * 100 + toggles * 10 + joins);
@@ -114,6 +115,7 @@ public class RenderWorldTests
             }
             for (var i = 0; i < joins; i++) Join();
             host.Step();
+            if (frame % drawEvery != 0) continue;
 
             var expected = all.Where(r => r.Enabled).OrderBy(r => r.LayerIndex).ThenBy(r => r.OrderInLayer).ThenBy(r => enabledAt[r]).ToList();
             Assert.Equal(expected, host.Runtime.GetSystem<RenderWorld>().DrawList);
