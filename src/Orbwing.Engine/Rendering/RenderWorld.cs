@@ -21,7 +21,8 @@ public sealed class RenderWorld : IFrameSystem
     private readonly List<Renderer> drawList = new();
     // The last sort's order with each renderer's key, and the renderers that joined since: the next sort refreshes the
     // keys in that order and only sorts when some key moved out of place.
-    private SortEntry[] order = [];
+    private UInt128[] orderKeys = [];
+    private Renderer[] order = [];
     private int orderCount;
     private readonly List<Renderer> joined = new();
     private long sortPass;
@@ -126,39 +127,47 @@ public sealed class RenderWorld : IFrameSystem
         {
             orderForgotten = false;
             if (order.Length < renderers.Count) Grow(renderers.Count);
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                renderers[i].SortPass = pass;
-                order[count++] = SortEntry.Of(renderers[i]);
-            }
+            for (var i = 0; i < renderers.Count; i++) Place(renderers[i], pass, ref count);
         }
         for (var i = 0; i < orderCount; i++)
         {
-            var renderer = order[i].Renderer;
+            var renderer = order[i];
             if (renderer.WorldSlot < 0 || renderer.SortPass == pass) continue;
-            renderer.SortPass = pass;
-            order[count++] = SortEntry.Of(renderer);
+            Place(renderer, pass, ref count);
         }
         for (var i = 0; i < joined.Count; i++)
         {
             var renderer = joined[i];
             if (renderer.WorldSlot < 0 || renderer.SortPass == pass) continue;
-            renderer.SortPass = pass;
-            order[count++] = SortEntry.Of(renderer);
+            Place(renderer, pass, ref count);
         }
         joined.Clear();
         if (count < orderCount) Array.Clear(order, count, orderCount - count);
         orderCount = count;
 
-        var entries = order.AsSpan(0, count);
-        for (var i = 1; i < entries.Length; i++)
+        var keys = orderKeys.AsSpan(0, count);
+        for (var i = 1; i < keys.Length; i++)
         {
-            if (!SortEntry.Before(entries[i], entries[i - 1])) continue;
-            entries.Sort(new SortEntry.BackToFront());
+            if (keys[i] > keys[i - 1]) continue;
+            keys.Sort(order.AsSpan(0, count)); // keys of a primitive kind: no comparer, nothing allocated
             break;
         }
-        for (var i = 0; i < entries.Length; i++) drawList.Add(entries[i].Renderer);
+        for (var i = 0; i < count; i++) drawList.Add(order[i]);
     }
+
+    private void Place(Renderer renderer, long pass, ref int count)
+    {
+        renderer.SortPass = pass;
+        orderKeys[count] = SortKey(renderer);
+        order[count++] = renderer;
+    }
+
+    /// <summary>
+    /// Layer, order in layer (shifted to unsigned) and enable sequence in one number, so that one comparison of two
+    /// keys decides what three comparisons did; sequences are unique, so no two keys are equal.
+    /// </summary>
+    private static UInt128 SortKey(Renderer r) =>
+        new((ulong)(uint)r.LayerIndex << 32 | (uint)(r.OrderInLayer ^ int.MinValue), (ulong)r.DrawSequence);
 
     /// <summary>
     /// Room for more renderers than were ever listed; the first sort makes room for a busy battle at once, so that a
@@ -168,6 +177,7 @@ public sealed class RenderWorld : IFrameSystem
     {
         var size = Math.Max(Math.Max(needed, order.Length * 2), DrawnRenderersAtFirst);
         Array.Resize(ref order, size);
+        Array.Resize(ref orderKeys, size);
         if (drawList.Capacity < size) drawList.Capacity = size;
         if (renderers.Capacity < size) renderers.Capacity = size;
         if (joined.Capacity < size) joined.Capacity = size;
@@ -191,7 +201,11 @@ public sealed class RenderWorld : IFrameSystem
         joined.Clear();
         orderForgotten = false;
         if (order.Length < drawList.Count) Grow(drawList.Count);
-        for (var i = 0; i < drawList.Count; i++) order[i] = SortEntry.Of(drawList[i]);
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            orderKeys[i] = SortKey(drawList[i]);
+            order[i] = drawList[i];
+        }
         orderCount = drawList.Count;
     }
 
@@ -267,27 +281,6 @@ public sealed class RenderWorld : IFrameSystem
         if (camera.WorldSlot < 0) return;
         camera.WorldSlot = -1;
         cameras.Remove(camera);
-    }
-}
-
-/// <summary>
-/// A renderer with its sort key: the layer in the high half and the order in layer (shifted to unsigned) in the low
-/// half, so one unsigned comparison decides both, and the enable sequence breaking ties.
-/// </summary>
-internal readonly struct SortEntry(ulong key, long sequence, Renderer renderer)
-{
-    public readonly ulong Key = key;
-    public readonly long Sequence = sequence;
-    public readonly Renderer Renderer = renderer;
-
-    public static SortEntry Of(Renderer r) =>
-        new((ulong)(uint)r.LayerIndex << 32 | (uint)(r.OrderInLayer ^ int.MinValue), r.DrawSequence, r);
-
-    public static bool Before(in SortEntry a, in SortEntry b) => a.Key < b.Key || (a.Key == b.Key && a.Sequence < b.Sequence);
-
-    public readonly struct BackToFront : IComparer<SortEntry>
-    {
-        public int Compare(SortEntry a, SortEntry b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Sequence.CompareTo(b.Sequence);
     }
 }
 
