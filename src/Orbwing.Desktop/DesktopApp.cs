@@ -116,7 +116,7 @@ internal sealed class DesktopApp
         var timer = options.ReportFrameTimes ? new FrameTimer(options.Frames ?? 100_000) : null;
         while (!Raylib.WindowShouldClose() && !runtime.Platform.QuitRequested)
         {
-            timer?.FrameStart(textures.Count);
+            timer?.FrameStart(runtime.Clock.UnscaledTime, textures.Count);
             ApplyFrameRate(runtime);
             UpdateScreenSize(runtime);
             UpdatePause(runtime);
