@@ -46,9 +46,6 @@ internal sealed unsafe class QuadBatch : IDisposable
         public int Count;
     }
 
-    /// <summary>Quads written since the frame began.</summary>
-    public int QuadsThisFrame => quadCount;
-
     /// <summary>Starts a frame: the vertex array is filled from its start again.</summary>
     public void BeginFrame()
     {
@@ -72,11 +69,11 @@ internal sealed unsafe class QuadBatch : IDisposable
             if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
             runs[runCount++] = new Run { Texture = texture, First = quadCount, Count = 1 };
         }
-        ref var v = ref vertices[quadCount * 4];
-        v = new Vertex { Position = new Vector3(a, Depth), Uv = uvA, Colour = colourA };
-        Unsafe(ref v, 1) = new Vertex { Position = new Vector3(b, Depth), Uv = uvB, Colour = colourB };
-        Unsafe(ref v, 2) = new Vertex { Position = new Vector3(c, Depth), Uv = uvC, Colour = colourC };
-        Unsafe(ref v, 3) = new Vertex { Position = new Vector3(d, Depth), Uv = uvD, Colour = colourD };
+        var first = quadCount * 4;
+        vertices[first] = new Vertex { Position = new Vector3(a, Depth), Uv = uvA, Colour = colourA };
+        vertices[first + 1] = new Vertex { Position = new Vector3(b, Depth), Uv = uvB, Colour = colourB };
+        vertices[first + 2] = new Vertex { Position = new Vector3(c, Depth), Uv = uvC, Colour = colourC };
+        vertices[first + 3] = new Vertex { Position = new Vector3(d, Depth), Uv = uvD, Colour = colourD };
         quadCount++;
     }
 
@@ -209,8 +206,6 @@ internal sealed unsafe class QuadBatch : IDisposable
         Rlgl.SetVertexAttribute((uint)location, size, type, normalized, sizeof(Vertex), offset);
         Rlgl.EnableVertexAttribute((uint)location);
     }
-
-    private static ref Vertex Unsafe(ref Vertex first, int offset) => ref System.Runtime.CompilerServices.Unsafe.Add(ref first, offset);
 
     public void Dispose()
     {
