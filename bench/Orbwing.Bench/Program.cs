@@ -34,6 +34,7 @@ public static class Program
         ["pilot-stage"] = () => BalanceScenario.One(),
         ["stage"] = () => StageScenario.RunFullyOptimised(Allocations is not null),
         ["start-time"] = () => StartTimeScenario.Run(),
+        ["draw-ratio"] = () => DrawRatioScenario.Run(),
     };
 
     /// <summary>Set by <c>--allocs</c>: samples what the measured frames allocate.</summary>
@@ -55,6 +56,16 @@ public static class Program
         {
             int? level = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : null;
             Console.WriteLine(BalanceScenario.Run(args[1], args.Length > 2 ? args[2] : null, level));
+            return 0;
+        }
+        if (args.Length > 1 && args[0].Equals("draw-ratio", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) || rounds < 3)
+            {
+                Console.Error.WriteLine($"draw-ratio: '{args[1]}' is no count of rounds; give 3 or more.");
+                return 2;
+            }
+            Console.WriteLine(DrawRatioScenario.Run(rounds));
             return 0;
         }
         if (args.Length > 1 && args[0].Equals("pilot-stage", StringComparison.OrdinalIgnoreCase))
@@ -79,11 +90,12 @@ public static class Program
         {
             Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all but balance)");
             Console.WriteLine("       Orbwing.Bench balance [stages such as 1,5-10] [modes 0,1,2] [level]   |   pilot-stage [stage] [mode]");
+            Console.WriteLine("       Orbwing.Bench draw-ratio [rounds, 3 or more]   (under a display: the host's render-stress against bench/Orbwing.RawDraw)");
             Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys.Concat(selfTimed.Keys)));
             return 0;
         }
-        // The balance report plays all 150 stage runs: only when asked by name.
-        var names = args.Length > 0 ? args : scenarios.Keys.Concat(selfTimed.Keys).Where(n => n != "balance").ToArray();
+        // The balance report plays all 150 stage runs, and draw-ratio needs a display and minutes: only when asked by name.
+        var names = args.Length > 0 ? args : scenarios.Keys.Concat(selfTimed.Keys).Where(n => n is not "balance" and not "draw-ratio").ToArray();
         foreach (var name in names)
         {
             if (selfTimed.TryGetValue(name, out var timed))

@@ -144,7 +144,7 @@ internal sealed class DesktopApp
         var sceneStarts = options.ReportFrameTimes ? new SceneStartTimes() : null;
         while (!Raylib.WindowShouldClose() && !runtime.Platform.QuitRequested)
         {
-            timer?.FrameStart();
+            timer?.FrameStart(runtime.Clock.UnscaledTime, textures.Count);
             ApplyFrameRate(runtime);
             UpdateScreenSize(runtime);
             UpdatePause(runtime);

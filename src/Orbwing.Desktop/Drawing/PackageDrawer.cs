@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using System.Text;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Input;
@@ -15,7 +16,7 @@ namespace Orbwing.Desktop.Drawing;
 /// the UI font, loaders' pictures as textured quads, with each object's placement, alpha and grey state, and the
 /// focused input's caret while its blink shows it. It installs the font's measure so the toolkit lays text out as it is drawn.
 /// </summary>
-internal sealed class PackageDrawer : IDrawer
+internal sealed unsafe class PackageDrawer : IDrawer
 {
     private const int FontBaseSize = 48;
     private const int CornerSegments = 8;
@@ -28,6 +29,7 @@ internal sealed class PackageDrawer : IDrawer
 
     private readonly List<Vector2> outline = new();
     private readonly List<Vector2> corners = new();
+    private byte[] utf8 = new byte[256];
     private Font font;
     private bool fontLoaded;
     private bool ownsFont;
@@ -94,7 +96,8 @@ internal sealed class PackageDrawer : IDrawer
             var colour = Tone(run.Color, alpha, field.Grayed);
             // Centre the glyphs vertically in the run's line box.
             var top = run.Position + new Vector2(0, (run.Height - field.FontSize) / 2f);
-            Raylib.DrawTextPro(font, run.Text, Vector2.Transform(top, matrix), Vector2.Zero, angle, size, 0f, colour);
+            fixed (byte* text = NulTerminated(run.Text))
+                Raylib.DrawTextPro(font, (sbyte*)text, Vector2.Transform(top, matrix), Vector2.Zero, angle, size, 0f, colour);
             if (run.LinkId is not null)
             {
                 var baseline = top + new Vector2(0, field.FontSize * 1.02f);
@@ -193,6 +196,15 @@ internal sealed class PackageDrawer : IDrawer
 
     private static void Line(Vector2 a, Vector2 b, float width, Color colour) => Raylib.DrawLineEx(a, b, width, colour);
 
+    /// <summary>A text as NUL-terminated UTF-8 in a buffer kept for the next, for raylib's text calls without a native copy each time.</summary>
+    private byte[] NulTerminated(string text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
+        utf8[Encoding.UTF8.GetBytes(text, utf8)] = 0;
+        return utf8;
+    }
+
     private static Color Tone(Rgba c, float alpha, bool grey)
     {
         if (grey)
@@ -222,7 +234,10 @@ internal sealed class PackageDrawer : IDrawer
             font = Raylib.GetFontDefault();
         }
         var measured = font;
-        UiTextMetrics.SetMeasure((text, size, _) => Raylib.MeasureTextEx(measured, text, size, 0f).X);
+        UiTextMetrics.SetMeasure((text, size, _) =>
+        {
+            fixed (byte* utf8 = NulTerminated(text)) return Raylib.MeasureTextEx(measured, (sbyte*)utf8, size, 0f).X;
+        });
     }
 
     /// <summary>The first TrueType font embedded in the engine or the game, if any.</summary>

@@ -6,7 +6,7 @@ namespace Orbwing.Desktop.Drawing;
 /// <summary>Draws each live particle of an effect as a turned, tinted quad of the effect's sprite, sized by its life.</summary>
 internal static class ParticlePainter
 {
-    public static void Draw(ParticleEffect effect, in ScreenMap map, SpriteTextures textures)
+    public static void Draw(ParticleEffect effect, in ScreenMap map, SpriteTextures textures, QuadBatch quads)
     {
         var particles = effect.Particles;
         if (particles.Length == 0) return;
@@ -32,7 +32,7 @@ internal static class ParticlePainter
             var c = map.ToScreen(p.Position + right - up);
             var d = map.ToScreen(p.Position + right + up);
             if (!map.MayShow(a, b, c, d)) continue;
-            Quads.Emit(texture.Id, a, b, c, d, uvA, uvB, uvC, uvD, Quads.ToColour(colour, premultiply: true, effect.Additive));
+            quads.Add(texture.Id, a, b, c, d, uvA, uvB, uvC, uvD, Quads.ToColour(colour, premultiply: true, effect.Additive));
         }
     }
 }

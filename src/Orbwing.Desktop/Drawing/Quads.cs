@@ -4,30 +4,9 @@ using Raylib_cs;
 
 namespace Orbwing.Desktop.Drawing;
 
-/// <summary>Textured quads and triangles in design pixels, and the colour form the GPU batch takes.</summary>
+/// <summary>Textured quads and triangles in design pixels through raylib's batch, and the colour form the GPU takes.</summary>
 internal static class Quads
 {
-    /// <summary>
-    /// Adds a quad to the current batch: four corners in drawing order with their texture coordinates and one colour.
-    /// It neither changes the blend mode nor fixes the winding, so runs of quads with one texture stay one draw call;
-    /// the caller sets the premultiplied blend and turns face culling off around the run.
-    /// </summary>
-    public static void Emit(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color colour)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Vertex(a, uvA);
-        Vertex(b, uvB);
-        Vertex(c, uvC);
-        Vertex(d, uvD);
-        Rlgl.End();
-    }
-
-    /// <summary>One vertex of the current primitive.</summary>
-    public static void Vertex(Vector2 point, Vector2 uv) => Vertex(point, uv.X, uv.Y);
-
     /// <summary>A colour for the GPU; premultiplied for the premultiplied blend, with zero alpha when it should add light.</summary>
     public static Color ToColour(Rgba c, bool premultiply, bool additive = false)
     {

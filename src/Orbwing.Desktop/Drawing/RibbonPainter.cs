@@ -12,7 +12,7 @@ internal sealed class RibbonPainter
     /// <summary>The outline being drawn; build it, then call <see cref="Draw"/>.</summary>
     public RibbonMesh Mesh { get; } = new();
 
-    public void Draw(LineMaterial? material, in ScreenMap map, SpriteTextures textures)
+    public void Draw(LineMaterial? material, in ScreenMap map, SpriteTextures textures, QuadBatch quads)
     {
         var texture = material?.Texture is { } sprite ? textures.GetRepeating(sprite).Id : 0u;
         if (texture == 0) texture = Rlgl.GetTextureIdDefault();
@@ -32,16 +32,7 @@ internal sealed class RibbonPainter
             var uvLeftB = Coordinate(material, mesh.Along[i + 1], 0f);
             var uvRightB = Coordinate(material, mesh.Along[i + 1], 1f);
 
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(texture);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(colourA.R, colourA.G, colourA.B, colourA.A);
-            Quads.Vertex(leftA, uvLeftA);
-            Quads.Vertex(rightA, uvRightA);
-            Rlgl.Color4ub(colourB.R, colourB.G, colourB.B, colourB.A);
-            Quads.Vertex(rightB, uvRightB);
-            Quads.Vertex(leftB, uvLeftB);
-            Rlgl.End();
+            quads.Add(texture, leftA, rightA, rightB, leftB, uvLeftA, uvRightA, uvRightB, uvLeftB, colourA, colourA, colourB, colourB);
         }
     }
 

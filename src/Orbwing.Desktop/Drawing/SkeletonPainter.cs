@@ -17,14 +17,14 @@ internal sealed class SkeletonPainter
     private readonly List<SkeletonDrawPart> parts = new();
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
 
-    public void Draw(SkeletonWorldRenderer renderer, in ScreenMap map, SpriteTextures textures)
+    public void Draw(SkeletonWorldRenderer renderer, in ScreenMap map, SpriteTextures textures, QuadBatch quads)
     {
         parts.Clear();
         renderer.CollectDrawParts(parts);
-        for (var i = 0; i < parts.Count; i++) DrawPart(parts[i], renderer.Greyed, map, textures);
+        for (var i = 0; i < parts.Count; i++) DrawPart(parts[i], renderer.Greyed, map, textures, quads);
     }
 
-    private void DrawPart(in SkeletonDrawPart part, bool grey, in ScreenMap map, SpriteTextures textures)
+    private void DrawPart(in SkeletonDrawPart part, bool grey, in ScreenMap map, SpriteTextures textures, QuadBatch quads)
     {
         var attachment = part.Attachment;
         var colour = grey ? SkeletonDrawPart.GreyLook(part.Color) : part.Color;
@@ -40,7 +40,7 @@ internal sealed class SkeletonPainter
             if (!map.MayShow(topLeft, bottomLeft, bottomRight, topRight) || SpriteOf(name) is not { } sprite) return;
             var texture = textures.Get(sprite);
             if (texture.Id == 0) return;
-            Quads.Emit(texture.Id, topLeft, bottomLeft, bottomRight, topRight,
+            quads.Add(texture.Id, topLeft, bottomLeft, bottomRight, topRight,
                 new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f),
                 Quads.ToColour(colour, premultiply: true));
             return;
@@ -51,21 +51,21 @@ internal sealed class SkeletonPainter
         {
             case SkeletonShapeKind.Rect:
                 if (!map.MayShow(topLeft, bottomLeft, bottomRight, topRight)) return;
-                Quads.Triangle(topLeft, bottomLeft, bottomRight, fill);
-                Quads.Triangle(topLeft, bottomRight, topRight, fill);
+                quads.AddTriangle(topLeft, bottomLeft, bottomRight, fill);
+                quads.AddTriangle(topLeft, bottomRight, topRight, fill);
                 break;
             case SkeletonShapeKind.Ellipse:
                 if (!map.MayShow(topLeft, bottomLeft, bottomRight, topRight)) return;
-                Fan(ellipse, half, matrix, fill);
+                Fan(ellipse, half, matrix, fill, quads);
                 break;
             default:
-                Fan(attachment.Points, Vector2.One, matrix, fill);
+                Fan(attachment.Points, Vector2.One, matrix, fill, quads);
                 break;
         }
     }
 
     /// <summary>A convex outline as a fan of triangles from its first corner; each corner scaled, then placed by the matrix.</summary>
-    private static void Fan(IReadOnlyList<Vector2> outline, Vector2 scale, Matrix3x2 matrix, Raylib_cs.Color fill)
+    private static void Fan(IReadOnlyList<Vector2> outline, Vector2 scale, Matrix3x2 matrix, Raylib_cs.Color fill, QuadBatch quads)
     {
         if (outline.Count < 3) return;
         var first = Vector2.Transform(outline[0] * scale, matrix);
@@ -73,7 +73,7 @@ internal sealed class SkeletonPainter
         for (var i = 2; i < outline.Count; i++)
         {
             var next = Vector2.Transform(outline[i] * scale, matrix);
-            Quads.Triangle(first, previous, next, fill);
+            quads.AddTriangle(first, previous, next, fill);
             previous = next;
         }
     }

@@ -9,7 +9,7 @@ namespace Orbwing.Desktop.Drawing;
 /// </summary>
 internal static class SpritePainter
 {
-    public static void Draw(SpriteRenderer renderer, in ScreenMap map, SpriteTextures textures)
+    public static void Draw(SpriteRenderer renderer, in ScreenMap map, SpriteTextures textures, QuadBatch quads)
     {
         var sprite = renderer.Sprite;
         if (sprite is null || renderer.Colour.A <= 0f) return;
@@ -34,7 +34,7 @@ internal static class SpritePainter
         var colour = Quads.ToColour(renderer.Colour, premultiply: true, renderer.Additive);
         if (renderer.DrawMode == SpriteDrawMode.Sliced)
         {
-            DrawSliced(sprite, renderer, texture.Id, colour, matrix, left, right, top, bottom);
+            DrawSliced(sprite, renderer, texture.Id, colour, matrix, left, right, top, bottom, quads);
             return;
         }
         float u0 = 0f, u1 = 1f, v0 = 0f, v1 = 1f;
@@ -46,13 +46,13 @@ internal static class SpritePainter
         }
         if (renderer.FlipX) (u0, u1) = (u1, u0);
         if (renderer.FlipY) (v0, v1) = (v1, v0);
-        Quads.Emit(texture.Id, topLeft, bottomLeft, bottomRight, topRight,
+        quads.Add(texture.Id, topLeft, bottomLeft, bottomRight, topRight,
             new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), colour);
     }
 
     /// <summary>Nine quads: corners at their own size, edges stretched one way, the middle both ways.</summary>
     private static void DrawSliced(Sprite sprite, SpriteRenderer renderer, uint texture, Raylib_cs.Color colour, Matrix3x2 matrix,
-        float left, float right, float top, float bottom)
+        float left, float right, float top, float bottom, QuadBatch quads)
     {
         var border = sprite.Border;
         // Texture fractions of the borders, in the texture's own left/right and top/bottom order.
@@ -77,7 +77,7 @@ internal static class SpritePainter
             for (var column = 0; column < 3; column++)
             {
                 if (xs[column + 1] - xs[column] <= 0f) continue;
-                Quads.Emit(texture,
+                quads.Add(texture,
                     Vector2.Transform(new Vector2(xs[column], ys[row]), matrix),
                     Vector2.Transform(new Vector2(xs[column], ys[row + 1]), matrix),
                     Vector2.Transform(new Vector2(xs[column + 1], ys[row + 1]), matrix),

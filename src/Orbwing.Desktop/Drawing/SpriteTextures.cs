@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Rendering.Caching;
@@ -6,14 +7,21 @@ using Raylib_cs;
 namespace Orbwing.Desktop.Drawing;
 
 /// <summary>
-/// The GPU textures of sprites: each sprite is rasterized once (supersampled) on first use and kept until the host closes.
+/// The GPU textures of sprites: each sprite is rasterized once (supersampled) on first use and kept until the host closes;
+/// one sprite at a time goes band by band through buffers kept for the next, so a first use allocates nothing.
 /// Textures hold premultiplied alpha, so smooth edges stay clean under bilinear filtering; draw them with
 /// <see cref="BlendMode.AlphaPremultiply"/>.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
-    private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Sprite, Texture2D> repeating = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Samples of one band of rows: a sprite is rasterized band by band into buffers of about this size, kept for the next.</summary>
+    public const int BandSamples = 1 << 18;
+
+    // Sized for a game's worth of art, so a sprite met late does not grow the tables in the middle of play.
+    private readonly Dictionary<Sprite, Texture2D> textures = new(1024, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> repeating = new(256, ReferenceEqualityComparer.Instance);
+    private Vector4[] bandSamples = [];
+    private byte[] bandPixels = [];
     private readonly RasterCache? kept;
 
     /// <summary>Textures rasterized anew each run, or read back from <paramref name="kept"/> when it holds them.</summary>
@@ -32,11 +40,10 @@ public sealed class SpriteTextures : IDisposable
     /// fills and glows, and at sixteen samples a pixel it would cost a noticeable pause on the frame it first shows.</summary>
     public const int LargeSpritePixels = 40_000;
 
-    private RgbaImage Rasterize(Sprite sprite)
-    {
-        var supersample = sprite.Width * sprite.Height >= LargeSpritePixels ? 2 : VectorRasterizer.DefaultSupersample;
-        return kept?.Rasterize(sprite, supersample) ?? VectorRasterizer.Rasterize(sprite, supersample);
-    }
+    private static int SupersampleOf(Sprite sprite) => sprite.Width * sprite.Height >= LargeSpritePixels ? 2 : VectorRasterizer.DefaultSupersample;
+
+    private RgbaImage Rasterize(Sprite sprite) =>
+        kept?.Rasterize(sprite, SupersampleOf(sprite)) ?? VectorRasterizer.Rasterize(sprite, SupersampleOf(sprite));
 
     /// <summary>True when the sprite already has its texture.</summary>
     public bool Has(Sprite sprite) => textures.ContainsKey(sprite);
@@ -60,7 +67,7 @@ public sealed class SpriteTextures : IDisposable
             var sprite = sprites[i];
             if (textures.ContainsKey(sprite)) continue;
             if (images[i] is not { } image) { Get(sprite); continue; } // decoded pictures take the usual way
-            var texture = Upload(image, TextureWrap.Clamp);
+            var texture = Upload(image, TextureWrap.Clamp, shared: kept is not null);
             if (texture.Id == 0) Log.Warning($"Sprite '{sprite.Name}' could not be turned into a texture.");
             textures[sprite] = texture;
         }
@@ -78,7 +85,7 @@ public sealed class SpriteTextures : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sprite);
         if (cache.TryGetValue(sprite, out var texture)) return texture;
-        texture = sprite.Picture is { } picture ? Decode(picture, wrap) : Upload(Rasterize(sprite), wrap);
+        texture = sprite.Picture is { } picture ? Decode(picture, wrap) : RasterizeInBands(sprite, wrap);
         if (texture.Id == 0) Log.Warning($"Sprite '{sprite.Name}' could not be turned into a texture.");
         cache[sprite] = texture;
         return texture;
@@ -97,9 +104,36 @@ public sealed class SpriteTextures : IDisposable
         return texture;
     }
 
-    private static unsafe Texture2D Upload(RgbaImage image, TextureWrap wrap)
+    /// <summary>
+    /// A vector sprite's texture made band by band in the kept buffers and sent to the GPU band by band, so art met
+    /// in the middle of play (a new enemy, a boss's next phase) costs time on its first frame but leaves no garbage.
+    /// </summary>
+    private unsafe Texture2D RasterizeInBands(Sprite sprite, TextureWrap wrap)
     {
-        var pixels = (byte[])image.Pixels.Clone();
+        var supersample = SupersampleOf(sprite);
+        var rowsPerBand = Math.Clamp(BandSamples / Math.Max(1, VectorRasterizer.SamplesFor(sprite, supersample, 1)), 1, sprite.Height);
+        if (bandSamples.Length < Math.Max(BandSamples, VectorRasterizer.SamplesFor(sprite, supersample, rowsPerBand)))
+            bandSamples = new Vector4[Math.Max(BandSamples, VectorRasterizer.SamplesFor(sprite, supersample, rowsPerBand))];
+        if (bandPixels.Length < sprite.Width * rowsPerBand * 4) bandPixels = new byte[Math.Max(BandSamples * 4, sprite.Width * rowsPerBand * 4)];
+
+        var id = Rlgl.LoadTexture(null, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return default;
+        for (var row = 0; row < sprite.Height; row += rowsPerBand)
+        {
+            var rows = Math.Min(rowsPerBand, sprite.Height - row);
+            var pixels = bandPixels.AsSpan(0, sprite.Width * rows * 4);
+            VectorRasterizer.RasterizeRows(sprite, supersample, row, rows, bandSamples, pixels);
+            Premultiply(pixels);
+            fixed (byte* data = pixels) Rlgl.UpdateTexture(id, 0, row, sprite.Width, rows, PixelFormat.UncompressedR8G8B8A8, data);
+        }
+        var texture = new Texture2D { Id = id, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, wrap); // clamped: no bleeding of the far edge into filtered edge pixels
+        return texture;
+    }
+
+    private static void Premultiply(Span<byte> pixels)
+    {
         for (var i = 0; i < pixels.Length; i += 4)
         {
             var a = pixels[i + 3];
@@ -108,6 +142,16 @@ public sealed class SpriteTextures : IDisposable
             pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
             pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
         }
+    }
+
+    /// <summary>
+    /// Uploads a rasterized image of the sprite, premultiplied: in place when nothing else holds it, else in a copy (the
+    /// kept-sprite cache may still be writing a fresh image to its file).
+    /// </summary>
+    private static unsafe Texture2D Upload(RgbaImage image, TextureWrap wrap, bool shared)
+    {
+        var pixels = shared ? (byte[])image.Pixels.Clone() : image.Pixels;
+        Premultiply(pixels);
         fixed (byte* data = pixels)
         {
             var raw = new Image

@@ -13,7 +13,7 @@ internal sealed class TextPainter : IDisposable
 
     public TextPainter(IWorldFont font) => this.font = font;
 
-    public void Draw(WorldText text, in ScreenMap map)
+    public void Draw(WorldText text, in ScreenMap map, QuadBatch quads)
     {
         var content = text.Text;
         if (content.Length == 0 || text.Colour.A <= 0f || text.Size <= 0f) return;
@@ -43,7 +43,7 @@ internal sealed class TextPainter : IDisposable
             for (var i = start; i < end; i++)
             {
                 var glyph = font.Glyph(content[i]);
-                if (content[i] != ' ') Emit(textureId, glyph, penX, lineTop, scale, matrix, colour);
+                if (content[i] != ' ') Emit(quads, textureId, glyph, penX, lineTop, scale, matrix, colour);
                 penX += glyph.Advance;
             }
             start = end + 1;
@@ -59,14 +59,14 @@ internal sealed class TextPainter : IDisposable
         return width;
     }
 
-    private static void Emit(uint textureId, FontGlyph glyph, float penX, float lineTop, float scale, Matrix3x2 matrix, Raylib_cs.Color colour)
+    private static void Emit(QuadBatch quads, uint textureId, FontGlyph glyph, float penX, float lineTop, float scale, Matrix3x2 matrix, Raylib_cs.Color colour)
     {
         // Font pixels run right and down from the line's top; the object's space runs right and up.
         var left = (penX + glyph.Offset.X) * scale;
         var right = left + glyph.Size.X * scale;
         var upper = (lineTop - glyph.Offset.Y) * scale;
         var lower = upper - glyph.Size.Y * scale;
-        Quads.Emit(textureId,
+        quads.Add(textureId,
             Vector2.Transform(new Vector2(left, upper), matrix), Vector2.Transform(new Vector2(left, lower), matrix),
             Vector2.Transform(new Vector2(right, lower), matrix), Vector2.Transform(new Vector2(right, upper), matrix),
             glyph.UvMin, new Vector2(glyph.UvMin.X, glyph.UvMax.Y), glyph.UvMax, new Vector2(glyph.UvMax.X, glyph.UvMin.Y), colour);

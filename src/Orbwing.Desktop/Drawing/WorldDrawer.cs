@@ -9,13 +9,15 @@ namespace Orbwing.Desktop.Drawing;
 /// Draws the world through the main camera: black outside the camera's viewport (the letterbox bars), the camera's
 /// background inside it, then every renderer of the draw list back to front, clipped to the viewport. Sprites and
 /// particles are textured quads, lines and trails textured strips, world text glyph quads, skeletons their attachments'
-/// quads and shapes; consecutive quads with the same texture go to the GPU as one batch. Nothing here allocates once textures exist.
+/// quads and shapes, all written into one quad batch that goes to the GPU in bulk, one draw call per run of a texture.
+/// Nothing here allocates once textures exist.
 /// </summary>
 internal sealed class WorldDrawer : IDrawer
 {
     private readonly RibbonPainter ribbons = new();
     private readonly SkeletonPainter skeletons = new();
     private readonly TextPainter texts = new(new WorldFont(Orbwing.Engine.Ui.UiFont.Default));
+    private readonly QuadBatch quads = new();
 
     public void Draw(DrawContext context)
     {
@@ -27,12 +29,16 @@ internal sealed class WorldDrawer : IDrawer
         int x = (int)MathF.Round(view.X), y = (int)MathF.Round(view.Y);
         int width = (int)MathF.Round(view.Right) - x, height = (int)MathF.Round(view.Bottom) - y;
         if (width <= 0 || height <= 0) return;
-        Raylib.DrawRectangle(x, y, width, height, Quads.ToColour(camera.Background, premultiply: false));
+        var background = Quads.ToColour(camera.Background, premultiply: false);
 
         var map = ScreenMap.Of(camera);
         Raylib.BeginScissorMode(x, y, width, height);
+        // An opaque background is a clear of the scissored viewport: the same pixels without blending a full-frame quad.
+        if (background.A == 255) Raylib.ClearBackground(background);
+        else Raylib.DrawRectangle(x, y, width, height, background);
         Rlgl.DisableBackfaceCulling(); // mirrored objects and ribbons wind either way
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        quads.BeginFrame();
         var list = world.DrawList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -40,21 +46,26 @@ internal sealed class WorldDrawer : IDrawer
             if (!renderer.IsAlive) continue;
             switch (renderer)
             {
-                case SpriteRenderer sprite: SpritePainter.Draw(sprite, map, context.Textures); break;
-                case ParticleEffect effect: ParticlePainter.Draw(effect, map, context.Textures); break;
-                case LineRenderer line: if (ribbons.Mesh.Build(line)) ribbons.Draw(line.Material, map, context.Textures); break;
-                case TrailRenderer trail: if (ribbons.Mesh.Build(trail)) ribbons.Draw(trail.Material, map, context.Textures); break;
-                case WorldText text: texts.Draw(text, map); break;
-                case SkeletonWorldRenderer skeleton: skeletons.Draw(skeleton, map, context.Textures); break;
+                case SpriteRenderer sprite: SpritePainter.Draw(sprite, map, context.Textures, quads); break;
+                case ParticleEffect effect: ParticlePainter.Draw(effect, map, context.Textures, quads); break;
+                case LineRenderer line: if (ribbons.Mesh.Build(line)) ribbons.Draw(line.Material, map, context.Textures, quads); break;
+                case TrailRenderer trail: if (ribbons.Mesh.Build(trail)) ribbons.Draw(trail.Material, map, context.Textures, quads); break;
+                case WorldText text: texts.Draw(text, map, quads); break;
+                case SkeletonWorldRenderer skeleton: skeletons.Draw(skeleton, map, context.Textures, quads); break;
             }
         }
+        quads.Flush();
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive(); // draw what is queued before culling comes back on
         Rlgl.EnableBackfaceCulling();
         Raylib.EndScissorMode();
     }
 
-    public void Dispose() => texts.Dispose();
+    public void Dispose()
+    {
+        texts.Dispose();
+        quads.Dispose();
+    }
 }
 
 /// <summary>The camera's world-to-screen mapping for one frame as a matrix (world units, y up, to design pixels, y down).</summary>

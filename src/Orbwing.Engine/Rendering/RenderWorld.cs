@@ -17,10 +17,16 @@ public sealed class RenderWorld : IFrameSystem
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     };
 
-    private static readonly Comparison<Renderer> renderersBackToFront = static (a, b) => backToFront(a, b);
-
     private readonly List<Renderer> renderers = new(Runtime.CrowdRoom);
     private readonly List<Renderer> drawList = new(Runtime.CrowdRoom);
+    // The last sort's order with each renderer's key, and the renderers that joined since: the next sort refreshes the
+    // keys in that order and only sorts when some key moved out of place.
+    private UInt128[] orderKeys = [];
+    private Renderer[] order = [];
+    private int orderCount;
+    private readonly List<Renderer> joined = new();
+    private long sortPass;
+    private bool orderForgotten;
     private bool drawListStale;
     private bool sortDue;
     private readonly List<SortingGroup> groups = new();
@@ -67,7 +73,9 @@ public sealed class RenderWorld : IFrameSystem
             if (i >= animated.Count) continue; // an effect may have left the world during the step
             animated[i].Advance(clock);
         }
-        // The sort itself waits for the first reader of the list: a headless run that draws nothing never pays for it.
+        // The sort itself waits for the first reader of the list: a headless run that draws nothing never pays for it,
+        // nor keeps the newcomers of frames nobody drew (the next reader sorts all renderers afresh).
+        if (sortDue) ForgetOrder();
         sortDue = true;
     }
 
@@ -82,8 +90,7 @@ public sealed class RenderWorld : IFrameSystem
         drawListStale = false;
         if (groups.Count == 0)
         {
-            drawList.AddRange(renderers);
-            drawList.Sort(renderersBackToFront);
+            SortUngrouped();
             return;
         }
 
@@ -102,6 +109,104 @@ public sealed class RenderWorld : IFrameSystem
             (parent?.Members ?? topLevel).Add(group);
         }
         Emit(topLevel);
+        RememberOrder();
+    }
+
+    /// <summary>
+    /// The sort without sorting groups: the previous order with fresh keys and the newcomers behind it, sorted only when
+    /// a key is out of place, so a scene whose layers, orders and members stay put costs one pass.
+    /// </summary>
+    private void SortUngrouped()
+    {
+        if (order.Length < orderCount + joined.Count) Grow(orderCount + joined.Count);
+        // A renderer that left and came back since the last sort (a reused copy too, whose runtime fields were reset)
+        // is both in the last order and among the newcomers: the pass mark takes it once.
+        var pass = ++sortPass;
+        var count = 0;
+        if (orderForgotten)
+        {
+            orderForgotten = false;
+            if (order.Length < renderers.Count) Grow(renderers.Count);
+            for (var i = 0; i < renderers.Count; i++) Place(renderers[i], pass, ref count);
+        }
+        for (var i = 0; i < orderCount; i++)
+        {
+            var renderer = order[i];
+            if (renderer.WorldSlot < 0 || renderer.SortPass == pass) continue;
+            Place(renderer, pass, ref count);
+        }
+        for (var i = 0; i < joined.Count; i++)
+        {
+            var renderer = joined[i];
+            if (renderer.WorldSlot < 0 || renderer.SortPass == pass) continue;
+            Place(renderer, pass, ref count);
+        }
+        joined.Clear();
+        if (count < orderCount) Array.Clear(order, count, orderCount - count);
+        orderCount = count;
+
+        var keys = orderKeys.AsSpan(0, count);
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (keys[i] > keys[i - 1]) continue;
+            keys.Sort(order.AsSpan(0, count)); // keys of a primitive kind: no comparer, nothing allocated
+            break;
+        }
+        for (var i = 0; i < count; i++) drawList.Add(order[i]);
+    }
+
+    private void Place(Renderer renderer, long pass, ref int count)
+    {
+        renderer.SortPass = pass;
+        orderKeys[count] = SortKey(renderer);
+        order[count++] = renderer;
+    }
+
+    /// <summary>
+    /// Layer, order in layer (shifted to unsigned) and enable sequence in one number, so that one comparison of two
+    /// keys decides what three comparisons did; sequences are unique, so no two keys are equal.
+    /// </summary>
+    private static UInt128 SortKey(Renderer r) =>
+        new((ulong)(uint)r.LayerIndex << 32 | (uint)(r.OrderInLayer ^ int.MinValue), (ulong)r.DrawSequence);
+
+    /// <summary>
+    /// Room for more renderers than were ever listed; the first sort makes room for a busy battle at once, so that a
+    /// host drawing every frame does not grow its lists each time the scene reaches a new peak.
+    /// </summary>
+    private void Grow(int needed)
+    {
+        var size = Math.Max(Math.Max(needed, order.Length * 2), DrawnRenderersAtFirst);
+        Array.Resize(ref order, size);
+        Array.Resize(ref orderKeys, size);
+        if (drawList.Capacity < size) drawList.Capacity = size;
+        if (renderers.Capacity < size) renderers.Capacity = size;
+        if (joined.Capacity < size) joined.Capacity = size;
+    }
+
+    /// <summary>How many renderers the lists of a drawn world hold before they first grow.</summary>
+    private const int DrawnRenderersAtFirst = 4096;
+
+    private void ForgetOrder()
+    {
+        Array.Clear(order, 0, orderCount);
+        orderCount = 0;
+        joined.Clear();
+        orderForgotten = true;
+    }
+
+    /// <summary>After a sort with groups, the draw list becomes the order the next ungrouped sort starts from.</summary>
+    private void RememberOrder()
+    {
+        Array.Clear(order, 0, orderCount);
+        joined.Clear();
+        orderForgotten = false;
+        if (order.Length < drawList.Count) Grow(drawList.Count);
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            orderKeys[i] = SortKey(drawList[i]);
+            order[i] = drawList[i];
+        }
+        orderCount = drawList.Count;
     }
 
     private void Emit(List<ISortedItem> items)
@@ -132,6 +237,7 @@ public sealed class RenderWorld : IFrameSystem
         renderer.WorldSlot = renderers.Count;
         renderer.DrawSequence = ++nextSequence;
         renderers.Add(renderer);
+        joined.Add(renderer);
         if (renderer is IAnimatedRenderer moving) animated.Add(moving);
     }
 

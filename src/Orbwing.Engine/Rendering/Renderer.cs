@@ -22,6 +22,7 @@ public abstract class SortedComponent : Component, ISortedItem
     private string sortingLayer = SortingLayers.Default;
     [NonSerialized] internal int WorldSlot = -1;
     [NonSerialized] internal long DrawSequence;
+    [NonSerialized] internal long SortPass; // the render world's last sort that placed it
 
     /// <summary>Name of the sorting layer (see <see cref="SortingLayers"/>).</summary>
     public string SortingLayer

@@ -6,7 +6,7 @@ namespace Orbwing.Engine.Rendering;
 /// <summary>
 /// Turns a sprite's vector shapes into pixels. Each shape is drawn at a supersampled resolution with
 /// distance-based edge coverage, then the samples are averaged down, so edges come out smooth.
-/// Runs once per sprite when its texture is first needed.
+/// Runs once per sprite when its texture is first needed, as a whole image or band by band into buffers the caller keeps.
 /// </summary>
 public static class VectorRasterizer
 {
@@ -19,13 +19,8 @@ public static class VectorRasterizer
         ArgumentNullException.ThrowIfNull(sprite);
         ArgumentOutOfRangeException.ThrowIfLessThan(supersample, 1);
         var image = new RgbaImage(sprite.Width, sprite.Height);
-        if (sprite.IsSolid)
-        {
-            Array.Fill(image.Pixels, (byte)255);
-            return image;
-        }
-
-        DrawRows(sprite, supersample, image, 0, image.Height);
+        var samples = sprite.IsSolid ? [] : new Vector4[sprite.Width * supersample * sprite.Height * supersample];
+        RasterizeRows(sprite, supersample, 0, sprite.Height, samples, image.Pixels);
         return image;
     }
 
@@ -46,24 +41,22 @@ public static class VectorRasterizer
         var image = new RgbaImage(sprite.Width, sprite.Height);
         var rows = rowsPerSlice > 0 ? rowsPerSlice : Math.Max(1, SamplesPerSlice / (sprite.Width * supersample * supersample));
         var slices = (image.Height + rows - 1) / rows;
-        if (slices == 1) DrawRows(sprite, supersample, image, 0, image.Height);
-        else Parallel.For(0, slices, i => DrawRows(sprite, supersample, image, i * rows, Math.Min(rows, image.Height - i * rows)));
+        if (slices == 1) DrawSlice(sprite, supersample, image, 0, image.Height);
+        else Parallel.For(0, slices, i => DrawSlice(sprite, supersample, image, i * rows, Math.Min(rows, image.Height - i * rows)));
         return image;
     }
 
     /// <summary>Draws pixel rows firstRow .. firstRow + rowCount - 1 of the sprite into the image.</summary>
-    private static void DrawRows(Sprite sprite, int ss, RgbaImage image, int firstRow, int rowCount)
+    private static void DrawSlice(Sprite sprite, int ss, RgbaImage image, int firstRow, int rowCount)
     {
-        var w = sprite.Width * ss;
-        var length = w * rowCount * ss;
+        var length = SamplesFor(sprite, ss, rowCount);
         // Bands come from a pool; a whole large sprite gets an array of its own, so the pool never holds one.
         var pooled = length <= 4 * SamplesPerSlice;
-        var samples = pooled ? ArrayPool<Vector4>.Shared.Rent(length) : new Vector4[length]; // premultiplied colour
+        var samples = pooled ? ArrayPool<Vector4>.Shared.Rent(length) : new Vector4[length];
         try
         {
-            if (pooled) Array.Clear(samples, 0, length);
-            foreach (var shape in sprite.Shapes) Draw(shape, samples, w, sprite.Height * ss, ss, firstRow * ss, rowCount * ss);
-            Downsample(samples, w, ss, image, firstRow, rowCount);
+            var rowBytes = sprite.Width * 4;
+            RasterizeRows(sprite, ss, firstRow, rowCount, samples.AsSpan(0, length), image.Pixels.AsSpan(firstRow * rowBytes, rowCount * rowBytes));
         }
         finally
         {
@@ -71,15 +64,54 @@ public static class VectorRasterizer
         }
     }
 
-    /// <summary>Draws one shape into the sample rows firstSample .. firstSample + sampleRows - 1 (of h).</summary>
-    private static void Draw(VectorShape shape, Vector4[] samples, int w, int h, int ss, int firstSample, int sampleRows)
+    /// <summary>Samples a band of <paramref name="rowCount"/> pixel rows needs as scratch for <see cref="RasterizeRows"/>.</summary>
+    public static int SamplesFor(Sprite sprite, int supersample, int rowCount)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return sprite.Width * supersample * rowCount * supersample;
+    }
+
+    /// <summary>
+    /// Draws pixel rows <paramref name="firstRow"/> to <paramref name="firstRow"/> + <paramref name="rowCount"/> - 1 into
+    /// <paramref name="pixels"/> (those rows only, RGBA with straight alpha), with <paramref name="samples"/> as scratch
+    /// (at least <see cref="SamplesFor"/>). Each pixel comes out exactly as in the whole image, so a large sprite can be
+    /// made band by band in buffers kept for reuse instead of new ones.
+    /// </summary>
+    public static void RasterizeRows(Sprite sprite, int supersample, int firstRow, int rowCount, Span<Vector4> samples, Span<byte> pixels)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        ArgumentOutOfRangeException.ThrowIfLessThan(supersample, 1);
+        if (firstRow < 0 || rowCount < 0 || firstRow + rowCount > sprite.Height) throw new ArgumentOutOfRangeException(nameof(rowCount), "The rows lie outside the sprite.");
+        var bytes = sprite.Width * rowCount * 4;
+        if (pixels.Length < bytes) throw new ArgumentException("The pixel buffer is too small for the rows.", nameof(pixels));
+        if (sprite.IsSolid)
+        {
+            pixels[..bytes].Fill(255);
+            return;
+        }
+        var ss = supersample;
+        int w = sprite.Width * ss, h = sprite.Height * ss;
+        var band = new Band(firstRow * ss, (firstRow + rowCount) * ss);
+        if (samples.Length < w * (band.End - band.Start)) throw new ArgumentException("The sample buffer is too small for the rows.", nameof(samples));
+        samples = samples[..(w * (band.End - band.Start))];
+        samples.Clear(); // premultiplied colour
+        var shapes = sprite.Shapes;
+        for (var i = 0; i < shapes.Count; i++) Draw(shapes[i], samples, w, h, ss, band);
+        pixels[..bytes].Clear();
+        Downsample(samples, w, ss, sprite.Width, rowCount, pixels);
+    }
+
+    /// <summary>Sample rows <see cref="Start"/> to <see cref="End"/> - 1 of the supersampled picture.</summary>
+    private readonly record struct Band(int Start, int End);
+
+    private static void Draw(VectorShape shape, Span<Vector4> samples, int w, int h, int ss, Band band)
     {
         var (min, max) = shape.Bounds;
         var reach = shape.Reach + 1f;
         var x0 = Math.Max(0, (int)MathF.Floor((min.X - reach) * ss));
-        var y0 = Math.Max(firstSample, (int)MathF.Floor((min.Y - reach) * ss));
+        var y0 = Math.Max(band.Start, (int)MathF.Floor((min.Y - reach) * ss));
         var x1 = Math.Min(w - 1, (int)MathF.Ceiling((max.X + reach) * ss));
-        var y1 = Math.Min(Math.Min(h, firstSample + sampleRows) - 1, (int)MathF.Ceiling((max.Y + reach) * ss));
+        var y1 = Math.Min(Math.Min(h, band.End) - 1, (int)MathF.Ceiling((max.Y + reach) * ss));
         var samplePixel = 1f / ss; // one sample's size in sprite pixels
 
         for (var y = y0; y <= y1; y++)
@@ -88,7 +120,7 @@ public static class VectorRasterizer
             {
                 var point = new Vector2((x + 0.5f) * samplePixel, (y + 0.5f) * samplePixel);
                 var d = shape.DistanceTo(point);
-                ref var dst = ref samples[(y - firstSample) * w + x];
+                ref var dst = ref samples[(y - band.Start) * w + x];
 
                 if (shape.Glow is { } glow && glow.Radius > 0f && d < glow.Radius)
                 {
@@ -124,22 +156,21 @@ public static class VectorRasterizer
         dst = src + dst * (1f - alpha);
     }
 
-    private static void Downsample(Vector4[] samples, int w, int ss, RgbaImage image, int firstRow, int rowCount)
+    private static void Downsample(Span<Vector4> samples, int w, int ss, int width, int rows, Span<byte> pixels)
     {
         var weight = 1f / (ss * ss);
-        var pixels = image.Pixels;
-        for (var y = firstRow; y < firstRow + rowCount; y++)
+        for (var y = 0; y < rows; y++)
         {
-            for (var x = 0; x < image.Width; x++)
+            for (var x = 0; x < width; x++)
             {
                 var sum = Vector4.Zero;
                 for (var sy = 0; sy < ss; sy++)
                 {
-                    var row = ((y - firstRow) * ss + sy) * w + x * ss;
+                    var row = (y * ss + sy) * w + x * ss;
                     for (var sx = 0; sx < ss; sx++) sum += samples[row + sx];
                 }
                 sum *= weight;
-                var i = (y * image.Width + x) * 4;
+                var i = (y * width + x) * 4;
                 var a = sum.W;
                 if (a <= 1e-6f) continue; // stays transparent black
                 pixels[i] = Rgba.ToByte(sum.X / a);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -31,6 +32,13 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private readonly TimeProvider time;
     private readonly string folder;
+    private readonly string tempPrefix;
+    // What every save writes with, kept for the next: the document buffer, its writer and the keys in file order.
+    private readonly ArrayBufferWriter<byte> document = new(16 * 1024);
+    private Utf8JsonWriter? writer;
+    private string[] keys = [];
+    private int keyCount;
+    private long keysAt = -1;
     private readonly HashSet<string> loggedFailures = new(StringComparer.Ordinal);
     private readonly HashSet<string> badEntryKeys = new(StringComparer.Ordinal);
     private string? lostFile;
@@ -46,6 +54,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         this.time = time ?? TimeProvider.System;
         FilePath = Path.GetFullPath(path);
         folder = Path.GetDirectoryName(FilePath)!;
+        tempPrefix = FilePath + ".";
         Load();
     }
 
@@ -123,7 +132,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         var bytes = Serialize();
         // The reader refuses larger files: writing one would leave only the older backup to load.
         if (bytes.Length > MaxFileBytes) throw new TooLargeException(bytes.Length);
-        Directory.CreateDirectory(folder);
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         var temp = TempName();
         try
         {
@@ -175,21 +184,53 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
-    /// <summary>A fresh temp name of the store's pattern (removed at the next open if a kill leaves it).</summary>
-    private string TempName() => Path.Combine(folder, $"{Path.GetFileName(FilePath)}.{Guid.NewGuid():N}.tmp");
+    /// <summary>
+    /// A fresh temp name of the store's pattern, created exclusively by its writer, so a file or link planted beside the
+    /// store is never written through (removed at the next open if a kill leaves it).
+    /// </summary>
+    private string TempName() => string.Create(tempPrefix.Length + 36, (tempPrefix, Guid.NewGuid()), static (name, parts) =>
+    {
+        parts.tempPrefix.CopyTo(name);
+        parts.Item2.TryFormat(name[parts.tempPrefix.Length..], out _, "N");
+        ".tmp".CopyTo(name[(parts.tempPrefix.Length + 32)..]);
+    });
 
     private void Step(string name) => AfterSaveStep?.Invoke(name);
 
-    private byte[] Serialize() => Document(json =>
+    /// <summary>
+    /// The store document, keys in ordinal order, written into the kept buffer: a save of a store whose keys stay
+    /// the same allocates nothing for it.
+    /// </summary>
+    private ReadOnlySpan<byte> Serialize()
     {
-        foreach (var (key, value) in Values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        if (keysAt != KeyChangeCount)
         {
-            json.WriteStartObject(key);
-            json.WriteString("type", value.Kind.ToString().ToLowerInvariant());
-            json.WriteString("value", value.Text);
-            json.WriteEndObject();
+            if (keys.Length < Values.Count) keys = new string[Math.Max(Values.Count, keys.Length * 2)];
+            Values.Keys.CopyTo(keys, 0);
+            Array.Clear(keys, Values.Count, keys.Length - Values.Count);
+            keyCount = Values.Count;
+            Array.Sort(keys, 0, keyCount, StringComparer.Ordinal);
+            keysAt = KeyChangeCount;
         }
-    });
+        document.ResetWrittenCount();
+        if (writer is null) writer = new Utf8JsonWriter(document, new JsonWriterOptions { Indented = true });
+        else writer.Reset(document);
+        writer.WriteStartObject();
+        writer.WriteNumber("version", FormatVersion);
+        writer.WriteStartObject("values");
+        for (var i = 0; i < keyCount; i++)
+        {
+            var value = Values[keys[i]];
+            writer.WriteStartObject(keys[i]);
+            writer.WriteString("type", value.Kind switch { Kind.String => "string", Kind.Int => "int", _ => "float" });
+            writer.WriteString("value", value.Text);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+        return document.WrittenSpan;
+    }
 
     /// <summary>A store document of the current format whose values object the callback writes.</summary>
     private static byte[] Document(Action<Utf8JsonWriter> writeValues)

@@ -92,6 +92,9 @@ public class MemorySettingsStore : ISettingsStore
     /// <summary>Counts every change, so a store can tell whether anything changed since a failed save.</summary>
     protected long ChangeCount { get; private set; }
 
+    /// <summary>Counts the changes that added or removed a key, so a store can keep its list of keys between saves.</summary>
+    protected long KeyChangeCount { get; private set; }
+
     /// <inheritdoc/>
     public bool Has(string key) => Values.ContainsKey(key);
 
@@ -128,7 +131,9 @@ public class MemorySettingsStore : ISettingsStore
     /// <inheritdoc/>
     public void Delete(string key)
     {
-        if (Values.Remove(key)) Changed();
+        if (!Values.Remove(key)) return;
+        KeyChangeCount++;
+        Changed();
     }
 
     /// <inheritdoc/>
@@ -136,6 +141,7 @@ public class MemorySettingsStore : ISettingsStore
     {
         if (Values.Count == 0) return;
         Values.Clear();
+        KeyChangeCount++;
         Changed();
     }
 
@@ -158,8 +164,10 @@ public class MemorySettingsStore : ISettingsStore
     private void Put(string key, Kind kind, string text)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (Values.TryGetValue(key, out var old) && old.Kind == kind && old.Text == text) return;
+        var known = Values.TryGetValue(key, out var old);
+        if (known && old.Kind == kind && old.Text == text) return;
         Values[key] = (kind, text);
+        if (!known) KeyChangeCount++;
         Changed();
     }
 

@@ -179,6 +179,17 @@ public abstract class Tween
         paused = !andPlay;
     }
 
+    /// <summary>
+    /// Plays the tween again from its start, frame for frame as it played when new (its start values are the ones it
+    /// took then): a tween kept with auto-kill off can be replayed instead of making a new one each time.
+    /// </summary>
+    public void Restart()
+    {
+        if (killed || Owner is not null) return;
+        GoTo(0, andPlay: true);
+        if (Runtime is { } runtime) CreatedFrame = runtime.Clock.FrameCount; // not moved on in this frame, like a new tween
+    }
+
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and runs its completion callback.</summary>
     public void Kill(bool complete = false)
     {

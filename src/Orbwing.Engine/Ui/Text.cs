@@ -1,6 +1,7 @@
 using Orbwing.Engine.Rendering;
 using System.Numerics;
-using System.Text;
+using System.Runtime.InteropServices;
+using Orbwing.Engine.Assets;
 
 namespace Orbwing.Engine.Ui;
 
@@ -32,6 +33,13 @@ public readonly record struct TextRun(string Text, Rgba Color, float X, float Y,
 public sealed class Text : Graphic
 {
     [NonSerialized] private readonly List<TextRun> runs = new();
+    // Layout scratch kept from one layout to the next, so a text that changes every second (a count-down) lays out
+    // without garbage; only a run's own string is new, and not even that when it is the whole content as authored.
+    [NonSerialized, KeepOnReuse] private readonly List<char> chars = new();
+    [NonSerialized, KeepOnReuse] private readonly List<Rgba> colours = new();
+    [NonSerialized, KeepOnReuse] private readonly List<(int Start, int End)> lines = new();
+    [NonSerialized, KeepOnReuse] private readonly List<Rgba> colourStack = new();
+    [NonSerialized, KeepOnReuse] private readonly List<TextRun> lastRuns = new();
     [NonSerialized] private LayoutKey laidOut;
     [NonSerialized] private bool hasLayout;
     [NonSerialized] private float contentHeight;
@@ -108,16 +116,18 @@ public sealed class Text : Graphic
 
     private void Build(LayoutKey key)
     {
+        lastRuns.Clear();
+        lastRuns.AddRange(runs);
         runs.Clear();
         var font = key.Font;
         var size = MathF.Max(0f, key.Size);
-        var chars = new List<char>(key.Content.Length);
-        var colours = new List<Rgba>(key.Content.Length);
-        Parse(key.Content, key.Rich, key.Color, chars, colours);
+        chars.Clear();
+        colours.Clear();
+        lines.Clear();
+        Parse(key.Content, key.Rich, key.Color, chars, colours, colourStack);
         if (key.Upper) for (var i = 0; i < chars.Count; i++) chars[i] = char.ToUpperInvariant(chars[i]);
 
         // Break into lines: (start, end) in visible characters, spaces at a wrap point dropped.
-        var lines = new List<(int Start, int End)>();
         var maxWidth = key.Rect.X;
         var lineStart = 0;
         var width = 0f;
@@ -160,7 +170,7 @@ public sealed class Text : Graphic
         var column = (int)key.Align % 3;
         var row = (int)key.Align / 3;
         var top = row switch { 0 => 0f, 1 => (rectHeight - contentHeight) / 2f, _ => rectHeight - contentHeight };
-        var builder = new StringBuilder();
+        var visible = CollectionsMarshal.AsSpan(chars);
         for (var l = 0; l < shown; l++)
         {
             var (start, end) = lines[l];
@@ -172,12 +182,22 @@ public sealed class Text : Graphic
             while (i < end)
             {
                 var colour = colours[i];
-                builder.Clear();
+                var runStart = i;
                 var runX = x;
-                while (i < end && colours[i] == colour) { builder.Append(chars[i]); x += font.Advance(chars[i], size); i++; }
-                runs.Add(new TextRun(builder.ToString(), colour, runX, y, x - runX));
+                while (i < end && colours[i] == colour) { x += font.Advance(chars[i], size); i++; }
+                runs.Add(new TextRun(RunText(visible[runStart..i], key.Content), colour, runX, y, x - runX));
             }
         }
+        lastRuns.Clear();
+    }
+
+    /// <summary>The run's characters as a string: the content itself, or the same run of the last layout, when they read alike.</summary>
+    private string RunText(ReadOnlySpan<char> text, string content)
+    {
+        if (text.SequenceEqual(content)) return content;
+        var index = runs.Count;
+        if (index < lastRuns.Count && text.SequenceEqual(lastRuns[index].Text)) return lastRuns[index].Text;
+        return new string(text);
     }
 
     private static float Measure(UiFont font, List<char> chars, int start, int end, float size)
@@ -188,9 +208,9 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Splits authored text into visible characters and their colours.</summary>
-    private static void Parse(string content, bool rich, Rgba baseColour, List<char> chars, List<Rgba> colours)
+    private static void Parse(string content, bool rich, Rgba baseColour, List<char> chars, List<Rgba> colours, List<Rgba> stack)
     {
-        var stack = new Stack<Rgba>();
+        stack.Clear();
         var colour = baseColour;
         var i = 0;
         while (i < content.Length)
@@ -205,14 +225,19 @@ public sealed class Text : Graphic
                     if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase)
                         && UiColor.TryParseHex(tag[6..].Trim('"'), out var span))
                     {
-                        stack.Push(colour);
+                        stack.Add(colour);
                         colour = span.WithAlpha(span.A * baseColour.A);
                         i = close + 1;
                         continue;
                     }
                     if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
                     {
-                        colour = stack.Count > 0 ? stack.Pop() : baseColour;
+                        if (stack.Count > 0)
+                        {
+                            colour = stack[^1];
+                            stack.RemoveAt(stack.Count - 1);
+                        }
+                        else colour = baseColour;
                         i = close + 1;
                         continue;
                     }
@@ -232,8 +257,8 @@ public sealed class Text : Graphic
         if (!rich || content.IndexOf('<') < 0) return content;
         var chars = new List<char>(content.Length);
         var colours = new List<Rgba>(content.Length);
-        Parse(content, true, Rgba.White, chars, colours);
-        return new string(chars.ToArray());
+        Parse(content, true, Rgba.White, chars, colours, new List<Rgba>());
+        return new string(CollectionsMarshal.AsSpan(chars));
     }
 
     private readonly record struct LayoutKey(string Content, UiFont Font, float Size, Vector2 Rect, TextAlign Align, bool Wrap,

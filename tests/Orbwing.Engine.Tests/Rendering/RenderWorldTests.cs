@@ -75,6 +75,76 @@ public class RenderWorldTests
         Assert.Same(copy, Assert.Single(host.Runtime.GetSystem<RenderWorld>().DrawList));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 1)]   // nothing moves: the last order is kept as it is
+    [InlineData(3, 0, 0, 1)]   // a few orders change each frame
+    [InlineData(0, 4, 2, 1)]   // renderers leave, come back and join, orders stay
+    [InlineData(40, 25, 10, 1)] // everything at once
+    [InlineData(40, 25, 10, 3)] // and only every third frame is drawn
+    public void The_draw_list_follows_layer_order_and_enable_order_through_changes_from_frame_to_frame(int reorders, int toggles, int joins, int drawEvery)
+    {
+        using var host = new HeadlessHost();
+        var random = new Random(reorders * 100 + toggles * 10 + joins);
+        string[] layers = ["Background", SortingLayers.Default, "Foreground"];
+        var stamp = 0;
+        var enabledAt = new Dictionary<SpriteRenderer, int>();
+        var all = new List<SpriteRenderer>();
+        void Join()
+        {
+            var r = Make("r" + all.Count, layers[random.Next(layers.Length)], random.Next(-3, 4));
+            all.Add(r);
+            enabledAt[r] = ++stamp;
+        }
+        for (var i = 0; i < 60; i++) Join();
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            for (var i = 0; i < reorders; i++)
+            {
+                var r = all[random.Next(all.Count)];
+                if (random.Next(4) == 0) r.SortingLayer = layers[random.Next(layers.Length)];
+                else r.OrderInLayer = random.Next(-3, 4);
+            }
+            for (var i = 0; i < toggles; i++)
+            {
+                // Some leave and come back within the frame: they count as enabled anew.
+                var r = all[random.Next(all.Count)];
+                r.Enabled = !r.Enabled;
+                if (random.Next(3) == 0) r.Enabled = !r.Enabled;
+                if (r.Enabled) enabledAt[r] = ++stamp;
+            }
+            for (var i = 0; i < joins; i++) Join();
+            host.Step();
+            if (frame % drawEvery != 0) continue;
+
+            var expected = all.Where(r => r.Enabled).OrderBy(r => r.LayerIndex).ThenBy(r => r.OrderInLayer).ThenBy(r => enabledAt[r]).ToList();
+            Assert.Equal(expected, host.Runtime.GetSystem<RenderWorld>().DrawList);
+        }
+    }
+
+    [Fact]
+    public void A_copy_that_reuses_a_destroyed_copy_before_the_next_sort_is_drawn_once()
+    {
+        using var host = new HeadlessHost();
+        var template = Make("spark");
+        template.SceneObject.SetActive(false);
+        Assert.True(Templates.ReuseCopies(template.SceneObject));
+        var first = Templates.Instantiate(template.SceneObject);
+        first.SetActive(true);
+        Make("ship", order: 1);
+        host.Step();
+        Assert.Equal(new[] { "spark(Clone)", "ship" }, Drawn(host).Select(n => n.StartsWith("spark", StringComparison.Ordinal) ? "spark(Clone)" : n));
+
+        first.Destroy();
+        host.Step(2); // kept at the end of the frame, reused from the next on; nothing read the draw list meanwhile
+        var again = Templates.Instantiate(template.SceneObject);
+        again.SetActive(true);
+        Assert.Same(first, again); // the same memory, its runtime fields reset
+        host.Step();
+        Assert.Equal(2, Drawn(host).Length);
+        Assert.Equal(host.Runtime.GetSystem<RenderWorld>().DrawList.Distinct().Count(), Drawn(host).Length);
+    }
+
     [Fact]
     public void A_sorting_group_draws_its_subtree_as_one_block_placed_by_the_group_and_ordered_inside_by_the_members()
     {
@@ -104,6 +174,12 @@ public class RenderWorldTests
         next.SetActive(false);
         host.Step();
         Assert.Equal(new[] { "ship", "bg-back", "cloud-puff", "clouds", "bg-front" }, Drawn(host));
+
+        // With no group left the plain sort takes over from the grouped order.
+        nested.Enabled = false;
+        host.Runtime.FindObject("ship")!.GetComponent<SpriteRenderer>()!.OrderInLayer = 50;
+        host.Step();
+        Assert.Equal(new[] { "cloud-puff", "bg-back", "clouds", "ship", "bg-front" }, Drawn(host));
     }
 
     private static SpriteRenderer Child(SceneObject parent, string name, string layer, int order)

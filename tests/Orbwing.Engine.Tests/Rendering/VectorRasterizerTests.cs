@@ -21,6 +21,40 @@ public class VectorRasterizerTests
         Assert.Equal(1f, edge.R);
     }
 
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(3, 4)]
+    [InlineData(7, 2)]
+    [InlineData(50, 1)]
+    public void A_sprite_made_band_by_band_in_reused_buffers_has_the_pixels_of_the_whole_image(int rowsPerBand, int supersample)
+    {
+        var sprite = new Sprite("ship", 37, 50,
+        [
+            new PolygonShape(new(18, 2), new(35, 44), new(18, 36), new(2, 44))
+            {
+                Fill = Paint.Linear(Red, Rgba.White, new Vector2(18, 2), new Vector2(18, 44)),
+                Stroke = new Stroke(Rgba.Black, 1.5f),
+                Glow = new Glow(new Rgba(0f, 0.5f, 1f, 0.6f), 5f),
+            },
+            new CircleShape(new Vector2(18, 24), 6f) { Fill = Paint.Radial(Rgba.White, Red, new Vector2(18, 24), 6f) },
+        ]);
+        var whole = VectorRasterizer.Rasterize(sprite, supersample);
+
+        var samples = new Vector4[VectorRasterizer.SamplesFor(sprite, supersample, rowsPerBand)];
+        var band = new byte[sprite.Width * rowsPerBand * 4];
+        var pieced = new byte[whole.Pixels.Length];
+        for (var row = 0; row < sprite.Height; row += rowsPerBand)
+        {
+            var rows = Math.Min(rowsPerBand, sprite.Height - row);
+            Array.Fill(samples, new Vector4(9f)); // what the last band left behind
+            Array.Fill(band, (byte)77);
+            VectorRasterizer.RasterizeRows(sprite, supersample, row, rows, samples, band);
+            band.AsSpan(0, sprite.Width * rows * 4).CopyTo(pieced.AsSpan(row * sprite.Width * 4));
+        }
+        Assert.Equal(whole.Pixels, pieced);
+        Assert.Contains(whole.Pixels, b => b is > 0 and < 255); // soft edges, not a blank or solid picture
+    }
+
     [Fact]
     public void A_linear_gradient_runs_between_its_two_colours()
     {

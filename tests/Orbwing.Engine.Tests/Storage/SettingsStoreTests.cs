@@ -53,6 +53,36 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saves_after_keys_come_and_go_write_the_file_a_fresh_store_of_the_same_values_writes()
+    {
+        var store = new FileSettingsStore(FilePath);
+        store.SetString("b", "first");
+        store.SetInt("a", 1);
+        store.Save();
+        store.SetFloat("c", 0.5f); // a new key
+        store.Delete("a");
+        store.SetString("b", "second \"quoted\" +/=");
+        store.Save();
+        store.SetInt("d", 4); // a new key while the others stay
+        store.Save();
+        var between = new FileSettingsStore(FilePath);
+        Assert.Equal((4, 0.5f, "second \"quoted\" +/=", false), (between.GetInt("d"), between.GetFloat("c"), between.GetString("b"), between.Has("a")));
+        store.DeleteAll();
+        store.SetString("z", "last");
+        store.SetString("e", "");
+        store.Save();
+        var written = File.ReadAllBytes(FilePath);
+
+        var other = Path.Combine(folder, "fresh", "settings.json");
+        var fresh = new FileSettingsStore(other);
+        fresh.SetString("e", "");
+        fresh.SetString("z", "last");
+        fresh.Save();
+        Assert.Equal(File.ReadAllBytes(other), written);
+        Assert.Equal(new[] { "e", "z" }, new[] { "e", "z", "a", "b", "c", "d" }.Where(new FileSettingsStore(FilePath).Has));
+    }
+
+    [Fact]
     public void A_changed_value_is_on_disk_at_the_end_of_the_frame_and_at_quit()
     {
         var store = new FileSettingsStore(FilePath);

@@ -14,6 +14,18 @@ public class TweenTests
 
     private sealed class Box { public float Value; public Vector2 Point; }
 
+    private sealed class Driver : Component
+    {
+        public Action? Next;
+
+        public override void OnFrame()
+        {
+            var next = Next;
+            Next = null;
+            next?.Invoke();
+        }
+    }
+
     [Theory]
     [InlineData(Ease.Linear, 0.5f, 0.5f)]
     [InlineData(Ease.InQuad, 0.5f, 0.25f)]
@@ -27,6 +39,51 @@ public class TweenTests
     [InlineData(Ease.InCirc, 0.5f, 0.13397461f)]
     public void Eases_hit_known_points(Ease ease, float t, float expected) =>
         Assert.Equal(expected, EaseCurves.Evaluate(ease, t), 4);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kept_tween_restarted_plays_frame_for_frame_as_it_did_new_and_makes_no_garbage(bool sequence)
+    {
+        using var host = Host();
+        var t = new SceneObject("box").Transform;
+        Tween Make()
+        {
+            if (!sequence) return t.TweenScaleX(1.5f, 0.25f).SetLoops(2, LoopKind.Yoyo).SetAutoKill(false);
+            return Tweens.Sequence().SetTarget(t)
+                .Append(t.TweenRotation(-10f, 0.1f)).Append(t.TweenRotation(10f, 0.2f)).Append(t.TweenRotation(0f, 0.1f))
+                .SetAutoKill(false);
+        }
+        float Read() => sequence ? t.LocalRotation : t.LocalScale.X;
+        var frames = new float[14];
+        void Play(float[] into)
+        {
+            for (var i = 0; i < into.Length; i++)
+            {
+                host.Step();
+                into[i] = Read();
+            }
+        }
+
+        // Made and restarted inside a frame's update, as a routine or a per-frame step does.
+        var driver = new SceneObject("driver").AddComponent<Driver>();
+        Tween? tween = null;
+        driver.Next = () => tween = Make();
+        Play(frames);
+        Assert.True(tween!.IsComplete && tween.IsActive);
+        var again = new float[frames.Length];
+        Action restart = () => tween.Restart();
+        driver.Next = restart;
+        Play(again); // buffers and the list settle in this round
+        Assert.Equal(frames, again);
+
+        driver.Next = restart;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(again);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(frames, again);
+        Assert.NotEqual(frames[0], frames[3]); // it did move
+    }
 
     [Fact]
     public void Every_ease_starts_at_zero_and_ends_at_one()

@@ -156,6 +156,40 @@ public class ScrollAndTextTests
     }
 
     [Fact]
+    public void A_count_down_laid_out_again_every_second_reads_right_and_allocates_nothing_for_it()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiFactory.Canvas("Canvas");
+        var text = UiFactory.Text("Clock", canvas, Vector2.Zero, new Vector2(400f, 100f), "", 30f, TextAlign.MiddleCenter);
+        var shown = Enumerable.Range(0, 40).Select(s => $"RESET IN 23:59:{59 - s:00}").ToArray();
+        string[] coloured = ["<color=#FF8700>23</color>:59", "<color=#FF8700>23</color>:58"];
+        foreach (var content in shown.Take(3).Concat(coloured))
+        {
+            text.Content = content;
+            _ = text.Runs; // buffers grow to their size here
+        }
+
+        var right = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 3; i < shown.Length; i++)
+        {
+            text.Content = shown[i];
+            var runs = text.Runs;
+            if (runs.Count == 1 && ReferenceEquals(runs[0].Text, shown[i])) right++;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(shown.Length - 3, right);
+
+        // Runs of rich text are strings of their own, and the same again when only the colour changes.
+        text.Content = coloured[0];
+        Assert.Equal(new[] { "23", ":59" }, text.Runs.Select(r => r.Text));
+        var minutes = text.Runs[1].Text;
+        text.Color = new Rgba(1f, 1f, 1f, 0.5f);
+        Assert.Same(minutes, text.Runs[1].Text);
+        Assert.Equal(0.5f, text.Runs[1].Color.A);
+    }
+
+    [Fact]
     public void The_draw_list_orders_canvases_and_carries_fills_tints_alpha_and_clips()
     {
         using var host = new HeadlessHost();

@@ -143,4 +143,54 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.Equal(1, headless.ExitCode);
         Assert.Contains("no display", headless.Errors);
     }
+
+    [Fact]
+    public void The_stress_scene_draws_its_sky_enemies_and_both_kinds_of_bullets_and_they_move()
+    {
+        var xvfb = VirtualDisplay.IsAvailable;
+        if (!xvfb && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no Xvfb.");
+            output.WriteLine("Skipped: no display and no Xvfb.");
+            return;
+        }
+        var work = Path.Combine(Path.GetTempPath(), "orbwing-stress-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var display = xvfb ? VirtualDisplay.Start() : null;
+            (int Red, int Cyan, int Orange, int Sky, byte[] Rgba) Shot(int frames)
+            {
+                var shot = Path.Combine(work, $"stress-{frames}.png");
+                var run = DesktopProcess.Run([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--scene", "render-stress", "--frames",
+                    frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Path.Combine(work, "data"), "--mute"],
+                    display?.Environment());
+                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+                var (_, _, rgba) = PngReader.Read(shot);
+                int red = 0, cyan = 0, orange = 0, sky = 0;
+                for (var i = 0; i < rgba.Length; i += 4)
+                {
+                    int r = rgba[i], g = rgba[i + 1], b = rgba[i + 2];
+                    if (r > 200 && g < 90 && b < 120) red++;           // enemy shots
+                    else if (b > 200 && g > 180 && r < 160) cyan++;    // player shots
+                    else if (r > 180 && g is > 60 and < 140 && b < 90) orange++; // enemy hulls
+                    else if (b > r && b > g && b > 30 && r < 90) sky++;
+                }
+                return (red, cyan, orange, sky, rgba);
+            }
+
+            var early = Shot(60);
+            var later = Shot(100);
+            Assert.True(early.Red > 18000 && early.Cyan > 50000 && early.Orange > 10000 && early.Sky > 50000,
+                $"red {early.Red}, cyan {early.Cyan}, orange {early.Orange}, sky {early.Sky}");
+            var moved = 0;
+            for (var i = 0; i < early.Rgba.Length; i += 4)
+                if (Math.Abs(early.Rgba[i] - later.Rgba[i]) + Math.Abs(early.Rgba[i + 2] - later.Rgba[i + 2]) > 60) moved++;
+            Assert.True(moved > 20000, $"only {moved} pixels changed between frame 60 and 100: the bullets should have moved");
+        }
+        finally
+        {
+            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+        }
+    }
+
 }

@@ -42,6 +42,8 @@ public class Home : GameState
     public RectLayout? BoxEff;
 
     [NonSerialized] private Sequence? _tween;
+    [NonSerialized] private Tween? boxSwell;
+    [NonSerialized] private Sequence? boxTurn;
 
     private static DataGame Data => Preference.Instance.DataGame;
 
@@ -179,21 +181,35 @@ public class Home : GameState
         while (true)
         {
             yield return Wait.Seconds(0.5f);
-            if (BoxEff is not null) Wiggle(BoxEff);
+            if (BoxEff is not null)
+            {
+                // The same two tweens every second, replayed: the box ends each wiggle where it began.
+                if (boxSwell is { IsActive: true } && boxTurn is { IsActive: true })
+                {
+                    boxSwell.Restart();
+                    boxTurn.Restart();
+                }
+                else (boxSwell, boxTurn) = Wiggle(BoxEff, keep: true);
+            }
             yield return Wait.Seconds(0.5f);
         }
     }
 
     /// <summary>A short wiggle: −10°, +10°, back to 0° over 0.4 s while the x scale swells to 1.05 and back.</summary>
-    public static Sequence Wiggle(RectLayout target)
+    public static Sequence Wiggle(RectLayout target) => Wiggle(target, keep: false).Turn;
+
+    /// <summary>The wiggle's swell and turn; kept ones stay after they end, to be restarted.</summary>
+    private static (Tween Swell, Sequence Turn) Wiggle(RectLayout target, bool keep)
     {
         ArgumentNullException.ThrowIfNull(target);
         var t = target.Transform;
-        t.TweenScaleX(1.05f, 0.25f).SetLoops(2, LoopKind.Yoyo);
-        return Tweens.Sequence().SetTarget(t)
+        var swell = t.TweenScaleX(1.05f, 0.25f).SetLoops(2, LoopKind.Yoyo).SetAutoKill(!keep);
+        var turn = Tweens.Sequence().SetTarget(t)
             .Append(t.TweenRotation(-10f, 0.1f))
             .Append(t.TweenRotation(10f, 0.2f))
-            .Append(t.TweenRotation(0f, 0.1f));
+            .Append(t.TweenRotation(0f, 0.1f))
+            .SetAutoKill(!keep);
+        return (swell, turn);
     }
 
     private static Card? CardById(Profile profile, int id)
