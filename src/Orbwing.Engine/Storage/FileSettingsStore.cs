@@ -33,6 +33,9 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private readonly TimeProvider time;
     private readonly string folder;
     private readonly string tempPrefix;
+    private string? tempFile;
+    private string? backupCopyFile;
+    private byte[] copyBuffer = [];
     // What every save writes with, kept for the next: the document buffer, its writer and the keys in file order.
     private readonly ArrayBufferWriter<byte> document = new(16 * 1024);
     private Utf8JsonWriter? writer;
@@ -133,14 +136,12 @@ public sealed class FileSettingsStore : MemorySettingsStore
         // The reader refuses larger files: writing one would leave only the older backup to load.
         if (bytes.Length > MaxFileBytes) throw new TooLargeException(bytes.Length);
         if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
-        var temp = TempName();
+        // A name is fresh for each store: every save consumes its temp files by renaming them, so the next save can
+        // create them again; after a failure they are deleted and new names are drawn.
+        var temp = tempFile ??= TempName();
         try
         {
-            using (var stream = StoragePaths.CreateOwnerOnly(temp))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            WriteNew(temp, bytes);
             Step("temp written");
             if (File.Exists(FilePath))
             {
@@ -157,6 +158,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         catch
         {
             TryDelete(temp);
+            tempFile = null;
             throw;
         }
     }
@@ -164,15 +166,20 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// <summary>Makes the current file the backup: a full copy first, then one rename over the old backup, so one always exists.</summary>
     private void ReplaceBackup()
     {
-        var copy = TempName();
+        var copy = backupCopyFile ??= TempName();
         try
         {
-            using (var source = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
-            using (var target = StoragePaths.CreateOwnerOnly(copy))
+            int length;
+            using (var source = File.OpenHandle(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
             {
-                source.CopyTo(target);
-                target.Flush(flushToDisk: true);
+                var size = RandomAccess.GetLength(source);
+                // Larger than a store may be, it would be no backup to fall back on: the last good one stays.
+                if (size > MaxFileBytes) return;
+                if (copyBuffer.Length < size) copyBuffer = new byte[Math.Max(size, copyBuffer.Length * 2)];
+                length = 0;
+                while (length < size && RandomAccess.Read(source, copyBuffer.AsSpan(length, (int)size - length), length) is var read and > 0) length += read;
             }
+            WriteNew(copy, copyBuffer.AsSpan(0, length));
             Step("backup written");
             File.Move(copy, BackupPath, overwrite: true);
             Step("backup replaced");
@@ -180,8 +187,17 @@ public sealed class FileSettingsStore : MemorySettingsStore
         catch
         {
             TryDelete(copy);
+            backupCopyFile = null;
             throw;
         }
+    }
+
+    /// <summary>Creates the file (it must not exist), writes the bytes and puts them on the disk.</summary>
+    private static void WriteNew(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = StoragePaths.CreateOwnerOnly(path);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>

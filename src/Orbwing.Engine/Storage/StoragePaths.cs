@@ -35,11 +35,16 @@ public static class StoragePaths
     /// A new file opened for writing: created exclusively, so a file or link planted at the name is never written
     /// through, and readable by the user only on Unix (on Windows the per-user data folder's rights apply).
     /// </summary>
-    internal static FileStream CreateOwnerOnly(string path)
+    internal static FileStream CreateOwnerOnly(string path) => new(path, ownerOnlyNew);
+
+    // Shared by every create (the stream only reads it), unbuffered: callers write whole documents at once.
+    private static readonly FileStreamOptions ownerOnlyNew = NewOwnerOnlyOptions();
+
+    private static FileStreamOptions NewOwnerOnlyOptions()
     {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        return new FileStream(path, options);
+        return options;
     }
 
     /// <summary>Takes from a file every right beyond the user's own read and write (Unix only); throws when that fails.</summary>
