@@ -1,11 +1,11 @@
 using System.Numerics;
-using System.Reflection;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Input;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.UiPackages;
+using Orbwing.Foundation;
 using Raylib_cs;
 
 namespace Orbwing.Desktop.Drawing;
