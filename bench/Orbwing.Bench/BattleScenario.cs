@@ -1,10 +1,14 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Weapons;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Bench;
 

@@ -1,6 +1,7 @@
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation;
 
 namespace Orbwing.Bench;
 

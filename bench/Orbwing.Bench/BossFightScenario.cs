@@ -1,5 +1,7 @@
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation;
 using Orbwing.Previews.Battle;
 
 namespace Orbwing.Bench;

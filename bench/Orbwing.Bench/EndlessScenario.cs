@@ -1,8 +1,10 @@
+using Orbwing.Battle.Waves;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
-using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Bench;
 

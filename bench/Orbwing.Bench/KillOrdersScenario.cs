@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Master;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 using Orbwing.Tests.Account;
 using sdk;
 using sdk.bridge;

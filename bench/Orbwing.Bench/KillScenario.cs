@@ -3,6 +3,7 @@ using System.Globalization;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 
 namespace Orbwing.Bench;
 

@@ -1,11 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Player;
 using Orbwing.Content.Scenes;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Bench;
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 
 namespace Orbwing.Bench;
 

@@ -7,6 +7,11 @@ using Orbwing.Engine.Platform;
 using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Store;
 
 namespace Orbwing.Bench;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;

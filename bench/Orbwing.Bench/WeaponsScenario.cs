@@ -1,4 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
@@ -6,7 +11,9 @@ using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Bench;
 

@@ -9,6 +9,7 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Rendering.Caching;
 using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation;
 using Raylib_cs;
 
 namespace Orbwing.Desktop;

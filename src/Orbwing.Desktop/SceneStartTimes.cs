@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Desktop;
 

@@ -7,6 +7,7 @@ using Orbwing.Engine.Input;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.UiPackages;
+using Orbwing.Foundation;
 using Raylib_cs;
 
 namespace Orbwing.Desktop.Drawing;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Platform;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.Testing;
-using Orbwing.Engine.Time;
 
 namespace Orbwing.Engine.Hosting;
 

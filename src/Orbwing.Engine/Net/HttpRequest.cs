@@ -1,6 +1,6 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using System.Text;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.Net;
 

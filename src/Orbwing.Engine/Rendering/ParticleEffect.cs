@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 
 namespace Orbwing.Engine.Rendering;

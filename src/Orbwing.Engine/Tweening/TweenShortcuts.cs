@@ -1,6 +1,6 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
 
 namespace Orbwing.Engine.Tweening;

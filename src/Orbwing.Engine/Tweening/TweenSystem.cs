@@ -1,7 +1,7 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.Tweening;
 

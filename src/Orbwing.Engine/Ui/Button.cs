@@ -1,6 +1,6 @@
-using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.Ui;
 

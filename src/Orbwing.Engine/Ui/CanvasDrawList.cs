@@ -1,8 +1,8 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
-using AssetStore = Orbwing.Engine.Assets.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
+using AssetStore = Orbwing.Engine.Assets.Assets;
 
 namespace Orbwing.Engine.Ui;
 

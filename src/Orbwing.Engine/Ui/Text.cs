@@ -1,7 +1,8 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Text;
 using Orbwing.Engine.Assets;
+using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.Ui;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Input;
-using Orbwing.Engine.Rendering;
 
 namespace Orbwing.Engine.UiPackages;
 

@@ -1,10 +1,15 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Content.Battle;
 using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Previews.Battle;
 

@@ -1,7 +1,15 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Previews.Battle;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Previews.Battle;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Previews.Battle;
 

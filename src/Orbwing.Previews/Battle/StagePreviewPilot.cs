@@ -1,5 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Previews.Battle;
 

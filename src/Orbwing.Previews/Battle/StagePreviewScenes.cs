@@ -1,5 +1,7 @@
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Previews.Battle;
 

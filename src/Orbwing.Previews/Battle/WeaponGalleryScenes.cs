@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Previews.Battle;
 

@@ -1,6 +1,11 @@
 using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Previews.Menus;
 

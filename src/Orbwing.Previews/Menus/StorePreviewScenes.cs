@@ -1,6 +1,9 @@
 using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Boxes;
 
 namespace Orbwing.Previews.Menus;
 

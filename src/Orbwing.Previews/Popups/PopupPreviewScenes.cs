@@ -1,6 +1,14 @@
 using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Cards;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Start;
 
 namespace Orbwing.Previews.Popups;
 

@@ -1,8 +1,11 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle;
 
 public partial class PlayController
 {
@@ -45,7 +48,7 @@ public partial class PlayController
     /// <summary>Shows the revive offer; false when there is no dialog layer, and the defeat follows.</summary>
     protected virtual bool OfferSecondChance()
     {
-        var dialogs = Orbwing.GameController.DialogManager;
+        var dialogs = Orbwing.Foundation.Root.GameController.DialogManager;
         if (dialogs is null) return false;
         dialogs.DialogSecondChance.Show();
         return true;
@@ -72,7 +75,7 @@ public partial class PlayController
         Resume(true);
         player.Shield?.ActiveShield();
         player.ActiveClearEnemy();
-        Orbwing.GameController.AnalyticsController?.LogEvent("use_second_change", "stage", StageNumber);
+        Orbwing.Foundation.Root.GameController.AnalyticsController?.LogEvent("use_second_change", "stage", StageNumber);
     }
 
     private IEnumerator _GameOver()
@@ -80,11 +83,11 @@ public partial class PlayController
         GameTime.Scale = 1f;
         if (!Match.IsEndless) LevelController?.StopAllRoutines();
         GameStatus = Game_Status.WAIT;
-        Orbwing.GameController.AudioController?.StopBackgroundMusic(BattleMusic);
+        Orbwing.Foundation.Root.GameController.AudioController?.StopBackgroundMusic(BattleMusic);
         yield return Wait.Seconds(1f);
         UIPlay?.ShowDefeat();
         GameStatus = Game_Status.GAMEOVER;
-        Orbwing.GameController.AudioController?.PlayOneShot(DefeatSound);
+        Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(DefeatSound);
         yield return Wait.Seconds(2f);
         ReCaculCoin();
         if (Match.IsEndless)
@@ -92,8 +95,8 @@ public partial class PlayController
             ShowEndlessResult();
             yield break;
         }
-        Orbwing.GameController.AnalyticsController?.LogEvent("lose_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
-        var screens = Orbwing.GameController.ScreenManager;
+        Orbwing.Foundation.Root.GameController.AnalyticsController?.LogEvent("lose_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
+        var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
         screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameDefeat?.Open());
     }
 
@@ -105,13 +108,13 @@ public partial class PlayController
         GameTime.Scale = 1f;
         UIPlay?.HideSkillButton();
         yield return Wait.Seconds(1.5f);
-        Orbwing.GameController.AudioController?.StopBackgroundMusic(BattleMusic);
+        Orbwing.Foundation.Root.GameController.AudioController?.StopBackgroundMusic(BattleMusic);
         yield return Wait.Seconds(1f);
         GameStatus = Game_Status.GAMEOVER;
         Player?.MainFighter?.OnWin();
         Match.IsWin = true;
-        Orbwing.GameController.AudioController?.PlayOneShot(VictorySound);
-        Orbwing.GameController.AnalyticsController?.LogEvent("win_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
+        Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(VictorySound);
+        Orbwing.Foundation.Root.GameController.AnalyticsController?.LogEvent("win_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
         yield return Wait.Seconds(1.5f);
         ReCaculCoin();
         ShowVictory();
@@ -120,20 +123,20 @@ public partial class PlayController
     /// <summary>Shows the victory dialog; without a dialog layer the menus open at once with the victory panel.</summary>
     protected virtual void ShowVictory()
     {
-        if (Orbwing.GameController.DialogManager is { } dialogs)
+        if (Orbwing.Foundation.Root.GameController.DialogManager is { } dialogs)
         {
             dialogs.DialogVictory.Show();
             return;
         }
-        var screens = Orbwing.GameController.ScreenManager;
+        var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
         screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameVictory?.Open());
     }
 
     /// <summary>Shows the endless result; without a dialog layer the menus open at once.</summary>
     protected virtual void ShowEndlessResult()
     {
-        if (Orbwing.GameController.DialogManager is { } dialogs) dialogs.DialogGameOver.Show();
-        else Orbwing.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
+        if (Orbwing.Foundation.Root.GameController.DialogManager is { } dialogs) dialogs.DialogGameOver.Show();
+        else Orbwing.Foundation.Root.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
     }
 
     /// <summary>The coin recount: 5 % per step of the stage and mode (or of the best ship level in endless), then the gold card.</summary>

@@ -1,14 +1,25 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Hud;
+using Orbwing.Battle.Pickups;
+using Orbwing.Battle.Tutorial;
+using Orbwing.Battle.Waves;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle;
 
 /// <summary>
 /// Root of the battle scene: the battle state that gates every battle reaction, the lists of living enemies and of
@@ -40,7 +51,7 @@ public partial class PlayController : StageController
     public Game_Status GameStatus = Game_Status.PLAYING;
 
     /// <summary>The player's group; looked up in the scene before the first frame when the scene does not set it.</summary>
-    public Player? Player;
+    public Player.Player? Player;
 
     /// <summary>Living enemies, in the order they were released.</summary>
     public List<Character> ListEnemy = new();
@@ -101,7 +112,7 @@ public partial class PlayController : StageController
     /// <summary>Seconds between the end of the closing talk and the switch to the menus.</summary>
     public const float TutorialEndWait = 0.1f;
 
-    private static DialogPlayerSaid? TalkDialog => Orbwing.GameController.DialogManager?.DialogPlayerSaid;
+    private static DialogPlayerSaid? TalkDialog => Orbwing.Foundation.Root.GameController.DialogManager?.DialogPlayerSaid;
 
     /// <summary>True while a talk is up or a one-time tip is in its lead-in, so that two tips never overlap.</summary>
     public virtual bool IsTalkShowing => talk is { IsActive: true } || (TalkDialog?.IsShown ?? false);
@@ -129,7 +140,7 @@ public partial class PlayController : StageController
         base.OnFirstFrame();
         var runtime = SceneObject.Runtime;
         if (runtime is null) return;
-        if (!Player.Alive()) Player = runtime.Find<Player>(includeInactive: true);
+        if (!Player.Alive()) Player = runtime.Find<Player.Player>(includeInactive: true);
         if (!CameraController.Alive()) CameraController = runtime.Find<CameraController>(includeInactive: true);
     }
 
@@ -137,7 +148,7 @@ public partial class PlayController : StageController
     public override void OnStageOpen()
     {
         base.OnStageOpen();
-        Orbwing.GameController.AudioController?.PlayLoop(BattleMusic);
+        Orbwing.Foundation.Root.GameController.AudioController?.PlayLoop(BattleMusic);
         InitData();
         PrepareDrops();
         CreateCourse();
@@ -172,7 +183,7 @@ public partial class PlayController : StageController
     /// </summary>
     private void PrepareDrops()
     {
-        if (Orbwing.GameController.PrefabController is { } prefabs)
+        if (Orbwing.Foundation.Root.GameController.PrefabController is { } prefabs)
         {
             if (prefabs.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
             foreach (var pickup in (ReadOnlySpan<SceneObject?>)[prefabs.PowerUpPrefab, prefabs.ShipItemPrefab, prefabs.TinyItemPrefab, prefabs.AuraItemPrefab, prefabs.RegenItemPrefab])
@@ -222,7 +233,7 @@ public partial class PlayController : StageController
     {
         Reset();
         GameStatus = Game_Status.PLAYING;
-        var analytics = Orbwing.GameController.AnalyticsController;
+        var analytics = Orbwing.Foundation.Root.GameController.AnalyticsController;
         if (Match.IsEndless)
         {
             analytics?.LogEvent("start_game_endless");
@@ -254,7 +265,7 @@ public partial class PlayController : StageController
         {
             var x = GameRandom.Range(-1f, 1f);
             var y = GameRandom.Range(0.5f, 2f);
-            var item = Orbwing.GameController.PrefabController?.CreatePowerUp(new Vector2(x, y), false);
+            var item = Orbwing.Foundation.Root.GameController.PrefabController?.CreatePowerUp(new Vector2(x, y), false);
             if (item is not null) ListItem.Add(item);
         }
     }
@@ -297,10 +308,10 @@ public partial class PlayController : StageController
         }
         TalkDialog?.Hide();
         if (!isEnd) yield break;
-        Orbwing.GameController.AnalyticsController?.LogEvent("finish_stage_tutorial");
+        Orbwing.Foundation.Root.GameController.AnalyticsController?.LogEvent("finish_stage_tutorial");
         yield return Wait.Seconds(TutorialEndWait);
         Data.IsFirstTimeOpen = false;
-        Orbwing.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
+        Orbwing.Foundation.Root.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
     }
 
     /// <summary>
@@ -315,7 +326,7 @@ public partial class PlayController : StageController
             .AppendInterval(TipDelay)
             .AppendCallback(() =>
             {
-                var dialogs = Orbwing.GameController.DialogManager;
+                var dialogs = Orbwing.Foundation.Root.GameController.DialogManager;
                 if (GameStatus != Game_Status.PLAYING || dialogs is null || dialogs.GetNumberActiveDialog() > 0)
                 {
                     talk?.Kill();

@@ -1,7 +1,8 @@
 using Orbwing.Content.Scenes;
 using Orbwing.Engine.Assets;
+using Orbwing.Foundation.Progress;
 
-namespace Orbwing;
+namespace Orbwing.Foundation;
 
 /// <summary>The game's entry point for hosts and tests: registers the game's content and names the scene to open first.</summary>
 public static class GameBoot

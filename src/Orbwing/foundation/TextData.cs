@@ -1,4 +1,7 @@
-namespace Orbwing;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+
+namespace Orbwing.Foundation;
 
 /// <summary>
 /// The English texts the game's own screens show. Arrays are indexed by a game value (mode, card, booster,

@@ -1,8 +1,8 @@
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 using AssetStore = Orbwing.Engine.Assets.Assets;
-using Orbwing.Engine.Assets;
 
 namespace Orbwing.Engine.Tests.Assets;
 

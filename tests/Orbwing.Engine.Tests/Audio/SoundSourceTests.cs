@@ -1,7 +1,7 @@
-using AssetStore = Orbwing.Engine.Assets.Assets;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using AssetStore = Orbwing.Engine.Assets.Assets;
 
 namespace Orbwing.Engine.Tests.Audio;
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
-using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Scenes;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Net;
 

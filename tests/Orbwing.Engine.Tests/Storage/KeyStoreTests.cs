@@ -2,7 +2,6 @@ using System.Text;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
-using Orbwing.Engine.Testing;
 
 namespace Orbwing.Engine.Tests.Storage;
 

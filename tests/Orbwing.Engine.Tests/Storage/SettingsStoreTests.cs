@@ -1,4 +1,3 @@
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;

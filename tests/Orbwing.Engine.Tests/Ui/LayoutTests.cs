@@ -1,6 +1,4 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Ui;
 

@@ -1,7 +1,7 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
 
 namespace Orbwing.Engine.Tests.Ui;

@@ -1,7 +1,6 @@
-using Orbwing.Engine.Rendering;
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
+using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;

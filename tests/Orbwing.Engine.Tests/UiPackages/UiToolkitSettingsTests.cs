@@ -1,10 +1,9 @@
 using System.Numerics;
-using AssetStore = Orbwing.Engine.Assets.Assets;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Testing;
 using Orbwing.Engine.UiPackages;
+using AssetStore = Orbwing.Engine.Assets.Assets;
 
 namespace Orbwing.Engine.Tests.UiPackages;
 

@@ -1,4 +1,3 @@
-using Orbwing.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Orbwing.Tests.Desktop;

@@ -1,4 +1,4 @@
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Root;
 using Xunit.Abstractions;
 
 namespace Orbwing.Tests.Desktop;

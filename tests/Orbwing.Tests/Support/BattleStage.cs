@@ -1,9 +1,17 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Weapons;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Scenes;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Support;
 

@@ -1,4 +1,5 @@
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 
 namespace Orbwing.Tests.Support;
 

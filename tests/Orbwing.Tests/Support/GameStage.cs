@@ -9,6 +9,9 @@ using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Tests.Support;
 

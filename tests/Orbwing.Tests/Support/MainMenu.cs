@@ -1,4 +1,7 @@
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Tests.Support;
 

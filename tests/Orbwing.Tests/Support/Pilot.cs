@@ -1,10 +1,19 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Orbwing.Battle;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Pickups;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 using Orbwing.Previews.Battle;
 
 namespace Orbwing.Tests.Support;

@@ -1,3 +1,6 @@
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+
 namespace Orbwing.Tests.Support;
 
 /// <summary>The level and rank of one part kind.</summary>

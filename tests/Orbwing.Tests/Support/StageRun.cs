@@ -1,9 +1,17 @@
 using System.Globalization;
+using Orbwing.Battle;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Results;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Support;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Master;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 using sdk.bridge;
 using UserLogin;
 

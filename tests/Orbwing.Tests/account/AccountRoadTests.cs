@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Master;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Storage;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
 using sdk.bridge;
 using UserLogin;
 

@@ -1,6 +1,5 @@
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
-using Orbwing.Engine.Testing;
 using UserLogin;
 
 namespace Orbwing.Tests.Account;

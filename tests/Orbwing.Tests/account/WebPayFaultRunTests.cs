@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Master;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 using UserLogin;
 using Xunit.Abstractions;
 

@@ -1,6 +1,7 @@
 using Master;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 using UserLogin;
 
 namespace Orbwing.Tests.Account;

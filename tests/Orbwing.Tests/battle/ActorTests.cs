@@ -1,6 +1,7 @@
 using System.Numerics;
+using Orbwing.Battle;
 using Orbwing.Engine.Core;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

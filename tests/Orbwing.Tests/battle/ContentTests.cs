@@ -1,5 +1,9 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Weapons;
 using Orbwing.Content.Battle;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

@@ -1,9 +1,16 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Hud;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Dialogs;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

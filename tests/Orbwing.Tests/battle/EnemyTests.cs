@@ -1,9 +1,13 @@
 using System.Numerics;
-using Orbwing.Engine.Assets;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

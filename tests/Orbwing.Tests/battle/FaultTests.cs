@@ -1,6 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Tests.Battle;
 

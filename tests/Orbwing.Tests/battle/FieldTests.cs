@@ -1,8 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Field;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
-using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Battle;
 

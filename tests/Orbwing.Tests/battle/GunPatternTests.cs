@@ -1,8 +1,12 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
-using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Battle;
 

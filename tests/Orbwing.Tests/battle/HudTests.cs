@@ -1,7 +1,12 @@
+using Orbwing.Battle;
+using Orbwing.Battle.Hud;
+using Orbwing.Battle.Waves;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Tests.Battle;
 

@@ -1,8 +1,13 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Pickups;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Tests.Battle;
 

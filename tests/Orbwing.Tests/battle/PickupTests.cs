@@ -1,6 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Pickups;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

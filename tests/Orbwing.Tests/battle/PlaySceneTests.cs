@@ -1,7 +1,13 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Storage;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

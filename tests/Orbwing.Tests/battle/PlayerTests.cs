@@ -1,6 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

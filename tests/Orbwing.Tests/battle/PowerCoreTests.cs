@@ -1,5 +1,5 @@
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Battle;
 

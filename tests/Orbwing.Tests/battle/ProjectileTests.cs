@@ -1,9 +1,13 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

@@ -1,5 +1,8 @@
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Core;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Battle;
 
@@ -121,7 +122,7 @@ public class WeaponTests
         using var stage = new BattleStage();
         Assert.Null(CharacterShooting.FindWeakEnemy(true));
         Assert.Null(CharacterShooting.FindWeakEnemy(false));
-        var boss = stage.AddEnemy(new Vector2(0, 2), 500, Orbwing.CharacterType.ENEMY_BOSS);
+        var boss = stage.AddEnemy(new Vector2(0, 2), 500, Orbwing.Foundation.Rules.CharacterType.ENEMY_BOSS);
         var near = stage.AddEnemy(new Vector2(0.5f, 2), 50);
         stage.AddEnemy(new Vector2(3, 2), 50);
 

@@ -1,6 +1,6 @@
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation;
 
 namespace Orbwing.Tests.Foundation;
 

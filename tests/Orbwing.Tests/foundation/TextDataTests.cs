@@ -1,4 +1,8 @@
 using System.Globalization;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -1,8 +1,8 @@
 using Master;
-using Orbwing;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
 
 namespace UserLogin;
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Master;
-using Orbwing;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.UiPackages;
+using Orbwing.Foundation.Progress;
 using sdk;
 
 namespace UserLogin;

@@ -1,7 +1,9 @@
+using Orbwing.Battle.Hud;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Actors;
 
 /// <summary>
 /// A fighting actor (the player's ship and every enemy): weapon parts, a level, a power level from 0 to

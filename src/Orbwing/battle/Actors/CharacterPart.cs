@@ -1,9 +1,13 @@
 using System.Numerics;
+using Orbwing.Battle.Hud;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Actors;
 
 /// <summary>
 /// A separately damageable piece of a <see cref="Character"/>: its own hit points and bar, a live body and a wreck,
@@ -70,7 +74,7 @@ public class CharacterPart : IngameObject
         float hp = PartInfo.Hp + PartInfo.IncreaseHp * PartLevel;
         if (PartInfo.PartType == PartType.COREPOWER)
         {
-            var core = Preference.Instance.DataGame.PlayerProfile.GetPowerCoreInfo(Player.EquippedPowerCore);
+            var core = Preference.Instance.DataGame.PlayerProfile.GetPowerCoreInfo(Player.Player.EquippedPowerCore);
             if (core is not null && core.Rank > 0) hp *= 2f;
         }
         return hp;
@@ -101,7 +105,7 @@ public class CharacterPart : IngameObject
         if (AliveBody is not null)
         {
             AliveBody.SetActive(false);
-            Orbwing.GameController.AudioController?.PlayOneShot(ExplosionSound);
+            Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(ExplosionSound);
         }
         if (Character is Enemy && PartInfo.GetDeadDropRate() > GameRandom.Range(0, 100)) OnDropItem();
         if (HitArea is not null) HitArea.Enabled = false;

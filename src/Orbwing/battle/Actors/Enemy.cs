@@ -1,10 +1,14 @@
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Actors;
 
 /// <summary>
 /// A hostile actor: a <see cref="Character"/> with an optional shield that grows with its level, a body that hurts
@@ -76,7 +80,7 @@ public class Enemy : Character, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (!contact.OtherHasTag(Bullet.PlayerTag) || Preference.Instance.DataGame.IsFirstTimeOpen) return;
-        Player.Instance?.MainFighter?.OnHit(ImpactDamage, true);
+        Player.Player.Instance?.MainFighter?.OnHit(ImpactDamage, true);
     }
 
     /// <summary>A kill: the removal, then the match record counts it and its hit points add to the score.</summary>
@@ -99,7 +103,7 @@ public class Enemy : Character, IContactHandler
             if (this is not Boss)
             {
                 var medium = CharacterInfo.CharacterType is CharacterType.ENEMY_MEDIUM or CharacterType.ENEMY_PLANE_MEDIUM;
-                Orbwing.GameController.AudioController?.PlayOneShot(medium ? MediumExplosion : SmallExplosion);
+                Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(medium ? MediumExplosion : SmallExplosion);
             }
             DropCoin();
             if (CharacterInfo.GetDeadDropRate() > GameRandom.Range(0, 100)) OnDropItem();
@@ -120,5 +124,6 @@ public class Enemy : Character, IContactHandler
         PlayController?.CheckVictory();
     }
 
-    public virtual void DropCoin() => Orbwing.GameController.PrefabController?.CreateCoins(CharacterInfo.GoldEarn, Transform.Position, CharacterInfo.GoldEarn);
+    public virtual void DropCoin() =>
+        Orbwing.Foundation.Root.GameController.PrefabController?.CreateCoins(CharacterInfo.GoldEarn, Transform.Position, CharacterInfo.GoldEarn);
 }

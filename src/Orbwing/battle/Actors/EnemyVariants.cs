@@ -1,12 +1,15 @@
 using System.Numerics;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Pool;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Actors;
 
 /// <summary>An enemy that bursts into an even ring of bullets when it is removed.</summary>
 public class DeadBulletEnemy : Enemy

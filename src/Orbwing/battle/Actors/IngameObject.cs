@@ -1,8 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Pickups;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Actors;
 
 /// <summary>
 /// Base of every object that takes part in a battle: hit points, a type tag, the test of whether it is inside the

@@ -1,4 +1,6 @@
-namespace Orbwing;
+using Orbwing.Foundation.Rules;
+
+namespace Orbwing.Battle.Actors;
 
 /// <summary>Side tag of battle objects; a weapon part's <see cref="PartInfo.EnemyTarget"/> says whom its bullets hurt.</summary>
 public enum IngameType

@@ -1,7 +1,9 @@
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Skeleton;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Actors;
 
 /// <summary>
 /// A <see cref="CharacterPart"/> that carries a weapon: it computes the weapon's damage, bullet count, fire interval
@@ -52,8 +54,8 @@ public class MainPart : CharacterPart
         var baseDamage = PartInfo.Damage + PartInfo.IncreaseDamage * PartLevel;
         if (Character is null || !Character.IsPlayerShip) return baseDamage;
         var rules = DataManager.Instance;
-        var shipRank = Player.EquippedRank(PartType.MAIN);
-        var tinyRank = Player.EquippedRank(PartType.SUB);
+        var shipRank = Player.Player.EquippedRank(PartType.MAIN);
+        var tinyRank = Player.Player.EquippedRank(PartType.SUB);
         float damage;
         switch (PartInfo.PartType)
         {
@@ -70,7 +72,7 @@ public class MainPart : CharacterPart
             default:
                 return baseDamage;
         }
-        if (Player.EquippedRank(PartType.COREPOWER) >= 2) damage *= 1.2f;
+        if (Player.Player.EquippedRank(PartType.COREPOWER) >= 2) damage *= 1.2f;
         return damage;
     }
 

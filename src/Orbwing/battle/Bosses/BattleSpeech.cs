@@ -1,6 +1,7 @@
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>
 /// Where a boss's lines are said: in the pilot's talk dialog over a blurred field, or to <see cref="Speaker"/> when one

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Routines;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>
 /// The vocabulary of the phase scripts: parts by their number in <see cref="Character.MainParts"/> are hidden,

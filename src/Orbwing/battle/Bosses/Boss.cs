@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Paths;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
@@ -8,7 +10,7 @@ using Orbwing.Engine.Routines;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>
 /// Base of bosses and mini-bosses: a body of parts that ride on the bones of a skeleton, a death that waits until every
@@ -100,7 +102,7 @@ public partial class Boss : Enemy
         CharacterInfo.Speed = 0f;
         var path = GetComponent<FollowThePath>();
         if (path is not null) path.Enabled = false;
-        Orbwing.GameController.AudioController?.PlayOneShot(DeathSound);
+        Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(DeathSound);
         for (var i = 0; i < 20; i++)
         {
             if (ExploEffect is not null)

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 1's boss: armed from the start, its centre part locked for 4 s; its fall brings two side guns.</summary>
 public class Boss1 : Boss

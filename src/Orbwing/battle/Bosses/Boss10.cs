@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>The last chapter's boss: its core waits 6 s with three guns; two arms and the spine each bring their own pair.</summary>
 public class Boss10 : Boss

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 2's boss: silent for 3 s; when its first gun falls it changes pose ("anim2") and opens its wings.</summary>
 public class Boss2 : Boss

@@ -1,9 +1,10 @@
 using System.Collections;
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 3's boss: a gun and two pods first; the gun's fall brings two swinging claws, the pods' fall two more guns.</summary>
 public class Boss3 : Boss

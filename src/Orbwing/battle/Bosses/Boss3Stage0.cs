@@ -1,10 +1,11 @@
 using System.Collections;
-using Orbwing.Engine.Core;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>
 /// The first-run tutorial's boss: it cannot be outfought. 8 s of real time after it appears the pilot warns of the
@@ -40,7 +41,7 @@ public class Boss3Stage0 : Boss
         yield return Wait.Seconds(LaserDelay);
         LaserRenderer?.SceneObject.SetActive(true);
         yield return Wait.Seconds(1f);
-        Player.Instance?.MainFighter?.OnHit(StrikeDamage, false);
+        Player.Player.Instance?.MainFighter?.OnHit(StrikeDamage, false);
         GameTime.Scale = StrikeTimeScale;
         yield return Wait.Seconds(0.5f);
         GameTime.Scale = 1f;

@@ -3,7 +3,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 4's boss: a turret (part 6) patrols way-points 1, 2, 1, 0 without end; its fall brings two more guns.</summary>
 public class Boss4 : Boss

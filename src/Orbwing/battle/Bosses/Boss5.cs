@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 5's boss: three parts first, each of which, when it falls, calls in its own successor.</summary>
 public class Boss5 : Boss

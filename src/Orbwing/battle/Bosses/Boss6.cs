@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 6's boss: five guns; when the fifth falls it flies into a rage and six more parts come out.</summary>
 public class Boss6 : Boss

@@ -1,10 +1,11 @@
 using System.Collections;
+using Orbwing.Battle.Paths;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>
 /// Chapter 7's boss: pairs of guns call in the next pair; when parts 1 to 8 are all gone it splits: the body sinks

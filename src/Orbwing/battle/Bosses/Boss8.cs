@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 8's boss: six guns, then a chain in which each fallen part brings the next in the same frame.</summary>
 public class Boss8 : Boss

@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>Chapter 9's boss: five parts after a long entry; the first of its two arms to fall opens two lines of successors.</summary>
 public class Boss9 : Boss

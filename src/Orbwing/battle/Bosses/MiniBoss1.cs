@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>A mini-boss that lunges ("fire") at every shot of its two claws and then sneers ("taunt") until the next.</summary>
 public class MiniBoss1 : Boss

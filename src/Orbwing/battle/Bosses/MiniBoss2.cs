@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>A mini-boss of two pairs of guns; when both of the first pair are down a last pair comes out.</summary>
 public class MiniBoss2 : Boss

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>A mini-boss that enters shielded: for 2 s it neither fires nor takes hits on its three guns.</summary>
 public class MiniBoss3 : Boss

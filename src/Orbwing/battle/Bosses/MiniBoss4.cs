@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
@@ -7,7 +8,7 @@ using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Bosses;
 
 /// <summary>
 /// A mini-boss whose two eyes (parts 2 and 3) glide to a new spot below it every 1.5 s, each held to the body by a

@@ -1,7 +1,11 @@
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Dialogs;
 
 /// <summary>The end of an endless run: the coins are credited as it shows (doubled by the coin booster); Next opens the menus.</summary>
 public class DialogGameOver : Popup
@@ -16,7 +20,7 @@ public class DialogGameOver : Popup
     public override void OnFirstFrame() => ButtonNext?.AddListener(() =>
     {
         Hide();
-        var screens = Orbwing.GameController.ScreenManager;
+        var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
         screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.AfterPlayEndless());
     });
 
@@ -57,8 +61,8 @@ internal static class BattleDialogs
     public static void ShowPilot(Image? image)
     {
         if (image is null) return;
-        var pilots = Orbwing.GameController.PrefabController?.SpriteCharacters;
-        var ship = Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
+        var pilots = Orbwing.Foundation.Root.GameController.PrefabController?.SpriteCharacters;
+        var ship = Player.Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
         if (pilots is not null && ship >= 0 && ship < pilots.Length) image.Sprite = pilots[ship];
     }
 }

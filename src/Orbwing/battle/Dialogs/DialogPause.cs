@@ -1,8 +1,13 @@
 using System.Globalization;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Dialogs;
 
 /// <summary>The pause dialog: the stage and mode, the mission reward, the steering mode, Resume and Home (which credits nothing).</summary>
 public class DialogPause : Popup
@@ -26,7 +31,7 @@ public class DialogPause : Popup
         ButtonHome?.AddListener(() =>
         {
             Hide();
-            var screens = Orbwing.GameController.ScreenManager;
+            var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
             screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GoHome(false));
         });
         ButtonModeControl1?.AddListener(() => SetModeControl(0));

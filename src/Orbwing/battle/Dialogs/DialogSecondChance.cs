@@ -1,7 +1,10 @@
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Dialogs;
 
 /// <summary>The revive offer: Yes closes it and revives the ship; No ends the run.</summary>
 public class DialogSecondChance : Popup
@@ -38,7 +41,7 @@ public class DialogSecondChance : Popup
             battle.GameOver();
             return;
         }
-        var screens = Orbwing.GameController.ScreenManager;
+        var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
         screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameDefeat?.Open());
     }
 }

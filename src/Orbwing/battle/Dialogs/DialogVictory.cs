@@ -3,8 +3,12 @@ using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Dialogs;
 
 /// <summary>The victory dialog: share of enemies destroyed, score and time count up; Next credits the run in the menus.</summary>
 public class DialogVictory : Popup
@@ -20,7 +24,7 @@ public class DialogVictory : Popup
     public override void OnFirstFrame() => ButtonNext?.AddListener(() =>
     {
         Hide();
-        var screens = Orbwing.GameController.ScreenManager;
+        var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
         screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameVictory?.Open());
     });
 

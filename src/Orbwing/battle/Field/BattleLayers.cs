@@ -1,6 +1,6 @@
 using Orbwing.Engine.Physics;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Field;
 
 /// <summary>
 /// The physics layers of the battle and which of them touch: the ship with enemies, enemy shots and pickups; player

@@ -1,7 +1,8 @@
 using System.Drawing;
 using System.Numerics;
+using Orbwing.Battle.Player;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Field;
 
 /// <summary>
 /// Movement limits of the ship, or the rectangle of the playing field: the visible field minus a margin on each
@@ -23,7 +24,7 @@ public class Borders
     public static Borders? PlayingField(PlayController? battle)
     {
         if (battle is null) return null;
-        var player = battle.Player ?? Player.Instance;
+        var player = battle.Player ?? Player.Player.Instance;
         return player?.MainFighter?.PlayerMoving?.RealBorders;
     }
 }

@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Field;
 
 /// <summary>
 /// Fits the battle camera into any screen as a 9:16 picture with black bars, reports the visible field size in world

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Field;
 
 /// <summary>A curtain of clouds that sweeps down over the field on game time and removes itself below it.</summary>
 public class CloudCurtain : Component

@@ -2,10 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
-using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Field;
 
 /// <summary>
 /// Shakes its object about its rest position: each shake jolts it every frame by a damped random offset for its

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Field;
 
 /// <summary>Shifts the background layers against the ship's sideways position, the nearer layers more.</summary>
 public class ParallaxBackground : Component

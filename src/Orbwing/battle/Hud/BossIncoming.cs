@@ -1,8 +1,9 @@
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Hud;
 
 /// <summary>The boss warning banner: its text pulses in colour; it fades in and out with its group.</summary>
 public class BossIncoming : BaseController

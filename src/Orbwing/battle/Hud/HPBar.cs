@@ -3,7 +3,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Hud;
 
 /// <summary>
 /// The small world bar of an enemy or a part: hidden at creation, shown at a share of its width after each hit, and

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Hud;
 
 /// <summary>The flash over a part that was just upgraded: it fades in and out over half a second while it rises, then removes itself.</summary>
 public class PowerUpEffect : BaseController

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Home;
+using Orbwing.Menus.Quests;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Hud;
 
 /// <summary>A daily quest card that slides in from the screen's edge at the start of a stage, stays 3 s and leaves.</summary>
 public class QuestInGame : BaseController

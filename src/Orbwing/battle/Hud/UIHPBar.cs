@@ -1,8 +1,10 @@
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Hud;
 
 /// <summary>
 /// The ship's bar on the HUD: hit points that ease to their new share, one pip per power level (a new pip blinks),

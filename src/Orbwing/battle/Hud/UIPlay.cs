@@ -1,13 +1,16 @@
 using System.Collections;
 using System.Globalization;
-using Orbwing.Engine.Core;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Hud;
 
 /// <summary>
 /// The battle HUD: pause, the power-core skill with its reload, the shield and clear-screen boosters, the ship's bar,
@@ -65,12 +68,12 @@ public class UIPlay : BaseController
         ButtonBoosterShield?.AddListener(() =>
         {
             ButtonBoosterShield.SceneObject.SetActive(false);
-            Player.Instance?.Shield?.ActiveShield();
+            Player.Player.Instance?.Shield?.ActiveShield();
         });
         ButtonBoosterClear?.AddListener(() =>
         {
             ButtonBoosterClear.SceneObject.SetActive(false);
-            Player.Instance?.ActiveClearEnemy();
+            Player.Player.Instance?.ActiveClearEnemy();
             GameTime.Scale = ClearSlowMotion;
         });
         ButtonBoosterShield?.SceneObject.SetActive(boosters[(int)BoosterType.SHIELD]);
@@ -96,14 +99,14 @@ public class UIPlay : BaseController
         if (battle is not { GameStatus: PlayController.Game_Status.PLAYING }) return;
         GameTime.Scale = 0f;
         battle.GameStatus = PlayController.Game_Status.PAUSE;
-        Orbwing.GameController.DialogManager?.DialogPause.Show();
+        Orbwing.Foundation.Root.GameController.DialogManager?.DialogPause.Show();
     }
 
     /// <summary>The skill button: only once the reload is over.</summary>
     public void UseSkill()
     {
         if (_cooldownP > 0f) return;
-        Player.Instance?.PowerCore?.ActiveSkill();
+        Player.Player.Instance?.PowerCore?.ActiveSkill();
     }
 
     /// <summary>Seconds before the first quest card slides in, and between cards.</summary>
@@ -142,7 +145,7 @@ public class UIPlay : BaseController
             .AppendInterval(1f).AppendCallback(() => TextCountDown.Content = "1")
             .AppendInterval(1f).AppendCallback(() =>
             {
-                Orbwing.GameController.AudioController?.PlayOneShot(ReviveSound);
+                Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(ReviveSound);
                 panel.SetActive(false);
                 PlayController?.Resume(false);
             })
@@ -166,7 +169,7 @@ public class UIPlay : BaseController
     public virtual void ShowBossIncoming()
     {
         BossWarnings++;
-        Orbwing.GameController.AudioController?.PlayOneShot(LevelController.BossWarningSound);
+        Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(LevelController.BossWarningSound);
         if (!Data.IsFirstTimeOpen && BossIncoming is not null) StartRoutine(Warn(BossIncoming));
     }
 
@@ -180,7 +183,7 @@ public class UIPlay : BaseController
     public virtual void UpdateAvatar(int id)
     {
         AvatarId = id;
-        var avatars = Orbwing.GameController.PrefabController?.SpriteAvatar;
+        var avatars = Orbwing.Foundation.Root.GameController.PrefabController?.SpriteAvatar;
         if (ImageAvtar is not null && avatars is not null && id >= 0 && id < avatars.Length) ImageAvtar.Sprite = avatars[id];
     }
 

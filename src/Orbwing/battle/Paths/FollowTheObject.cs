@@ -1,6 +1,6 @@
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Paths;
 
 /// <summary>
 /// Keeps its object on another: each frame it covers <see cref="Smooth"/> of the distance to the target (a share per

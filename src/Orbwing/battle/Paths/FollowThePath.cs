@@ -1,8 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Bosses;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Paths;
 
 /// <summary>
 /// Flies an enemy along a path: the control points become a smooth sampled curve, the first ten samples (the entry)

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Paths;
 
 /// <summary>
 /// The sampled curves of a battle's wave lines, made the first time an enemy follows a line on a side (as drawn or

@@ -3,7 +3,7 @@ using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Paths;
 
 /// <summary>
 /// Swivels its object without end: each turn goes to a random angle between <see cref="From"/> and <see cref="To"/> in

@@ -1,7 +1,8 @@
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Paths;
 
 /// <summary>Spins its object about the vertical axis at 100° per second.</summary>
 public class Rotate : Component

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Randomness;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Pickups;
 
 /// <summary>
 /// The pickup a destroyed object may leave: one roll picks repairs (when the ship is hurt), a power-up, super mode or
@@ -18,7 +23,7 @@ public static class ItemDrop
         ArgumentNullException.ThrowIfNull(source);
         var battle = BaseController.PlayController;
         var factory = GameController.PrefabController;
-        var ship = Player.Instance?.MainFighter;
+        var ship = Player.Player.Instance?.MainFighter;
         if (battle is null || factory is null || ship is null) return;
         var firstRun = Preference.Instance.DataGame.IsFirstTimeOpen;
         var roll = GameRandom.Range(0, firstRun ? 70 : 100);
@@ -43,7 +48,7 @@ public static class ItemDrop
         else if (!battle.HaveItemOnScreen(second)) kind = second;
         if (kind == ItemType.POWER_UP || ship.GetCurrentBooster() < 1) return (ItemType.POWER_UP, 0);
 
-        var player = Player.Instance;
+        var player = Player.Player.Instance;
         var rules = DataManager.Instance;
         var id = kind == ItemType.SHIP
             ? rules.RandomShipItemExcept(player?.CurrentShip ?? rules.CurrentShip)

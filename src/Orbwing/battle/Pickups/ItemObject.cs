@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
@@ -8,8 +10,12 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Pickups;
 
 /// <summary>
 /// A pickup left in the field: coins, a power-up, a ship or tiny-ship swap, super mode or repairs. It pops out where
@@ -64,7 +70,7 @@ public class ItemObject : BaseController, IContactHandler
     {
         _target = null;
         _absorb = false;
-        var borders = Player.Instance?.MainFighter?.PlayerMoving?.Borders;
+        var borders = Player.Player.Instance?.MainFighter?.PlayerMoving?.Borders;
         var targetX = x + GameRandom.Range(-0.5f, 0.5f);
         if (borders is not null) targetX = Math.Clamp(targetX, borders.MinX, MathF.Max(borders.MinX, borders.MaxX));
         var target = new Vector2(targetX, y + GameRandom.Range(-0.5f, 0f));
@@ -170,7 +176,7 @@ public class ItemObject : BaseController, IContactHandler
     public virtual void OnCollect()
     {
         if (!SceneObject.IsAlive) return;
-        var audio = Orbwing.GameController.AudioController;
+        var audio = Orbwing.Foundation.Root.GameController.AudioController;
         if (ItemType == ItemType.GOLD)
         {
             DataManager.Instance.MatchData.CoinColect += Value;
@@ -183,7 +189,7 @@ public class ItemObject : BaseController, IContactHandler
             Transform.TweenScale(3f, 0.4f).OnComplete(Remove);
         }
         if (PlayController is not { GameStatus: PlayController.Game_Status.PLAYING } battle) return;
-        var player = Player.Instance;
+        var player = Player.Player.Instance;
         switch (ItemType)
         {
             case ItemType.POWER_UP:

@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Battle.Pickups;
 
 /// <summary>Kinds of pickup; kinds below <see cref="SHIP"/> answer the magnet.</summary>
 public enum ItemType

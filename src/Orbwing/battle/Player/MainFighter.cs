@@ -1,10 +1,15 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Hud;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Player;
 
 /// <summary>
 /// The player's main ship: a <see cref="Character"/> whose hits pass the power core first and cost one power level
@@ -85,7 +90,7 @@ public class MainFighter : Character
         SubtractBooster(1);
         Hud?.SetBoostNum(GetCurrentBooster());
         if (isImpact && ImpactEffect is not null) Templates.Instantiate(ImpactEffect, Transform.Position);
-        var audio = Orbwing.GameController.AudioController;
+        var audio = Orbwing.Foundation.Root.GameController.AudioController;
         audio?.PlayOneShot(HitSound);
         audio?.PlayVibrate();
 
@@ -141,7 +146,7 @@ public class MainFighter : Character
         var group = Transform.Parent?.SceneObject;
         group?.SetActive(false);
         PlayController?.CameraController?.Shake(0.1f);
-        var audio = Orbwing.GameController.AudioController;
+        var audio = Orbwing.Foundation.Root.GameController.AudioController;
         audio?.PlayDeadVibrate();
         audio?.PlayOneShot(DeadSound);
         if (IsPlaying) PlayController!.GameOver();

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Paths;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
-using Orbwing.Engine.Skeleton;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Player;
 
 /// <summary>
 /// The player's group in the battle: the main ship, two tiny ships at the ship's anchors (the right one mirrored), the
@@ -177,7 +181,7 @@ public class Player : BaseController
     {
         PlayController?.UIPlay?.UpdateAvatar(id);
         var ship = MainFighter;
-        var assets = Orbwing.GameController.PrefabController?.ShipsIngameAsset;
+        var assets = Orbwing.Foundation.Root.GameController.PrefabController?.ShipsIngameAsset;
         var rank = Profile.GetShipInfo(id)?.Rank ?? 0;
         if (ship is null || ship.MainParts.Count == 0 || assets is null || rank < 0 || rank >= assets.Length) return;
         var skeleton = ship.MainParts[0]?.SkeletonAnim;

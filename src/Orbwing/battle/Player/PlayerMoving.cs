@@ -1,10 +1,13 @@
 using System.Numerics;
+using Orbwing.Battle.Field;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Player;
 
 /// <summary>
 /// Steers the ship with one finger inside its movement <see cref="Borders"/>: each frame while the finger is down on

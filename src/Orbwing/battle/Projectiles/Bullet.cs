@@ -1,11 +1,15 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>
 /// A pooled projectile. <see cref="SetInfo"/> arms it from the weapon part that fired it (damage, speeds, and the side
@@ -155,7 +159,7 @@ public class Bullet : Component, IContactHandler
         if (IsEnemySide)
         {
             if (!contact.OtherHasTag(PlayerTag)) return;
-            var ship = Player.Instance?.MainFighter;
+            var ship = Player.Player.Instance?.MainFighter;
             ship?.OnHit(_damage, false);
             EplosionEff(contact.OtherTransform);
             Die();

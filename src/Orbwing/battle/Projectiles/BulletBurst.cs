@@ -1,7 +1,8 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Pool;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>The burst of a bursting bullet: sub-bullets spread evenly round from a start angle, sharing the bullet's part damage.</summary>
 internal static class BulletBurst

@@ -1,8 +1,9 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>A straight bullet that bursts into sub-bullets from a random angle when it dies, and is then destroyed.</summary>
 public class AutoExploBullet : StraightBullet

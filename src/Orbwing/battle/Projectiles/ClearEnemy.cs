@@ -1,10 +1,12 @@
-using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>
 /// The shock wave of the clear-screen booster: it grows to 12 times its size in 1 s, fades out in 0.1 s and is

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>
 /// A homing bullet: after a short random delay it turns toward its <see cref="Target"/>; without one it flies on

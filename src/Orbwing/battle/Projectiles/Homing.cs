@@ -1,7 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>The turn of homing projectiles: the up axis swings toward an aim point by a share of the remaining angle.</summary>
 internal static class Homing

@@ -1,6 +1,6 @@
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>A bullet that flies out along its up axis for the first quarter of its life, then comes back.</summary>
 public class ReturnBullet : Bullet

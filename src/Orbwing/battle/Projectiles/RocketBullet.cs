@@ -1,9 +1,12 @@
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>
 /// The enemy rocket of the rocket barrages: armed by level from its own stat record, it flies down its own axis,
@@ -49,7 +52,7 @@ public class RocketBullet : BaseController, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (destroyed || !contact.OtherHasTag(Bullet.PlayerTag) || PartInfo.EnemyTarget != IngameType.MAIN_FIGHTER) return;
-        Player.Instance?.MainFighter?.OnHit(Damage, false);
+        Player.Player.Instance?.MainFighter?.OnHit(Damage, false);
         Destruction();
         PlayController?.CameraController?.Shake(0.05f);
         EplosionEff(contact.OtherTransform);

@@ -1,6 +1,6 @@
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Projectiles;
 
 /// <summary>A bullet that flies straight along its own up axis, the direction its weapon launched it in.</summary>
 public class StraightBullet : Bullet

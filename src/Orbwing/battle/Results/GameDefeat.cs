@@ -4,8 +4,14 @@ using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Results;
 
 /// <summary>
 /// The defeat panel of the main scene, opened by the scene switch after a lost stage: it applies the run to quests and

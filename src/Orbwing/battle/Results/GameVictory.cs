@@ -2,8 +2,15 @@ using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Map;
+using Orbwing.Menus.Missions;
+using Orbwing.Menus.Quests;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Results;
 
 /// <summary>
 /// The victory panel of the main scene, opened by the scene switch after a won stage: it applies the run to quests and

@@ -1,7 +1,10 @@
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Tutorial;
 
 /// <summary>
 /// The talk dialog: the pilot of the current ship or the guide, a typewriter line and an optional backdrop. It slides in
@@ -62,7 +65,7 @@ public class DialogPlayerSaid : SlideDialog
         _text = text ?? "";
         if (ImageCharacter is not null)
         {
-            var ship = Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
+            var ship = Player.Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
             var portraits = GameController.PrefabController?.SpriteCharacters;
             if (portraits is not null && ship >= 0 && ship < portraits.Length && portraits[ship] is { } portrait) ImageCharacter.Sprite = portrait;
             ImageCharacter.SceneObject.SetActive(!isNPC);

@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Tutorial;
 
 /// <summary>
 /// A typewriter on a text: one more character every <see cref="TimeKey"/> of its own clock, which moves a fixed step

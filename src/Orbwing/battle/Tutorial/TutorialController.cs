@@ -1,8 +1,9 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Tutorial;
 
 /// <summary>
 /// The focus overlay: dims the screen and lifts one button above the dim layer, where it stays pressable, with a bobbing

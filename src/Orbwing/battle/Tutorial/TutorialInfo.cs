@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Battle.Tutorial;
 
 /// <summary>The one-time tutorial flags; each is set in a new record and cleared once its step has shown.</summary>
 public class TutorialInfo

@@ -1,13 +1,18 @@
 using System.Collections;
 using System.Numerics;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>
 /// The endless course: a stream of small formations, a stream of larger enemies or three-plane formations, and rocket

@@ -1,6 +1,6 @@
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>One authored wave of a stage: when it comes, along which line, which enemy, how many and how far apart.</summary>
 [Serializable]

@@ -1,11 +1,20 @@
 using System.Collections;
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Routines;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>
 /// The course of an authored stage: it lays the background, releases the waves on their timetable (a boss wave waits
@@ -237,7 +246,7 @@ public class LevelController : BaseController, IRocketLauncher
     public static void LaunchRocket(PlayController? battle, SceneObject? prefab, Transform parent, Vector2 at, int level)
     {
         if (battle is not { GameStatus: PlayController.Game_Status.PLAYING } || prefab is null) return;
-        Orbwing.GameController.AudioController?.PlayOneShot(RocketSound);
+        Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(RocketSound);
         var obj = BorvPool.Spawn(prefab, parent);
         obj.Transform.Position = at;
         obj.GetComponent<RocketBullet>()?.SetInfo(level);

@@ -1,11 +1,16 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>The numbers of a meteorite template: hit points and contact damage by level, fall speed and its growth.</summary>
 public class MeteoriteInfo
@@ -76,7 +81,7 @@ public class Meteorite : IngameObject, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (IsDead || !contact.OtherHasTag(Bullet.PlayerTag)) return;
-        Player.Instance?.MainFighter?.OnHit(ContactDamage, false);
+        Player.Player.Instance?.MainFighter?.OnHit(ContactDamage, false);
         EplosionEff();
         Destruction();
     }

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
+using Orbwing.Foundation.Pool;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>
 /// A meteor shower straight down: rows of rocks laid across the field above its top edge, the group removing itself
@@ -105,7 +108,7 @@ internal static class ShowerArea
 {
     /// <summary>The ship's movement borders, or null when there is no ship.</summary>
     public static Borders? Of(PlayController? battle) =>
-        (battle?.Player ?? Player.Instance)?.MainFighter?.PlayerMoving?.Borders;
+        (battle?.Player ?? Player.Player.Instance)?.MainFighter?.PlayerMoving?.Borders;
 
     /// <summary>
     /// A rock from the pool under <paramref name="parent"/>, made whole at the level. Type 3 takes any of the first

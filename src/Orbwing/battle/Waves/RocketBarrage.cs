@@ -3,7 +3,7 @@ using System.Numerics;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>A course that launches rocket barrages: its warning markers, launch points and rockets.</summary>
 internal interface IRocketLauncher

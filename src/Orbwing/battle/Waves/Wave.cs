@@ -1,11 +1,15 @@
 using System.Collections;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Paths;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>
 /// A self-running wave placed in a scene or template: before its first frame it releases <see cref="count"/> copies of

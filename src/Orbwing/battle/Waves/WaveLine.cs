@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Waves;
 
 /// <summary>
 /// The authored line of one enemy wave: the transforms below it (inactive ones too, in hierarchy order) are the

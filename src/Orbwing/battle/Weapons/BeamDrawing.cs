@@ -1,10 +1,14 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>What every beam shares: a two-point line whose texture is tiled by its length and runs along it, and the rays of player beams against the enemy layer.</summary>
 public static class BeamDrawing

@@ -1,10 +1,15 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Pool;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// The weapon under a weapon part: a firing cycle on the game clock (a warning during the last second, then a volley

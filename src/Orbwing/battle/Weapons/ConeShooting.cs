@@ -1,9 +1,10 @@
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// Fires a fan of bullets centred on the muzzle's direction, optionally one after another, repeated in waves; enemy

@@ -1,9 +1,11 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// An enemy laser: during the weapon's warning second a thin translucent line, harmless; at the volley it turns solid
@@ -111,7 +113,7 @@ public class EnemyLaser : SecondShooting, IContactHandler
     private void Burn(Contact contact)
     {
         if (_time > 0f || !contact.OtherHasTag(Bullet.PlayerTag) || MainPart is null) return;
-        Player.Instance?.MainFighter?.OnHit(2f * MainPart.GetDamage(), true);
+        Player.Player.Instance?.MainFighter?.OnHit(2f * MainPart.GetDamage(), true);
         _time = HitInterval;
     }
 }

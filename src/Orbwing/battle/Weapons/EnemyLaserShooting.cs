@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>A weapon whose volleys are a group of enemy lasers: all warn together and fire together; its guns fire nothing.</summary>
 public class EnemyLaserShooting : CharacterShooting

@@ -1,9 +1,11 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// An enemy flame: at each volley of its part's weapon the part flashes, and a second later the flame shows for 3 s,
@@ -87,7 +89,7 @@ public class Flamethrower : Component, IContactHandler
     private void Burn(Contact contact)
     {
         if (!shown || _time > 0f || !contact.OtherHasTag(Bullet.PlayerTag) || MainPart is null) return;
-        Player.Instance?.MainFighter?.OnHit(MainPart.GetDamage(), true);
+        Player.Player.Instance?.MainFighter?.OnHit(MainPart.GetDamage(), true);
         _time = EnemyLaser.HitInterval;
     }
 }

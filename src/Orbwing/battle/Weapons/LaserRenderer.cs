@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>A decorative beam between two objects, tiled and scrolling; it hurts nothing.</summary>
 public class LaserRenderer : Component

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// A continuous beam straight along the weapon's up axis, drawn while its owner shoots; each volley of the firing

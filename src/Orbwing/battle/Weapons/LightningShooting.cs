@@ -1,10 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// An instant bolt to the weakest visible enemy at each volley, shown for 0.2 s and crackling on its target. Tiny

@@ -1,9 +1,11 @@
-using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// The electric link between an enemy's first two parts: it crackles from one to the other and hurts the ship once
@@ -65,6 +67,6 @@ public class LightningStatic : BaseController, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (!contact.OtherHasTag(Bullet.PlayerTag) || Enemy is null || !IsLinked) return;
-        Player.Instance?.MainFighter?.OnHit(Enemy.ImpactDamage, true);
+        Player.Player.Instance?.MainFighter?.OnHit(Enemy.ImpactDamage, true);
     }
 }

@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>The power core's volley: it never fires by itself; on demand it sends 12 bullets out in a ring from its own position.</summary>
 public class OrbShooting : CharacterShooting

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// A launcher that first shows its warning line, then after a second fires its rockets one by one outward from the

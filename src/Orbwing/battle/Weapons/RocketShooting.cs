@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// Homing rockets, one after another with a little jitter. An enemy launcher aims them at the player's ship; the

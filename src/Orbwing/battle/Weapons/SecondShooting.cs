@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// An alternate weapon that takes every second volley of a <see cref="CharacterShooting"/>: its object is shown for

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// Bullets sent outward from the weapon's centre through each muzzle (towers): stepped one after another, or, as

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>Fires every bullet of a volley at once, straight up, in a shallow arc across the muzzle.</summary>
 public class StraightShooting : CharacterShooting

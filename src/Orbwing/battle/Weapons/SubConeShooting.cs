@@ -1,6 +1,7 @@
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// A lopsided fan: the offset walks out by <see cref="Angle"/> per bullet and walks back from the middle bullet on,

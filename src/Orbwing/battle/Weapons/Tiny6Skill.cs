@@ -1,10 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>
 /// Tiny ship 5's beam skill from part level 10: every 6 s a 3 s beam straight up that widens in and narrows out over

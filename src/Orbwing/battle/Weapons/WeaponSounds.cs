@@ -1,4 +1,6 @@
-namespace Orbwing;
+using Orbwing.Foundation.Root;
+
+namespace Orbwing.Battle.Weapons;
 
 /// <summary>The volley, laser and blast sounds of the battle's weapons.</summary>
 public static class WeaponSounds

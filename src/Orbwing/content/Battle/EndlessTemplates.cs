@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;

@@ -1,10 +1,17 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Rules;
 using static Orbwing.Content.Battle.BattleEffects;
 
 namespace Orbwing.Content.Battle;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle.Hud;
 using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
 
 namespace Orbwing.Content.Battle;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Pickups;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Content.Battle;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orbwing.Engine.Assets;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Content.Battle;
 

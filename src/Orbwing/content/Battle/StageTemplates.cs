@@ -1,8 +1,13 @@
 using System.Numerics;
 using System.Text.Json;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Content.Battle;
 

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;

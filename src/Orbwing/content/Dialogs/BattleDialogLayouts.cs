@@ -1,3 +1,4 @@
+using Orbwing.Battle.Dialogs;
 using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -2,6 +2,8 @@ using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation;
+using Orbwing.Menus.Boxes;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,6 +1,8 @@
 using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Shop;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,5 +1,7 @@
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Shop;
 
 namespace Orbwing.Content.Dialogs;
 

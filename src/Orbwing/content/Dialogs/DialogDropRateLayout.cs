@@ -1,6 +1,6 @@
-using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Menus.Boxes;
 
 namespace Orbwing.Content.Dialogs;
 

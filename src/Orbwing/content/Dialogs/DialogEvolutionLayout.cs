@@ -1,7 +1,7 @@
-using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,5 +1,7 @@
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Controls;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Effects;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -2,6 +2,7 @@ using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Dialogs;
 

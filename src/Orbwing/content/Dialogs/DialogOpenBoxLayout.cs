@@ -2,6 +2,10 @@ using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Boxes;
+using Orbwing.Menus.Shop;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,6 +1,6 @@
 using Orbwing.Content.Menus;
-using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
+using Orbwing.Menus.Rewards;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,7 +1,9 @@
+using Orbwing.Battle.Tutorial;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
 
 namespace Orbwing.Content.Dialogs;
 

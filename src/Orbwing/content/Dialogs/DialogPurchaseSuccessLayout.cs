@@ -1,5 +1,6 @@
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
+using Orbwing.Menus.Shop;
 
 namespace Orbwing.Content.Dialogs;
 

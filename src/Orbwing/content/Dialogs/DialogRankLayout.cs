@@ -3,6 +3,7 @@ using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Menus.Rank;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,6 +1,7 @@
 using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -2,6 +2,9 @@ using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,5 +1,13 @@
+using Orbwing.Battle.Dialogs;
+using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Menus.Boxes;
+using Orbwing.Menus.Rank;
+using Orbwing.Menus.Rewards;
+using Orbwing.Menus.Shop;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -2,6 +2,7 @@ using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
 
 namespace Orbwing.Content.Dialogs;
 

@@ -1,8 +1,8 @@
 using Orbwing.Content.Menus;
 using Orbwing.Content.Ui;
-using Orbwing.Engine.Core;
-using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Menus.Boxes;
+using Orbwing.Menus.Rewards;
 
 namespace Orbwing.Content.Dialogs;
 

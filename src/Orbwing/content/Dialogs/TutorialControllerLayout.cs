@@ -1,6 +1,8 @@
+using Orbwing.Battle.Tutorial;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
 
 namespace Orbwing.Content.Dialogs;
 

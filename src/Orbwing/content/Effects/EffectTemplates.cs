@@ -4,6 +4,8 @@ using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Effects;
 
 namespace Orbwing.Content.Effects;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orbwing.Content.Ui;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Menus.Cards;
 
 namespace Orbwing.Content.Menus;
 

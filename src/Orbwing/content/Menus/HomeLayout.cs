@@ -1,7 +1,8 @@
 using Orbwing.Content.Ui;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Menus.Home;
 
 namespace Orbwing.Content.Menus;
 

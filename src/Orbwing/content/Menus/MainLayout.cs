@@ -2,6 +2,8 @@ using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Menus.Main;
 
 namespace Orbwing.Content.Menus;
 

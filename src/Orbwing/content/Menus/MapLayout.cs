@@ -1,9 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Orbwing.Content.Ui;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Menus.Home;
+using Orbwing.Menus.Map;
+using Orbwing.Menus.Missions;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Content.Menus;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Rendering;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Content.Menus;
 

@@ -1,6 +1,8 @@
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Content.Menus;
 

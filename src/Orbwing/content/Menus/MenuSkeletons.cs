@@ -2,6 +2,7 @@ using System.Globalization;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
+using Orbwing.Menus.Home;
 
 namespace Orbwing.Content.Menus;
 

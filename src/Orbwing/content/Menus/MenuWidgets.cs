@@ -3,6 +3,12 @@ using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Missions;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Start;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Menus;
 

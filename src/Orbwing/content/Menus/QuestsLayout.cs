@@ -1,7 +1,8 @@
-using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Content.Menus;
 

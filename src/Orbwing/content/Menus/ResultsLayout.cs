@@ -1,6 +1,9 @@
+using Orbwing.Battle.Results;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Content.Menus;
 

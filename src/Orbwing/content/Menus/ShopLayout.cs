@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Orbwing.Content.Dialogs;
 using Orbwing.Content.Ui;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Shop;
+using Orbwing.Menus.Store;
 
 namespace Orbwing.Content.Menus;
 

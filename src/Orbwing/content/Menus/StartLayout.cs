@@ -1,8 +1,10 @@
-using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Start;
 
 namespace Orbwing.Content.Menus;
 

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Orbwing.Battle.Hud;
 using Orbwing.Content.Battle;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Effects;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Content.Prefabs;
 

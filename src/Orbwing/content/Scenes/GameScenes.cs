@@ -10,6 +10,11 @@ using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Audio;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Services;
+using Orbwing.Menus.Rank;
+using Orbwing.Menus.Store;
 
 namespace Orbwing.Content.Scenes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
+using Orbwing.Foundation.Effects;
 
 namespace Orbwing.Content.Scenes;
 

@@ -3,6 +3,7 @@ using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Effects;
 
 namespace Orbwing.Content.Ui;
 

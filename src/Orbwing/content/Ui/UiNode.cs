@@ -2,6 +2,8 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Effects;
 
 namespace Orbwing.Content.Ui;
 

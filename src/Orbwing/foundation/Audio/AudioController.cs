@@ -4,8 +4,9 @@ using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Progress;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Audio;
 
 /// <summary>
 /// The game's sound player, a child of the game root with one source: looping music with a fade-out, one-shot

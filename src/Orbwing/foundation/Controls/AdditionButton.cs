@@ -1,8 +1,10 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Effects;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Controls;
 
 /// <summary>
 /// Add-on beside a button: every click plays the click sound, and unless its effect type is <see cref="EFFECT_TYPE.NOEFF"/>
@@ -91,5 +93,5 @@ public class AdditionButton : BaseController, IPointerDownReceiver, IPointerUpRe
         pressTween = Transform.TweenScale(scale, PressSeconds).SetUnscaled();
     }
 
-    private static void PlayClick() => Orbwing.GameController.AudioController?.PlayOneShot(ClickSound);
+    private static void PlayClick() => Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(ClickSound);
 }

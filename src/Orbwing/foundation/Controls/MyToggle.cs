@@ -1,8 +1,9 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Controls;
 
 /// <summary>An on/off button: a press flips <see cref="Value"/>, shows the matching image and label, then runs <see cref="CallBack"/>.</summary>
 public class MyToggle : Component

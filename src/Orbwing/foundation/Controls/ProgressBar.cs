@@ -4,7 +4,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Controls;
 
 /// <summary>A value-over-maximum bar: the fill grows to its share of the background's width and the label reads "value/max".</summary>
 public class ProgressBar : Component

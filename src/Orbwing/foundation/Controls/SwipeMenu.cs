@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Controls;
 
 /// <summary>
 /// The horizontal pager of the main menu: its pages sit side by side in a content rectangle that a scroll view drags;

@@ -4,8 +4,9 @@ using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Controls;
 
 /// <summary>
 /// A row of buttons of which one is focused; focusing a tab shows its image and label colour and opens its page

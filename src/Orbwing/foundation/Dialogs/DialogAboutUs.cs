@@ -1,6 +1,6 @@
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>The about page: a static text with a close button.</summary>
 public class DialogAboutUs : Popup

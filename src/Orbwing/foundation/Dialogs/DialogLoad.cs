@@ -2,7 +2,7 @@ using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>The loading screen shown while a scene loads: a tip line and the game logo, which drops in the first time.</summary>
 public class DialogLoad : Popup

@@ -1,12 +1,20 @@
 using System.Numerics;
+using Orbwing.Battle.Dialogs;
+using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Boxes;
+using Orbwing.Menus.Rank;
+using Orbwing.Menus.Rewards;
+using Orbwing.Menus.Shop;
+using Orbwing.Menus.Upgrade;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>
 /// Owner of the game's dialogs, a child of the game root: each dialog is created from its template on the first

@@ -1,7 +1,8 @@
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>The message box: a title in the caller's colour, a text, an OK button with an optional action and a close button.</summary>
 public class DialogNoti : Popup

@@ -1,9 +1,11 @@
 using Master;
-using Orbwing.Engine.Platform;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 using UserLogin;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>
 /// The settings popup: the two steering modes, the sound, music and vibration switches and the account button.

@@ -5,8 +5,9 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>
 /// Base of the game's dialogs: shows its content box over a fading backdrop with a short pop-in and hides at once.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>A dialog whose content slides in from a screen edge and slides back out before it closes.</summary>
 public class SlideDialog : Popup

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Dialogs;
 
 /// <summary>A short notice that pops in, stays 2 s, then rises and fades away; a new notice restarts the 2 s.</summary>
 public class Toast : Popup

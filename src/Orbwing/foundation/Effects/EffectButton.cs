@@ -4,7 +4,7 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>A ripple around a pressed button: it appears just outside the button's edge, grows outwards, flashes and fades, then destroys itself.</summary>
 public class EffectButton : Component

@@ -3,7 +3,7 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>An endless fade of its object's sprite (or, without one, its image) to <see cref="FadeTo"/> and back.</summary>
 public class FadeObject : Component

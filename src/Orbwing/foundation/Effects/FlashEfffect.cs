@@ -2,7 +2,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>A light strip that sweeps across an image from right to left, again and again after a pause.</summary>
 public class FlashEfffect : Component

@@ -2,7 +2,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>A call-to-action pulse: every 1.5 s the button swells and its icon pops and bounces back.</summary>
 public class HighLightButton : Component

@@ -3,7 +3,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>A glint that runs along a path of points at a steady speed, starting over at the first point after the last.</summary>
 public class RoundImageEffect : Component

@@ -2,7 +2,7 @@ using System.Collections;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Routines;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>Destroys its object after a number of seconds of game time, counted afresh each time it is enabled.</summary>
 public abstract class SelfDestructTimer : Component

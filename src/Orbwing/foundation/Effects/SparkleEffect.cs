@@ -2,8 +2,9 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>Twinkling sparkles: a few sparkle images that keep appearing at random spots of this rectangle, growing and fading in and out.</summary>
 public class SparkleEffect : BaseController

@@ -2,7 +2,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>A frame-by-frame animation: shows the next picture every <see cref="Speed"/> seconds of game time on a sprite renderer, an image or both.</summary>
 public class SpriteSheetEff : Component

@@ -1,9 +1,8 @@
-using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>
 /// Moves the motes of one starfield layer (its children) down on real time and wraps them back to the top, one

@@ -3,8 +3,9 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>
 /// A star that pops out near the screen's middle, then flies into its slot on the result panel, grows to the slot's size

@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>Keeps a text showing what another text shows (drop shadows of texts that change).</summary>
 public sealed class TextEcho : Component

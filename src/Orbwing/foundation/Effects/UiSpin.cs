@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>Turns its object steadily on real time (loading spinners).</summary>
 public sealed class UiSpin : Component

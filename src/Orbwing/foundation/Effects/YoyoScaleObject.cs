@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Effects;
 
 /// <summary>An endless pulse of its object's scale to <see cref="ScaleTo"/> and back.</summary>
 public class YoyoScaleObject : Component

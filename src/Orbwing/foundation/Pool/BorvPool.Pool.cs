@@ -2,7 +2,7 @@ using System.Globalization;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Pool;
 
 public static partial class BorvPool
 {

@@ -1,6 +1,6 @@
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Pool;
 
 public static partial class BorvPool
 {

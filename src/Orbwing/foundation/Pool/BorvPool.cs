@@ -2,7 +2,7 @@ using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Pool;
 
 /// <summary>
 /// Reuses copies of object templates (bullets, meteorites, effect dots) instead of creating and destroying them:

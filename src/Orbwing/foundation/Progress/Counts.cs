@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Foundation.Progress;
 
 /// <summary>
 /// Saturating arithmetic for the counts and prices the saved progress holds: a result past the range of an int stops

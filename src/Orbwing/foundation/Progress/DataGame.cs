@@ -1,4 +1,8 @@
-namespace Orbwing;
+using Orbwing.Battle.Tutorial;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Shop;
+
+namespace Orbwing.Foundation.Progress;
 
 /// <summary>
 /// The root of the saved progress. Every public field is one element of the stored document, in declaration order,

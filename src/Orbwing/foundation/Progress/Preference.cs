@@ -2,11 +2,15 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Xml;
 using System.Xml.Serialization;
+using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Progress;
 
 /// <summary>
 /// Holder of the saved progress: loads the stored <see cref="DataGame"/> on first use (or stores the defaults) and

@@ -1,4 +1,6 @@
-namespace Orbwing;
+using Orbwing.Foundation.Rules;
+
+namespace Orbwing.Foundation.Progress;
 
 /// <summary>The player's wallet and collection, saved inside <see cref="DataGame"/>.</summary>
 public class Profile

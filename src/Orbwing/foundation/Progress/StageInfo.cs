@@ -1,4 +1,6 @@
-namespace Orbwing;
+using Orbwing.Foundation.Rules;
+
+namespace Orbwing.Foundation.Progress;
 
 /// <summary>One saved stage with its nine missions (mission index = mode x 3 + task).</summary>
 public class StageInfo

@@ -1,3 +1,4 @@
+using Orbwing.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
@@ -5,8 +6,9 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>
 /// Base of the game's scene components: cached look-ups of the game and battle roots, and shared helpers for

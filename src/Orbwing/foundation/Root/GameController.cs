@@ -6,8 +6,14 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Audio;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Services;
+using Orbwing.Menus.Rank;
+using Orbwing.Menus.Store;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>
 /// The game root on the root object of scene "Load": publishes the shared controllers in static fields, keeps the

@@ -1,7 +1,10 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>Base of the main scene's menu panels and of the result panels; <see cref="Play"/> launches a match.</summary>
 public class GameState : BaseController

@@ -1,7 +1,9 @@
 using System.Collections;
 using Orbwing.Engine.Routines;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>The start component of scene "Load": shows the loader, prepares the data and opens the first real scene.</summary>
 public class LoadController : StageController

@@ -1,12 +1,17 @@
 using System.Numerics;
+using Orbwing.Battle.Hud;
+using Orbwing.Battle.Pickups;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Effects;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>
 /// Child of the game root holding the object templates, sprites and skeleton data the game creates things from.

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Globalization;
+using Orbwing.Battle;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Routines;
-using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Time;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>
 /// Switches between the game's three scenes behind the loading dialog and drives the scene roots: the old root is

@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>The root component of a scene; the scene switcher opens it once the scene is ready and closes it before leaving.</summary>
 public class StageController : BaseController

@@ -1,6 +1,6 @@
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Root;
 
 /// <summary>A look given to a UI image: the grey look of locked things, or the plain one.</summary>
 public sealed class UiMaterial

@@ -1,7 +1,10 @@
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Progress;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Rules;
 
 // The daily reset, the shop's daily offers, the random draws, quest and achievement bookkeeping and VIP points.
 public partial class DataManager

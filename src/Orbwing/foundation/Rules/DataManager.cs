@@ -2,8 +2,10 @@ using System.Text.Json;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
+using Orbwing.Foundation.Progress;
+using Orbwing.Menus.Store;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Rules;
 
 /// <summary>
 /// The game's tables and rules: price and card tables, store product rows, VIP tables and limits, the choices carried

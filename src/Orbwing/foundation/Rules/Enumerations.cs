@@ -1,4 +1,6 @@
-namespace Orbwing;
+using Orbwing.Foundation.Progress;
+
+namespace Orbwing.Foundation.Rules;
 
 /// <summary>Kind of an owned part; also the value of <see cref="Part.Type"/>.</summary>
 public enum PartType

@@ -1,6 +1,6 @@
 using Orbwing.Engine.Rendering;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Rules;
 
 /// <summary>The half-transparent colours of the four power cores, in power-core id order.</summary>
 public static class GameColor

@@ -1,4 +1,7 @@
-namespace Orbwing;
+using Orbwing.Battle.Actors;
+using Orbwing.Menus.Boxes;
+
+namespace Orbwing.Foundation.Rules;
 
 /// <summary>Stat record of one weapon part, set on ship, tiny ship, power core and enemy part templates.</summary>
 [Serializable]

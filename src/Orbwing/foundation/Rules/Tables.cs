@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Foundation.Rules;
 
 /// <summary>An upgrade-price table: row i holds, by part id, the coin price of the upgrade from level i.</summary>
 public class PriceUpgradePartData

@@ -2,7 +2,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Services;
 
 /// <summary>An advertisement button that stays loading: its spinner turns, its icon is hidden and it never becomes pressable.</summary>
 public class AdButton : Component

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Orbwing.Engine.Platform;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Services;
 
 /// <summary>The analytics entry the battle and menus report events to. No back-end is attached: reports are logged and end here.</summary>
 public class AnalyticsController : BaseController

@@ -1,6 +1,8 @@
 using Orbwing.Engine.Platform;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Services;
 
 /// <summary>The platform social service: sign-in, leaderboard scores and the leaderboard screen. Unavailable on the desktop.</summary>
 public class PlayServiceController : BaseController

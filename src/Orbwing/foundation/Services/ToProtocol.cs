@@ -1,6 +1,6 @@
 using Orbwing.Engine.Core;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Services;
 
 /// <summary>Button targets that open the terms-of-use and privacy pages through the platform layer.</summary>
 public class ToProtocol : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Utils;
 
 /// <summary>Texts players see for counts of seconds, coins and gems: count-downs, top-bar totals and exact amounts.</summary>
 public static class FormatUtil

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Utils;
 
 /// <summary>Conversions of JSON array nodes into plain arrays.</summary>
 public static class JSONUtils

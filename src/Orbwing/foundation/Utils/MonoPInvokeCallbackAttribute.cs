@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Foundation.Utils;
 
 /// <summary>Marks a static method that native code calls back; the delegate type is named for readers and kept nowhere.</summary>
 [AttributeUsage(AttributeTargets.Method)]

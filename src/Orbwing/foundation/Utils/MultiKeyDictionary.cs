@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Foundation.Utils;
 
 /// <summary>A dictionary keyed by two keys: from the first key to an inner dictionary from the second key to the value.</summary>
 public class MultiKeyDictionary<K1, K2, V> : Dictionary<K1, Dictionary<K2, V>>

@@ -5,7 +5,7 @@ using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Foundation.Utils;
 
 /// <summary>Vector, angle and text helpers; the battle uses <see cref="AngleBetweenVectors"/> to turn homing bullets and path followers.</summary>
 public static class Utilss

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Configure.Master;
 using Master;
+using Orbwing.Content.Framework;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.UiPackages;
-using Orbwing.Content.Framework;
 using sdk;
 
 namespace currency;

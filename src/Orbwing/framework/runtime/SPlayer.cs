@@ -1,5 +1,4 @@
 using System.Reflection;
-using Configure.Master;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Time;

@@ -1,8 +1,12 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Boxes;
 
 /// <summary>The tile of one item revealed from a box.</summary>
 public class BoxItem : Component

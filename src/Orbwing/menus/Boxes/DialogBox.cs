@@ -2,8 +2,12 @@ using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Boxes;
 
 /// <summary>The box inventory: Normal and Super box counts, the key progress toward a MEGA box, and a way into each opening.</summary>
 public class DialogBox : Popup

@@ -7,8 +7,14 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Boxes;
 
 /// <summary>
 /// Opens one box: takes the box (or its price, or 20 keys for a MEGA box), rolls its items and credits them in that

@@ -1,11 +1,12 @@
-using Orbwing.Engine.Core;
 using System.Numerics;
+using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Boxes;
 
 /// <summary>
 /// The twinkle the reward dialogs share: stars that each turn once every 8 s and, again and again, jump to a random

@@ -1,7 +1,9 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Cards;
 
 /// <summary>One level tile of the cards page: the level's picture and value, a lock while not owned, and the focus frame.</summary>
 public class CardItem : Component
@@ -30,7 +32,7 @@ public class CardItem : Component
         if (ImageIcon is not null && GameController.PrefabController is { } factory)
         {
             var sprites = Level switch { 0 => factory.SpritesCardCommon, 1 => factory.SpritesCardRare, _ => factory.SpritesCardLegend };
-            ImageIcon.Sprite = Home.At(sprites, cardInfo.CardId);
+            ImageIcon.Sprite = Home.Home.At(sprites, cardInfo.CardId);
         }
     }
 

@@ -6,8 +6,13 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Quests;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Cards;
 
 /// <summary>
 /// The cards page of the main menu's pager: the card list on top and, below it, the three levels of the focused card,
@@ -110,8 +115,8 @@ public class CardsPanel : GameState
         _currentCardLevel = level;
         foreach (var tile in CardItems) tile.SetFocus(tile.Level == level);
         if (TotalValue is not null) TotalValue.Content = "Total: " + ValueText(card, DataManager.Instance.GetTotalBuffCard((CardType)card.CardId));
-        if (TextName is not null) TextName.Content = Home.At(TextData.CARD_NAME, card.CardId) ?? "";
-        if (TextDes is not null) TextDes.Content = Home.At(TextData.CARD_DES, card.CardId) ?? "";
+        if (TextName is not null) TextName.Content = Home.Home.At(TextData.CARD_NAME, card.CardId) ?? "";
+        if (TextDes is not null) TextDes.Content = Home.Home.At(TextData.CARD_DES, card.CardId) ?? "";
         if (ValueCard is not null) ValueCard.Content = ValueText(card, At(card.CardValues, level));
         var owned = Owned(card, level);
         GoPurchased?.SetActive(owned);
@@ -131,7 +136,8 @@ public class CardsPanel : GameState
         if (Profile.VipRank < vip - 1)
         {
             if (TextRequireVip is not null) TextRequireVip.Content = "REQUIRE VIP " + vip.ToString(CultureInfo.InvariantCulture);
-            if (ImageRequireVip is not null && GameController.PrefabController is { } factory) ImageRequireVip.Sprite = Home.At(factory.SpritesVip, vip - 1);
+            if (ImageRequireVip is not null && GameController.PrefabController is { } factory)
+                ImageRequireVip.Sprite = Home.Home.At(factory.SpritesVip, vip - 1);
             Requirement(TextRequireVip)?.SetActive(true);
             ButtonCoin?.SceneObject.SetActive(false);
             ButtonGem?.SceneObject.SetActive(false);

@@ -1,12 +1,16 @@
 using System.Collections;
-using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Home;
 
 /// <summary>
 /// The home page of the main menu's pager: the current ship with its assembly animation, tiny ship and power core,

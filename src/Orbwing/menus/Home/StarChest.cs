@@ -1,9 +1,12 @@
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Home;
 
 /// <summary>The star chest of the stage map: a bar of the stars collected toward it, and the chest, which bounces when it can open.</summary>
 public class StarChest : BaseController

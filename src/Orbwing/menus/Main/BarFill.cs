@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Main;
 
 /// <summary>The menus' progress bars: a filling whose width grows to its share of the bar in 0.3 s, its height kept.</summary>
 public static class BarFill

@@ -1,11 +1,23 @@
+using Orbwing.Battle.Results;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Map;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Shop;
+using Orbwing.Menus.Start;
+using Orbwing.Menus.Upgrade;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Main;
 
 /// <summary>
 /// Root of the main scene: the tab bar and swipe pager over the five menu pages, the top bar with energy, coins and
@@ -34,7 +46,7 @@ public class MainController : StageController
     public SelectStage? SelectStage;
     public StartGame? StartGame;
     public StartGameEndless? StartGameEndless;
-    public Home? Home;
+    public Home.Home? Home;
     public UpgradePanel? UpgradePanel;
     public ShopPanel? ShopPanel;
     public GameVictory? GameVictory;

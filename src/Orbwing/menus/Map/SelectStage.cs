@@ -3,8 +3,14 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Home;
+using Orbwing.Menus.Missions;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Map;
 
 /// <summary>
 /// The stage map: 50 stage nodes on a vertical scroll view with their stars and locks, the ship marker on the chosen
@@ -196,7 +202,7 @@ public class SelectStage : GameState
         }
         else
         {
-            profile.NumKey = Counts.Add(profile.NumKey, Home.KeysPerMegaBox);
+            profile.NumKey = Counts.Add(profile.NumKey, Home.Home.KeysPerMegaBox);
             GameController.DialogManager.DialogOpenBox.Show(2);
         }
     }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Missions;
 
 /// <summary>One stage mission row: its coin reward while open, its star and done mark once complete.</summary>
 public class MissionItem : BaseController

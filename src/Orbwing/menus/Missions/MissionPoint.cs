@@ -1,8 +1,10 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Missions;
 
 /// <summary>One stage node of the stage map: its picture (grey while locked), its nine stars, and a bob while chosen.</summary>
 public class MissionPoint : BaseController

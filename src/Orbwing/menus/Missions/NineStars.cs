@@ -1,7 +1,10 @@
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Missions;
 
 /// <summary>The 3 x 3 stars of a stage, row by row NORMAL, HARD, HELL: one earned star per completed mission.</summary>
 public class NineStars : BaseController

@@ -2,10 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Quests;
 
 /// <summary>One achievement row: its tier icon and stars, the gems of the tier, the count toward its target, and Go or Claim.</summary>
 public class AchievItem : BaseController
@@ -60,9 +63,9 @@ public class AchievItem : BaseController
         ButtonGo?.SceneObject.SetActive(achieveInfo.Status == 0);
         if (ImageIcon is not null)
         {
-            var icon = achieveInfo.Status != 0 ? Home.At(IconNormal, achieveInfo.Level)
-                : achieveInfo.Level == 0 ? Home.At(IconDiable, 0)
-                : Home.At(IconNormal, achieveInfo.Level - 1);
+            var icon = achieveInfo.Status != 0 ? Home.Home.At(IconNormal, achieveInfo.Level)
+                : achieveInfo.Level == 0 ? Home.Home.At(IconDiable, 0)
+                : Home.Home.At(IconNormal, achieveInfo.Level - 1);
             if (icon is not null) ImageIcon.Sprite = icon;
         }
         SetStar(achieveInfo.Level);

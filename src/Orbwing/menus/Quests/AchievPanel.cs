@@ -7,8 +7,15 @@ using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Quests;
 
 /// <summary>
 /// The quest and achievement page of the main menu's pager: the daily quests with the three combo chests and the
@@ -189,5 +196,5 @@ public class AchievPanel : GameState
     private static bool Received(int k) => k < Data.ReceiveDailyCombo.Length && Data.ReceiveDailyCombo[k];
 
     private static Engine.Rendering.Sprite? QuestSprite(QuestType type) =>
-        GameController.PrefabController is { } factory ? Home.At(factory.QuestSprites, (int)type) : null;
+        GameController.PrefabController is { } factory ? Home.Home.At(factory.QuestSprites, (int)type) : null;
 }

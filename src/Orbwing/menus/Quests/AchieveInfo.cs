@@ -1,4 +1,7 @@
-namespace Orbwing;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+
+namespace Orbwing.Menus.Quests;
 
 /// <summary>One lifetime achievement counter with three tiers; each tier reached pays gems when claimed.</summary>
 public class AchieveInfo

@@ -1,10 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Quests;
 
 /// <summary>A daily quest's progress on a result panel.</summary>
 public class QuestInPopup : BaseController

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Quests;
 
 /// <summary>One daily quest: a figure counted from matches or upgrades toward a target, paid in coins once claimed.</summary>
 public class QuestInfo

@@ -2,10 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
-using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Main;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Quests;
 
 /// <summary>One daily quest row of the quest tab: reward, description, progress bar, and Go, Claim or the claimed mark.</summary>
 public class QuestItem : BaseController

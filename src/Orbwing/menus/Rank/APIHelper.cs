@@ -7,8 +7,10 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Net;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Routines;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Rank;
 
 /// <summary>
 /// The web client on the game root: before its first frame it looks up the player's country once when none is

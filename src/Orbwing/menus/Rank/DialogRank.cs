@@ -1,8 +1,10 @@
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Rank;
 
 /// <summary>The leaderboard's rank table with the player's own flag. Nothing in the game opens it.</summary>
 public class DialogRank : Popup

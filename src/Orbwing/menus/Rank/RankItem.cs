@@ -6,8 +6,9 @@ using Orbwing.Engine.Net;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Rank;
 
 /// <summary>One player of the rank table: medal or rank, name, VIP badge, level, stars, endless points and country flag.</summary>
 public class RankItem : Component

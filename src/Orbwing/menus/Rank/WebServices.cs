@@ -1,7 +1,8 @@
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Rank;
 
 /// <summary>
 /// The base addresses of the leaderboard server, the IP-geolocation service and the flag image service, read from the

@@ -4,8 +4,11 @@ using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Rewards;
 
 /// <summary>One face-down prize card of the daily prize card and the star chest: it wobbles while idle and flips to show its prize.</summary>
 public class DailyBonusItem : Component

@@ -1,8 +1,15 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Boxes;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Rewards;
 
 /// <summary>
 /// The daily prize card: face-down cards, one tap, every card flips and the tapped one's prize is the player's. The

@@ -1,11 +1,17 @@
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Boxes;
+using Orbwing.Menus.Shop;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Rewards;
 
 /// <summary>
 /// The star chest: a hopping chest that, on Open, throws out three prize cards of three different kinds. The chest's
@@ -71,7 +77,7 @@ public class DialogOpenChest : Popup
         chest.LocalPosition = new Vector2(chest.LocalPosition.X, 0f);
         _tween = Tweens.Sequence().SetTarget(chest)
             .AppendInterval(0.5f)
-            .AppendCallback(() => Home.Wiggle(ImageChest.Layout))
+            .AppendCallback(() => Home.Home.Wiggle(ImageChest.Layout))
             .AppendInterval(0.4f)
             .Append(chest.TweenLocalPositionY(30f, 0.25f))
             .Append(chest.TweenLocalPositionY(0f, 0.25f).SetEase(Ease.OutBounce))
@@ -108,7 +114,7 @@ public class DialogOpenChest : Popup
             var index = k;
             sequence.AppendCallback(() =>
                 {
-                    Home.Wiggle(ImageChest.Layout);
+                    Home.Home.Wiggle(ImageChest.Layout);
                     chest.TweenScale(1.2f, 0.25f).SetLoops(2, LoopKind.Yoyo);
                 })
                 .Append(chest.TweenLocalPositionY(100f, t))

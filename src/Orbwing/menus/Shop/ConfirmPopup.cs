@@ -1,6 +1,8 @@
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>A popup that asks before a purchase: OK runs the purchase it was shown with, once, then closes; Cancel only closes.</summary>
 public abstract class ConfirmPopup : Popup

@@ -1,7 +1,8 @@
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>Offers three of a booster; OK runs the purchase the start panel passes, then closes.</summary>
 public class DialogBuyBooster : ConfirmPopup

@@ -1,6 +1,11 @@
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>Refills energy to the maximum for gems (30 in the shop's table), or points at the premium offer.</summary>
 public class DialogBuyEnergy : Popup

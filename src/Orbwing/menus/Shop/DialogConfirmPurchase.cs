@@ -2,8 +2,12 @@ using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>Asks the player to confirm a daily offer bought with gems; OK runs the purchase, then closes.</summary>
 public class DialogConfirmPurchase : ConfirmPopup

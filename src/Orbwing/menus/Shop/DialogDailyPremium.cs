@@ -1,7 +1,11 @@
 using System.Globalization;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>The premium player's daily reward of gems (400 in the shop's table), credited as the dialog opens.</summary>
 public class DialogDailyPremium : Popup

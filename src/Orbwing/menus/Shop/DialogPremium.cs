@@ -1,6 +1,7 @@
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>The premium offer. It is switched off: it hides itself whenever it is shown, and its buy button does nothing.</summary>
 public class DialogPremium : Popup

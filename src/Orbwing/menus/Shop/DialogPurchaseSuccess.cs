@@ -1,7 +1,10 @@
 using System.Globalization;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>Tells the player what a store purchase gave: the gems, the VIP points and the pack's picture.</summary>
 public class DialogPurchaseSuccess : Popup

@@ -3,8 +3,15 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>
 /// The VIP tiers, one page each, with the tier's benefits, rewards and progress and a claim of the tier's reward.

@@ -3,8 +3,11 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>One daily offer of the shop, bought with gems after a confirmation.</summary>
 public class ItemOfferProduct : BaseController

@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>One daily shop offer bought with gems.</summary>
 public class OfferInfo

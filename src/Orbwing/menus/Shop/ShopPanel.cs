@@ -2,8 +2,15 @@ using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Rewards;
+using Orbwing.Menus.Store;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>
 /// The shop page of the main menu's pager, on a vertical scroll view: the daily free gift, the gem packs with the day's

@@ -1,7 +1,8 @@
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Shop;
 
 /// <summary>
 /// Prices and amounts of the shop, its popups and the boxes, read from the built-in table "Data/ShopTuning" on first

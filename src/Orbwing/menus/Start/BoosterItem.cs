@@ -3,8 +3,10 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Start;
 
 /// <summary>One booster button of a start panel: its count, a buy mark when none is owned, and a mark while chosen.</summary>
 public class BoosterItem : BaseController

@@ -1,7 +1,11 @@
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Start;
 
 /// <summary>The six booster buttons both start panels share: toggling an owned booster, buying three for 4000 coins, and the description line.</summary>
 public static class BoosterRow

@@ -3,8 +3,12 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Missions;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Start;
 
 /// <summary>The start panel of a numbered stage: the mode (NORMAL, HARD, HELL), the three missions of that mode, boosters and Play.</summary>
 public class StartGame : GameState

@@ -1,10 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Utils;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Start;
 
 /// <summary>The endless start panel: the current kill mission with its reward and claim, the best run, boosters and Play.</summary>
 public class StartGameEndless : GameState
@@ -54,7 +60,7 @@ public class StartGameEndless : GameState
         SetInfo();
         BoosterRow.Reset(ButtonBoosters, TextBooster);
         if (ImageAvatar is not null && GameController.PrefabController is { } factory)
-            ImageAvatar.Sprite = Home.At(factory.SpriteCharacters, DataManager.Instance.CurrentShip) ?? ImageAvatar.Sprite;
+            ImageAvatar.Sprite = Home.Home.At(factory.SpriteCharacters, DataManager.Instance.CurrentShip) ?? ImageAvatar.Sprite;
     }
 
     /// <summary>Shows the current mission, the best run and the progress toward the mission.</summary>

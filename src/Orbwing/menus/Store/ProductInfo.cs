@@ -1,4 +1,4 @@
-namespace Orbwing;
+namespace Orbwing.Menus.Store;
 
 /// <summary>One store product row.</summary>
 public class ProductInfo

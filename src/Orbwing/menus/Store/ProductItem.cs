@@ -1,8 +1,9 @@
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Root;
 using UserLogin;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Store;
 
 /// <summary>One gem pack of the shop: its price in the store's currency and a buy button that first asks for an account.</summary>
 public class ProductItem : BaseController

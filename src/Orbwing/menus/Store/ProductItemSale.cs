@@ -1,6 +1,9 @@
 using Orbwing.Engine.Core;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Utils;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Store;
 
 /// <summary>The shop's daily sale row: today's sale pack at its multiplied gems, bought once a day.</summary>
 public class ProductItemSale : ProductItem

@@ -1,8 +1,11 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Store;
 
 /// <summary>
 /// The in-app store client, a child of the game root: registers the products with the platform's store before its

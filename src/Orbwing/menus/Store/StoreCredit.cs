@@ -1,9 +1,11 @@
 using System.Numerics;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Time;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Store;
 
 /// <summary>What one credited store product gave, kept for the screen step that follows the save.</summary>
 public sealed record StoreCreditResult(string ProductId, ProductInfo? Row, int Gems, int VipPoints, bool SaleUsed, Part? RaisedPart)

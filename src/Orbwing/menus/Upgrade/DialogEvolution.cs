@@ -2,8 +2,14 @@ using System.Globalization;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>
 /// Evolution of a part: its looks before and after, the doubled power, the skill the next rank brings and the pieces

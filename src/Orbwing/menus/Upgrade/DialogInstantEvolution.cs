@@ -1,7 +1,12 @@
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Store;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>Evolution bought with the store's offer package: the part before and after and the purchase button. Nothing opens it.</summary>
 public class DialogInstantEvolution : Popup

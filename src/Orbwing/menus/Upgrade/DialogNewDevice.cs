@@ -5,8 +5,12 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>
 /// Celebrates a part just unlocked or evolved: it comes up over a glow, stays a moment, then flies onto its place on
@@ -43,14 +47,14 @@ public class DialogNewDevice : Popup
         {
             case (int)PartType.MAIN when SkeletonGraphicIcon is not null:
                 view = Prepare(SkeletonGraphicIcon);
-                if (factory is not null && Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicIcon, asset);
+                if (factory is not null && Home.Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicIcon, asset);
                 SetSkeletionSkin(SkeletonGraphicIcon, part.NameSkin);
                 var ship = SkeletonGraphicIcon;
                 _tween = Tweens.Sequence().SetUnscaled()
                     .AppendInterval(0.25f)
                     .Append(view.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack))
                     .AppendCallback(() => SetAnim(ship, "construct", false))
-                    .AppendInterval(Home.ConstructSeconds)
+                    .AppendInterval(Home.Home.ConstructSeconds)
                     .AppendCallback(() => SetAnim(ship, "idle", true))
                     .AppendInterval(0.5f)
                     .AppendCallback(() => Close(goTarget, ship.SceneObject));

@@ -1,9 +1,12 @@
 using System.Globalization;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>Confirms a new default part: its looks and gem price, or a free button for premium players.</summary>
 public class DialogReplacePlane : Popup
@@ -41,7 +44,7 @@ public class DialogReplacePlane : Popup
                 break;
             case PartType.MAIN when SkeletonGraphicShip is not null:
                 SkeletonGraphicShip.SceneObject.SetActive(true);
-                if (factory is not null && Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicShip, asset);
+                if (factory is not null && Home.Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicShip, asset);
                 SetSkeletionSkin(SkeletonGraphicShip, part.NameSkin);
                 SetAnim(SkeletonGraphicShip, "idle", true);
                 break;

@@ -1,6 +1,10 @@
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>A sliding part picker for the next battle, one row per part kind. Nothing opens it.</summary>
 public class DialogSelectPart : SlideDialog

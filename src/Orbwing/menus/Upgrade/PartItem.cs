@@ -2,8 +2,11 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>One icon of a part row: its picture (dark while locked), the focus frame and the mark of the part chosen for the next battle.</summary>
 public class PartItem : BaseController

@@ -1,4 +1,8 @@
-namespace Orbwing;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>The row of icons of one part kind; tapping an icon focuses it and shows that part on the upgrade card of its kind.</summary>
 public class SelectPart : BaseController

@@ -1,8 +1,11 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
-namespace Orbwing;
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>The small popup that explains a part's skill while a finger rests on its icon.</summary>
 public class SkillDetail : Component

@@ -1,4 +1,9 @@
-namespace Orbwing;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+
+namespace Orbwing.Menus.Upgrade;
 
 /// <summary>The upgrade page of the main menu's pager, with one tab per part kind: 0 main ships, 1 tiny ships, 2 power cores.</summary>
 public class UpgradePanel : GameState

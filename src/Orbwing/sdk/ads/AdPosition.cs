@@ -1,5 +1,4 @@
 using Orbwing.Engine.Storage;
-using sdk.bridge;
 using sdk.utils;
 
 namespace sdk.ads;

@@ -1,5 +1,7 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Previews.Battle;
-using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Previews.Battle;
 

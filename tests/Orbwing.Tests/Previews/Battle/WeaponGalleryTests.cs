@@ -1,6 +1,10 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
+using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Platform;
 using Orbwing.Previews.Battle;
-using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Previews.Battle;
 

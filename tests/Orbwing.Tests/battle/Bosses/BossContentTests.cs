@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Weapons;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Core;
 using Orbwing.Previews.Battle;
-using Orbwing.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Orbwing.Tests.Battle.Bosses;

@@ -1,6 +1,7 @@
 using Orbwing.Content.Battle;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 using Orbwing.Previews.Battle;
-using Orbwing.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Orbwing.Tests.Battle.Bosses;

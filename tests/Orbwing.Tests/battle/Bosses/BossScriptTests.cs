@@ -1,7 +1,9 @@
 using System.Numerics;
-using Orbwing.Content.Battle;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Paths;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle.Bosses;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Player;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Tests.Battle.Bosses;
 

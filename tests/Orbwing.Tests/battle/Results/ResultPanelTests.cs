@@ -1,5 +1,9 @@
-using Orbwing.Engine.Platform;
-using Orbwing.Tests.Support;
+using Orbwing.Battle.Tutorial;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Effects;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
 
 namespace Orbwing.Tests.Battle.Results;
 

@@ -1,5 +1,3 @@
-using Orbwing.Tests.Support;
-
 namespace Orbwing.Tests.Battle.Stages;
 
 /// <summary>

@@ -1,5 +1,11 @@
+using Orbwing.Battle;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Storage;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Tests.Battle.Tutorial;
 

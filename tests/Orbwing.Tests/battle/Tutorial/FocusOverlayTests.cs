@@ -1,8 +1,9 @@
 using System.Numerics;
+using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
 
 namespace Orbwing.Tests.Battle.Tutorial;
 

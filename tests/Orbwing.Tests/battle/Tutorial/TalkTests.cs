@@ -1,8 +1,13 @@
 using System.Numerics;
+using Orbwing.Battle;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle.Tutorial;
 

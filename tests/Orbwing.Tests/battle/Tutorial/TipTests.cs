@@ -1,5 +1,9 @@
+using Orbwing.Battle;
+using Orbwing.Battle.Field;
+using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Time;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
 
 namespace Orbwing.Tests.Battle.Tutorial;
 

@@ -1,7 +1,13 @@
+using Orbwing.Battle.Actors;
+using Orbwing.Battle.Player;
+using Orbwing.Battle.Projectiles;
+using Orbwing.Battle.Waves;
 using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle.Waves;
 

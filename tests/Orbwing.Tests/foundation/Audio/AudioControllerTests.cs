@@ -2,6 +2,10 @@ using Orbwing.Content.Audio;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Platform;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Audio;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -3,6 +3,9 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Controls;
+using Orbwing.Foundation.Effects;
+using Orbwing.Foundation.Root;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -1,5 +1,8 @@
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Dialogs;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -3,6 +3,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Effects;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Effects;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -4,6 +4,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Scenes;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Pool;
 
 namespace Orbwing.Tests.Foundation;
 

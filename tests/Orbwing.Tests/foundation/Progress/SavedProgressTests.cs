@@ -1,5 +1,9 @@
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Shop;
 
 namespace Orbwing.Tests.Foundation;
 

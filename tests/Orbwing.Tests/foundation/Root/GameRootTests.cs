@@ -1,6 +1,10 @@
-using Orbwing.Engine.Audio;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Effects;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Rank;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -1,5 +1,8 @@
+using Orbwing.Battle;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Main;
 
 namespace Orbwing.Tests.Foundation;
 

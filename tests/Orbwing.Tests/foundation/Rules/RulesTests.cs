@@ -1,7 +1,8 @@
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Foundation;
 

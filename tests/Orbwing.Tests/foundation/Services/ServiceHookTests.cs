@@ -1,5 +1,9 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Platform;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Foundation.Services;
 
 namespace Orbwing.Tests.Foundation;
 

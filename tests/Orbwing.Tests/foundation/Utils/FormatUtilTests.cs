@@ -1,3 +1,5 @@
+using Orbwing.Foundation.Utils;
+
 namespace Orbwing.Tests.Foundation;
 
 public class FormatUtilTests

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
+using Orbwing.Foundation.Utils;
 
 namespace Orbwing.Tests.Foundation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Master;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
-using Orbwing.Engine.Tweening;
 using Orbwing.Engine.UiPackages;
 
 namespace Orbwing.Tests.Framework;

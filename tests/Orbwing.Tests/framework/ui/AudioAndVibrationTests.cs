@@ -1,6 +1,5 @@
 using Master;
 using Orbwing.Engine.Audio;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Master;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.UiPackages;
-using Orbwing.Tests.Support;
 
 namespace Orbwing.Tests.Framework;
 

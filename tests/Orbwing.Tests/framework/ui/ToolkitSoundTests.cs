@@ -1,7 +1,5 @@
-using Master;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Audio;
-using Orbwing.Engine.Testing;
 using Orbwing.Engine.UiPackages;
 
 namespace Orbwing.Tests.Framework;

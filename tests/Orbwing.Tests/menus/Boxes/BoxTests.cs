@@ -1,3 +1,8 @@
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Boxes;
+
 namespace Orbwing.Tests.Menus.Boxes;
 
 public class BoxTests

@@ -1,4 +1,9 @@
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Cards;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Tests.Menus.Cards;
 

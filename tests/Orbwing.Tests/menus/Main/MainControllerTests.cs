@@ -1,4 +1,7 @@
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
 
 namespace Orbwing.Tests.Menus.Main;
 

@@ -1,4 +1,6 @@
-using Orbwing.Tests.Support;
+using Orbwing.Battle;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Menus.Main;
 

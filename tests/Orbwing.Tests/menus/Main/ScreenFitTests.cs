@@ -1,7 +1,13 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Boxes;
+using Orbwing.Menus.Cards;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Start;
 
 namespace Orbwing.Tests.Menus.Main;
 

@@ -1,4 +1,7 @@
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Menus.Map;
+using Orbwing.Menus.Missions;
 
 namespace Orbwing.Tests.Menus.Map;
 

@@ -1,5 +1,8 @@
 using Orbwing.Engine.Rendering;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
 
 namespace Orbwing.Tests.Menus.Quests;
 

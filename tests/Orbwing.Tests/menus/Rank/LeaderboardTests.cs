@@ -1,5 +1,8 @@
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Rank;
 
 namespace Orbwing.Tests.Menus.Rank;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Menus.Rewards;
 
 namespace Orbwing.Tests.Menus.Rewards;
 

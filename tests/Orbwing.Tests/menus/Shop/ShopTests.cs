@@ -1,3 +1,10 @@
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Shop;
+
 namespace Orbwing.Tests.Menus.Shop;
 
 public class ShopTests

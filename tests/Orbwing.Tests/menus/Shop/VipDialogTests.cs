@@ -1,3 +1,7 @@
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Shop;
+
 namespace Orbwing.Tests.Menus.Shop;
 
 public class VipDialogTests

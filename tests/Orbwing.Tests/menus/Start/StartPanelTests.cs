@@ -1,4 +1,8 @@
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Start;
 
 namespace Orbwing.Tests.Menus.Start;
 

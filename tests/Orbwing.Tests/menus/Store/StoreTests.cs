@@ -1,7 +1,15 @@
 using Master;
-using UserLogin;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Store;
+using Orbwing.Menus.Upgrade;
+using UserLogin;
 
 namespace Orbwing.Tests.Menus.Store;
 

@@ -1,5 +1,8 @@
 using Orbwing.Engine.Platform;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Tests.Menus.Upgrade;
 

@@ -1,5 +1,11 @@
 using Orbwing.Engine.Rendering;
-using Orbwing.Tests.Support;
+using Orbwing.Foundation;
+using Orbwing.Foundation.Progress;
+using Orbwing.Foundation.Root;
+using Orbwing.Foundation.Rules;
+using Orbwing.Menus.Main;
+using Orbwing.Menus.Quests;
+using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Tests.Menus.Upgrade;
 

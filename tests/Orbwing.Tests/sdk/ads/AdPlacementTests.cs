@@ -3,7 +3,6 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
 using Orbwing.Engine.Storage;
-using sdk;
 using sdk.ads;
 using sdk.bridge;
 

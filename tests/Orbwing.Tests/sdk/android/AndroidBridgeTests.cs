@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Platform;
-using sdk;
 using sdk.bridge.android;
 
 namespace Orbwing.Tests.SdkLayer;
