@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Orbwing.Battle;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Content.Scenes;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.Field;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Battle.Waves;
 using Orbwing.Content.Battle;

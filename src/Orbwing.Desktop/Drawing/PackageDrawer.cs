@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Text;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;

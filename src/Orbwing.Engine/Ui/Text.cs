@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Text;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Rendering;
 

@@ -3,7 +3,7 @@ using Orbwing.Battle;
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.Bosses;
 using Orbwing.Battle.Paths;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Battle;
 using Orbwing.Battle.Actors;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Waves;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Battle;
 using Orbwing.Battle.Actors;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Time;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;

@@ -5,6 +5,7 @@ using Orbwing.Battle.Actors;
 using Orbwing.Battle.Field;
 using Orbwing.Battle.Hud;
 using Orbwing.Battle.Pickups;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Tutorial;
 using Orbwing.Battle.Waves;
 using Orbwing.Battle.Weapons;
@@ -51,7 +52,7 @@ public partial class PlayController : StageController
     public Game_Status GameStatus = Game_Status.PLAYING;
 
     /// <summary>The player's group; looked up in the scene before the first frame when the scene does not set it.</summary>
-    public Player.Player? Player;
+    public Player? Player;
 
     /// <summary>Living enemies, in the order they were released.</summary>
     public List<Character> ListEnemy = new();
@@ -140,7 +141,7 @@ public partial class PlayController : StageController
         base.OnFirstFrame();
         var runtime = SceneObject.Runtime;
         if (runtime is null) return;
-        if (!Player.Alive()) Player = runtime.Find<Player.Player>(includeInactive: true);
+        if (!Player.Alive()) Player = runtime.Find<Player>(includeInactive: true);
         if (!CameraController.Alive()) CameraController = runtime.Find<CameraController>(includeInactive: true);
     }
 

@@ -3,7 +3,7 @@ using Orbwing.Battle;
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.Bosses;
 using Orbwing.Battle.Field;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Battle.Weapons;
 using Orbwing.Content.Battle;

@@ -4,7 +4,7 @@ using System.Runtime.Intrinsics;
 using Orbwing.Battle;
 using Orbwing.Battle.Bosses;
 using Orbwing.Battle.Pickups;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Battle.Waves;
 using Orbwing.Battle.Weapons;

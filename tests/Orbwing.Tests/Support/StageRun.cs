@@ -1,7 +1,7 @@
 using System.Globalization;
 using Orbwing.Battle;
 using Orbwing.Battle.Bosses;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Results;
 using Orbwing.Engine.Audio;
 using Orbwing.Engine.Core;

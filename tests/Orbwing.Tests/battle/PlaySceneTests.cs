@@ -1,6 +1,6 @@
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.Bosses;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Waves;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;

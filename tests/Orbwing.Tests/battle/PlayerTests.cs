@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbwing.Battle;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Time;
 using Orbwing.Foundation.Progress;

@@ -1,4 +1,4 @@
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Time;
 
 namespace Orbwing.Tests.Battle;

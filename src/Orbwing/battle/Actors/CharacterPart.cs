@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Battle.Hud;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
@@ -74,7 +75,7 @@ public class CharacterPart : IngameObject
         float hp = PartInfo.Hp + PartInfo.IncreaseHp * PartLevel;
         if (PartInfo.PartType == PartType.COREPOWER)
         {
-            var core = Preference.Instance.DataGame.PlayerProfile.GetPowerCoreInfo(Player.Player.EquippedPowerCore);
+            var core = Preference.Instance.DataGame.PlayerProfile.GetPowerCoreInfo(Player.EquippedPowerCore);
             if (core is not null && core.Rank > 0) hp *= 2f;
         }
         return hp;

@@ -1,4 +1,5 @@
 using Orbwing.Battle.Bosses;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
@@ -80,7 +81,7 @@ public class Enemy : Character, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (!contact.OtherHasTag(Bullet.PlayerTag) || Preference.Instance.DataGame.IsFirstTimeOpen) return;
-        Player.Player.Instance?.MainFighter?.OnHit(ImpactDamage, true);
+        Player.Instance?.MainFighter?.OnHit(ImpactDamage, true);
     }
 
     /// <summary>A kill: the removal, then the match record counts it and its hit points add to the score.</summary>

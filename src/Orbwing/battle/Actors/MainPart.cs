@@ -1,3 +1,4 @@
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Skeleton;
@@ -54,8 +55,8 @@ public class MainPart : CharacterPart
         var baseDamage = PartInfo.Damage + PartInfo.IncreaseDamage * PartLevel;
         if (Character is null || !Character.IsPlayerShip) return baseDamage;
         var rules = DataManager.Instance;
-        var shipRank = Player.Player.EquippedRank(PartType.MAIN);
-        var tinyRank = Player.Player.EquippedRank(PartType.SUB);
+        var shipRank = Player.EquippedRank(PartType.MAIN);
+        var tinyRank = Player.EquippedRank(PartType.SUB);
         float damage;
         switch (PartInfo.PartType)
         {
@@ -72,7 +73,7 @@ public class MainPart : CharacterPart
             default:
                 return baseDamage;
         }
-        if (Player.Player.EquippedRank(PartType.COREPOWER) >= 2) damage *= 1.2f;
+        if (Player.EquippedRank(PartType.COREPOWER) >= 2) damage *= 1.2f;
         return damage;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
@@ -41,7 +42,7 @@ public class Boss3Stage0 : Boss
         yield return Wait.Seconds(LaserDelay);
         LaserRenderer?.SceneObject.SetActive(true);
         yield return Wait.Seconds(1f);
-        Player.Player.Instance?.MainFighter?.OnHit(StrikeDamage, false);
+        Player.Instance?.MainFighter?.OnHit(StrikeDamage, false);
         GameTime.Scale = StrikeTimeScale;
         yield return Wait.Seconds(0.5f);
         GameTime.Scale = 1f;

@@ -1,3 +1,4 @@
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Dialogs;
@@ -62,7 +63,7 @@ internal static class BattleDialogs
     {
         if (image is null) return;
         var pilots = Orbwing.Foundation.Root.GameController.PrefabController?.SpriteCharacters;
-        var ship = Player.Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
+        var ship = Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
         if (pilots is not null && ship >= 0 && ship < pilots.Length) image.Sprite = pilots[ship];
     }
 }

@@ -1,6 +1,6 @@
 using System.Drawing;
 using System.Numerics;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 
 namespace Orbwing.Battle.Field;
 
@@ -24,7 +24,7 @@ public class Borders
     public static Borders? PlayingField(PlayController? battle)
     {
         if (battle is null) return null;
-        var player = battle.Player ?? Player.Player.Instance;
+        var player = battle.Player ?? Player.Instance;
         return player?.MainFighter?.PlayerMoving?.RealBorders;
     }
 }

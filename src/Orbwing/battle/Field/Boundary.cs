@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
@@ -27,7 +27,7 @@ public class Boundary : BaseController, IWorldPointerHandler
         boundareCollider.Size = new Vector2(corner.X * 2f * 1.5f, corner.Y * 2f * 1.5f);
     }
 
-    private static MainFighter? Ship => Player.Player.Instance?.MainFighter is { IsAlive: true } ship ? ship : null;
+    private static MainFighter? Ship => Player.Instance?.MainFighter is { IsAlive: true } ship ? ship : null;
 
     private bool IsPlaying => PlayController is { GameStatus: PlayController.Game_Status.PLAYING };
 

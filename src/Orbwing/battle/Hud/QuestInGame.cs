@@ -3,7 +3,7 @@ using System.Numerics;
 using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Root;
-using Orbwing.Menus.Home;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Quests;
 
 namespace Orbwing.Battle.Hud;

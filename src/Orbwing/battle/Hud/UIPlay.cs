@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Waves;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
@@ -68,12 +69,12 @@ public class UIPlay : BaseController
         ButtonBoosterShield?.AddListener(() =>
         {
             ButtonBoosterShield.SceneObject.SetActive(false);
-            Player.Player.Instance?.Shield?.ActiveShield();
+            Player.Instance?.Shield?.ActiveShield();
         });
         ButtonBoosterClear?.AddListener(() =>
         {
             ButtonBoosterClear.SceneObject.SetActive(false);
-            Player.Player.Instance?.ActiveClearEnemy();
+            Player.Instance?.ActiveClearEnemy();
             GameTime.Scale = ClearSlowMotion;
         });
         ButtonBoosterShield?.SceneObject.SetActive(boosters[(int)BoosterType.SHIELD]);
@@ -106,7 +107,7 @@ public class UIPlay : BaseController
     public void UseSkill()
     {
         if (_cooldownP > 0f) return;
-        Player.Player.Instance?.PowerCore?.ActiveSkill();
+        Player.Instance?.PowerCore?.ActiveSkill();
     }
 
     /// <summary>Seconds before the first quest card slides in, and between cards.</summary>

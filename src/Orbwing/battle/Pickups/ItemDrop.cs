@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbwing.Battle.Actors;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Randomness;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
@@ -23,7 +23,7 @@ public static class ItemDrop
         ArgumentNullException.ThrowIfNull(source);
         var battle = BaseController.PlayController;
         var factory = GameController.PrefabController;
-        var ship = Player.Player.Instance?.MainFighter;
+        var ship = Player.Instance?.MainFighter;
         if (battle is null || factory is null || ship is null) return;
         var firstRun = Preference.Instance.DataGame.IsFirstTimeOpen;
         var roll = GameRandom.Range(0, firstRun ? 70 : 100);
@@ -48,7 +48,7 @@ public static class ItemDrop
         else if (!battle.HaveItemOnScreen(second)) kind = second;
         if (kind == ItemType.POWER_UP || ship.GetCurrentBooster() < 1) return (ItemType.POWER_UP, 0);
 
-        var player = Player.Player.Instance;
+        var player = Player.Instance;
         var rules = DataManager.Instance;
         var id = kind == ItemType.SHIP
             ? rules.RandomShipItemExcept(player?.CurrentShip ?? rules.CurrentShip)

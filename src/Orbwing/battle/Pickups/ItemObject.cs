@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
@@ -70,7 +70,7 @@ public class ItemObject : BaseController, IContactHandler
     {
         _target = null;
         _absorb = false;
-        var borders = Player.Player.Instance?.MainFighter?.PlayerMoving?.Borders;
+        var borders = Player.Instance?.MainFighter?.PlayerMoving?.Borders;
         var targetX = x + GameRandom.Range(-0.5f, 0.5f);
         if (borders is not null) targetX = Math.Clamp(targetX, borders.MinX, MathF.Max(borders.MinX, borders.MaxX));
         var target = new Vector2(targetX, y + GameRandom.Range(-0.5f, 0f));
@@ -189,7 +189,7 @@ public class ItemObject : BaseController, IContactHandler
             Transform.TweenScale(3f, 0.4f).OnComplete(Remove);
         }
         if (PlayController is not { GameStatus: PlayController.Game_Status.PLAYING } battle) return;
-        var player = Player.Player.Instance;
+        var player = Player.Instance;
         switch (ItemType)
         {
             case ItemType.POWER_UP:

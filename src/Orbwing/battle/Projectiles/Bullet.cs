@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Battle.Actors;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Waves;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
@@ -159,7 +160,7 @@ public class Bullet : Component, IContactHandler
         if (IsEnemySide)
         {
             if (!contact.OtherHasTag(PlayerTag)) return;
-            var ship = Player.Player.Instance?.MainFighter;
+            var ship = Player.Instance?.MainFighter;
             ship?.OnHit(_damage, false);
             EplosionEff(contact.OtherTransform);
             Die();

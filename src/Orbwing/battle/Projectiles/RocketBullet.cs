@@ -1,4 +1,5 @@
 using Orbwing.Battle.Actors;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
@@ -52,7 +53,7 @@ public class RocketBullet : BaseController, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (destroyed || !contact.OtherHasTag(Bullet.PlayerTag) || PartInfo.EnemyTarget != IngameType.MAIN_FIGHTER) return;
-        Player.Player.Instance?.MainFighter?.OnHit(Damage, false);
+        Player.Instance?.MainFighter?.OnHit(Damage, false);
         Destruction();
         PlayController?.CameraController?.Shake(0.05f);
         EplosionEff(contact.OtherTransform);

@@ -1,3 +1,4 @@
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Dialogs;
@@ -65,7 +66,7 @@ public class DialogPlayerSaid : SlideDialog
         _text = text ?? "";
         if (ImageCharacter is not null)
         {
-            var ship = Player.Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
+            var ship = Player.Instance?.CurrentShip ?? DataManager.Instance.CurrentShip;
             var portraits = GameController.PrefabController?.SpriteCharacters;
             if (portraits is not null && ship >= 0 && ship < portraits.Length && portraits[ship] is { } portrait) ImageCharacter.Sprite = portrait;
             ImageCharacter.SceneObject.SetActive(!isNPC);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Battle.Actors;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Battle.Weapons;
 using Orbwing.Engine.Assets;
@@ -81,7 +82,7 @@ public class Meteorite : IngameObject, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (IsDead || !contact.OtherHasTag(Bullet.PlayerTag)) return;
-        Player.Player.Instance?.MainFighter?.OnHit(ContactDamage, false);
+        Player.Instance?.MainFighter?.OnHit(ContactDamage, false);
         EplosionEff();
         Destruction();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.Field;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Foundation.Pool;
@@ -108,7 +109,7 @@ internal static class ShowerArea
 {
     /// <summary>The ship's movement borders, or null when there is no ship.</summary>
     public static Borders? Of(PlayController? battle) =>
-        (battle?.Player ?? Player.Player.Instance)?.MainFighter?.PlayerMoving?.Borders;
+        (battle?.Player ?? Player.Instance)?.MainFighter?.PlayerMoving?.Borders;
 
     /// <summary>
     /// A rock from the pool under <paramref name="parent"/>, made whole at the level. Type 3 takes any of the first

@@ -1,4 +1,5 @@
 using Orbwing.Battle.Actors;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
@@ -113,7 +114,7 @@ public class EnemyLaser : SecondShooting, IContactHandler
     private void Burn(Contact contact)
     {
         if (_time > 0f || !contact.OtherHasTag(Bullet.PlayerTag) || MainPart is null) return;
-        Player.Player.Instance?.MainFighter?.OnHit(2f * MainPart.GetDamage(), true);
+        Player.Instance?.MainFighter?.OnHit(2f * MainPart.GetDamage(), true);
         _time = HitInterval;
     }
 }

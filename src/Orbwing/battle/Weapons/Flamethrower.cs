@@ -1,4 +1,5 @@
 using Orbwing.Battle.Actors;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
@@ -89,7 +90,7 @@ public class Flamethrower : Component, IContactHandler
     private void Burn(Contact contact)
     {
         if (!shown || _time > 0f || !contact.OtherHasTag(Bullet.PlayerTag) || MainPart is null) return;
-        Player.Player.Instance?.MainFighter?.OnHit(MainPart.GetDamage(), true);
+        Player.Instance?.MainFighter?.OnHit(MainPart.GetDamage(), true);
         _time = EnemyLaser.HitInterval;
     }
 }

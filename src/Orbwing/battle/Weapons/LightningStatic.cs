@@ -1,4 +1,5 @@
 using Orbwing.Battle.Actors;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
@@ -67,6 +68,6 @@ public class LightningStatic : BaseController, IContactHandler
     public void OnContactEnter(Contact contact)
     {
         if (!contact.OtherHasTag(Bullet.PlayerTag) || Enemy is null || !IsLinked) return;
-        Player.Player.Instance?.MainFighter?.OnHit(Enemy.ImpactDamage, true);
+        Player.Instance?.MainFighter?.OnHit(Enemy.ImpactDamage, true);
     }
 }

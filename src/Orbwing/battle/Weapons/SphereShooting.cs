@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 

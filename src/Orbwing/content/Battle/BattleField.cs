@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbwing.Battle;
 using Orbwing.Battle.Field;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Content.Scenes;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;

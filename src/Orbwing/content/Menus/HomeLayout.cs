@@ -2,7 +2,7 @@ using Orbwing.Content.Ui;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Controls;
-using Orbwing.Menus.Home;
+using Orbwing.Menus.HomePage;
 
 namespace Orbwing.Content.Menus;
 

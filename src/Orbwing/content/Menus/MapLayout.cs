@@ -4,7 +4,7 @@ using Orbwing.Content.Ui;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Controls;
-using Orbwing.Menus.Home;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Map;
 using Orbwing.Menus.Missions;
 using Orbwing.Menus.Quests;

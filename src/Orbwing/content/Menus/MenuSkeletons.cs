@@ -2,7 +2,7 @@ using System.Globalization;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
-using Orbwing.Menus.Home;
+using Orbwing.Menus.HomePage;
 
 namespace Orbwing.Content.Menus;
 

@@ -2,6 +2,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
+using Orbwing.Menus.HomePage;
 
 namespace Orbwing.Menus.Cards;
 
@@ -32,7 +33,7 @@ public class CardItem : Component
         if (ImageIcon is not null && GameController.PrefabController is { } factory)
         {
             var sprites = Level switch { 0 => factory.SpritesCardCommon, 1 => factory.SpritesCardRare, _ => factory.SpritesCardLegend };
-            ImageIcon.Sprite = Home.Home.At(sprites, cardInfo.CardId);
+            ImageIcon.Sprite = Home.At(sprites, cardInfo.CardId);
         }
     }
 

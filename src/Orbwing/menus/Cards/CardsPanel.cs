@@ -10,6 +10,7 @@ using Orbwing.Foundation;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Quests;
 
 namespace Orbwing.Menus.Cards;
@@ -115,8 +116,8 @@ public class CardsPanel : GameState
         _currentCardLevel = level;
         foreach (var tile in CardItems) tile.SetFocus(tile.Level == level);
         if (TotalValue is not null) TotalValue.Content = "Total: " + ValueText(card, DataManager.Instance.GetTotalBuffCard((CardType)card.CardId));
-        if (TextName is not null) TextName.Content = Home.Home.At(TextData.CARD_NAME, card.CardId) ?? "";
-        if (TextDes is not null) TextDes.Content = Home.Home.At(TextData.CARD_DES, card.CardId) ?? "";
+        if (TextName is not null) TextName.Content = Home.At(TextData.CARD_NAME, card.CardId) ?? "";
+        if (TextDes is not null) TextDes.Content = Home.At(TextData.CARD_DES, card.CardId) ?? "";
         if (ValueCard is not null) ValueCard.Content = ValueText(card, At(card.CardValues, level));
         var owned = Owned(card, level);
         GoPurchased?.SetActive(owned);
@@ -137,7 +138,7 @@ public class CardsPanel : GameState
         {
             if (TextRequireVip is not null) TextRequireVip.Content = "REQUIRE VIP " + vip.ToString(CultureInfo.InvariantCulture);
             if (ImageRequireVip is not null && GameController.PrefabController is { } factory)
-                ImageRequireVip.Sprite = Home.Home.At(factory.SpritesVip, vip - 1);
+                ImageRequireVip.Sprite = Home.At(factory.SpritesVip, vip - 1);
             Requirement(TextRequireVip)?.SetActive(true);
             ButtonCoin?.SceneObject.SetActive(false);
             ButtonGem?.SceneObject.SetActive(false);

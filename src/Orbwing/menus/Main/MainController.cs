@@ -11,6 +11,7 @@ using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Foundation.Utils;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Map;
 using Orbwing.Menus.Quests;
 using Orbwing.Menus.Shop;
@@ -46,7 +47,7 @@ public class MainController : StageController
     public SelectStage? SelectStage;
     public StartGame? StartGame;
     public StartGameEndless? StartGameEndless;
-    public Home.Home? Home;
+    public Home? Home;
     public UpgradePanel? UpgradePanel;
     public ShopPanel? ShopPanel;
     public GameVictory? GameVictory;

@@ -7,7 +7,7 @@ using Orbwing.Foundation;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
-using Orbwing.Menus.Home;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Missions;
 
 namespace Orbwing.Menus.Map;
@@ -202,7 +202,7 @@ public class SelectStage : GameState
         }
         else
         {
-            profile.NumKey = Counts.Add(profile.NumKey, Home.Home.KeysPerMegaBox);
+            profile.NumKey = Counts.Add(profile.NumKey, Home.KeysPerMegaBox);
             GameController.DialogManager.DialogOpenBox.Show(2);
         }
     }

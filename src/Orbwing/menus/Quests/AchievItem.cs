@@ -6,6 +6,7 @@ using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Utils;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Main;
 
 namespace Orbwing.Menus.Quests;
@@ -63,9 +64,9 @@ public class AchievItem : BaseController
         ButtonGo?.SceneObject.SetActive(achieveInfo.Status == 0);
         if (ImageIcon is not null)
         {
-            var icon = achieveInfo.Status != 0 ? Home.Home.At(IconNormal, achieveInfo.Level)
-                : achieveInfo.Level == 0 ? Home.Home.At(IconDiable, 0)
-                : Home.Home.At(IconNormal, achieveInfo.Level - 1);
+            var icon = achieveInfo.Status != 0 ? Home.At(IconNormal, achieveInfo.Level)
+                : achieveInfo.Level == 0 ? Home.At(IconDiable, 0)
+                : Home.At(IconNormal, achieveInfo.Level - 1);
             if (icon is not null) ImageIcon.Sprite = icon;
         }
         SetStar(achieveInfo.Level);

@@ -13,6 +13,7 @@ using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Foundation.Utils;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Main;
 
 namespace Orbwing.Menus.Quests;
@@ -196,5 +197,5 @@ public class AchievPanel : GameState
     private static bool Received(int k) => k < Data.ReceiveDailyCombo.Length && Data.ReceiveDailyCombo[k];
 
     private static Engine.Rendering.Sprite? QuestSprite(QuestType type) =>
-        GameController.PrefabController is { } factory ? Home.Home.At(factory.QuestSprites, (int)type) : null;
+        GameController.PrefabController is { } factory ? Home.At(factory.QuestSprites, (int)type) : null;
 }

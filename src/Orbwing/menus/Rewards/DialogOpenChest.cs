@@ -9,6 +9,7 @@ using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Menus.Boxes;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Shop;
 
 namespace Orbwing.Menus.Rewards;
@@ -77,7 +78,7 @@ public class DialogOpenChest : Popup
         chest.LocalPosition = new Vector2(chest.LocalPosition.X, 0f);
         _tween = Tweens.Sequence().SetTarget(chest)
             .AppendInterval(0.5f)
-            .AppendCallback(() => Home.Home.Wiggle(ImageChest.Layout))
+            .AppendCallback(() => Home.Wiggle(ImageChest.Layout))
             .AppendInterval(0.4f)
             .Append(chest.TweenLocalPositionY(30f, 0.25f))
             .Append(chest.TweenLocalPositionY(0f, 0.25f).SetEase(Ease.OutBounce))
@@ -114,7 +115,7 @@ public class DialogOpenChest : Popup
             var index = k;
             sequence.AppendCallback(() =>
                 {
-                    Home.Home.Wiggle(ImageChest.Layout);
+                    Home.Wiggle(ImageChest.Layout);
                     chest.TweenScale(1.2f, 0.25f).SetLoops(2, LoopKind.Yoyo);
                 })
                 .Append(chest.TweenLocalPositionY(100f, t))

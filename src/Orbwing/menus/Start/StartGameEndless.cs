@@ -7,6 +7,7 @@ using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Foundation.Utils;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Main;
 using Orbwing.Menus.Quests;
 
@@ -60,7 +61,7 @@ public class StartGameEndless : GameState
         SetInfo();
         BoosterRow.Reset(ButtonBoosters, TextBooster);
         if (ImageAvatar is not null && GameController.PrefabController is { } factory)
-            ImageAvatar.Sprite = Home.Home.At(factory.SpriteCharacters, DataManager.Instance.CurrentShip) ?? ImageAvatar.Sprite;
+            ImageAvatar.Sprite = Home.At(factory.SpriteCharacters, DataManager.Instance.CurrentShip) ?? ImageAvatar.Sprite;
     }
 
     /// <summary>Shows the current mission, the best run and the progress toward the mission.</summary>

@@ -9,6 +9,7 @@ using Orbwing.Foundation.Dialogs;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
+using Orbwing.Menus.HomePage;
 
 namespace Orbwing.Menus.Upgrade;
 
@@ -47,14 +48,14 @@ public class DialogNewDevice : Popup
         {
             case (int)PartType.MAIN when SkeletonGraphicIcon is not null:
                 view = Prepare(SkeletonGraphicIcon);
-                if (factory is not null && Home.Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicIcon, asset);
+                if (factory is not null && Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicIcon, asset);
                 SetSkeletionSkin(SkeletonGraphicIcon, part.NameSkin);
                 var ship = SkeletonGraphicIcon;
                 _tween = Tweens.Sequence().SetUnscaled()
                     .AppendInterval(0.25f)
                     .Append(view.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack))
                     .AppendCallback(() => SetAnim(ship, "construct", false))
-                    .AppendInterval(Home.Home.ConstructSeconds)
+                    .AppendInterval(Home.ConstructSeconds)
                     .AppendCallback(() => SetAnim(ship, "idle", true))
                     .AppendInterval(0.5f)
                     .AppendCallback(() => Close(goTarget, ship.SceneObject));

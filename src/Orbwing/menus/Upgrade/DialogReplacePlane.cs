@@ -5,6 +5,7 @@ using Orbwing.Foundation.Dialogs;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
+using Orbwing.Menus.HomePage;
 
 namespace Orbwing.Menus.Upgrade;
 
@@ -44,7 +45,7 @@ public class DialogReplacePlane : Popup
                 break;
             case PartType.MAIN when SkeletonGraphicShip is not null:
                 SkeletonGraphicShip.SceneObject.SetActive(true);
-                if (factory is not null && Home.Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicShip, asset);
+                if (factory is not null && Home.At(factory.ShipsConstructAsset, part.Id) is { } asset) SetSkeletonDataAsset(SkeletonGraphicShip, asset);
                 SetSkeletionSkin(SkeletonGraphicShip, part.NameSkin);
                 SetAnim(SkeletonGraphicShip, "idle", true);
                 break;

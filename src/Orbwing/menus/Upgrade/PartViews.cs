@@ -3,6 +3,7 @@ using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
+using Orbwing.Menus.HomePage;
 
 namespace Orbwing.Menus.Upgrade;
 
@@ -23,20 +24,20 @@ internal static class PartViews
         switch ((PartType)part.Type)
         {
             case PartType.MAIN:
-                var asset = factory is null ? null : Home.Home.At(factory.ShipsConstructAsset, part.Id);
+                var asset = factory is null ? null : Home.At(factory.ShipsConstructAsset, part.Id);
                 Skin(shipOld, asset, part.GetNameSkin(rank));
                 Skin(shipNew, asset, part.GetNameSkin(rank + 1));
-                if (pieceIcon is not null && factory is not null) pieceIcon.Sprite = Home.Home.At(factory.SpriteShipItem, part.Id);
+                if (pieceIcon is not null && factory is not null) pieceIcon.Sprite = Home.At(factory.SpriteShipItem, part.Id);
                 break;
             case PartType.SUB:
                 Skin(tinyOld, null, part.GetNameSkin(rank));
                 Skin(tinyNew, null, part.GetNameSkin(rank + 1));
-                if (pieceIcon is not null && factory is not null) pieceIcon.Sprite = Home.Home.At(factory.SpriteTinyShipItem, part.Id);
+                if (pieceIcon is not null && factory is not null) pieceIcon.Sprite = Home.At(factory.SpriteTinyShipItem, part.Id);
                 break;
             default:
                 Picture(coreOld, factory?.GetPowerCoreSprite(rank, part.Id));
                 Picture(coreNew, factory?.GetPowerCoreSprite(rank + 1, part.Id));
-                if (pieceIcon is not null && factory is not null) pieceIcon.Sprite = Home.Home.At(factory.PowerCore, part.Id);
+                if (pieceIcon is not null && factory is not null) pieceIcon.Sprite = Home.At(factory.PowerCore, part.Id);
                 break;
         }
     }

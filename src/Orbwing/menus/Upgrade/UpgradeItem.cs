@@ -13,6 +13,7 @@ using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Foundation.Utils;
+using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Main;
 using Orbwing.Menus.Quests;
 
@@ -163,20 +164,20 @@ public class UpgradeItem : BaseController
             case PartType.MAIN:
                 if (SkeletonGraphicIcon is not null)
                 {
-                    if (factory is not null && Home.Home.At(factory.ShipsConstructAsset, info.Id) is { } asset)
+                    if (factory is not null && Home.At(factory.ShipsConstructAsset, info.Id) is { } asset)
                         SetSkeletonDataAsset(SkeletonGraphicIcon, asset);
                     SetSkeletionSkin(SkeletonGraphicIcon, info.NameSkin);
                     _tween?.Kill();
                     var view = SkeletonGraphicIcon;
                     _tween = Tweens.Sequence()
                         .AppendCallback(() => SetAnim(view, "construct", false))
-                        .AppendInterval(Home.Home.ConstructSeconds)
+                        .AppendInterval(Home.ConstructSeconds)
                         .AppendCallback(() => SetAnim(view, "idle", true));
                 }
                 SetTexts(TextData.SHIP_NAME, TextData.SHIP_DES, info.Id);
                 if (ImageAvatar is not null)
                 {
-                    ImageAvatar.Sprite = factory is null ? null : Home.Home.At(factory.SpriteCharacters, info.Id);
+                    ImageAvatar.Sprite = factory is null ? null : Home.At(factory.SpriteCharacters, info.Id);
                     (info.IsUnlock ? NormalMaterial : GrayScaleMaterialSprite)?.ApplyTo(ImageAvatar);
                     ImageAvatar.Color = info.IsUnlock ? Rgba.White : Rgba.White.WithAlpha(0.75f);
                 }
@@ -436,8 +437,8 @@ public class UpgradeItem : BaseController
 
     private void SetTexts(string[] names, string[] descriptions, int id)
     {
-        if (TextName is not null) TextName.Content = Home.Home.At(names, id) ?? "";
-        if (TextDescription is not null) TextDescription.Content = Home.Home.At(descriptions, id) ?? "";
+        if (TextName is not null) TextName.Content = Home.At(names, id) ?? "";
+        if (TextDescription is not null) TextDescription.Content = Home.At(descriptions, id) ?? "";
     }
 
     private static void PriceText(Button? button, int price)

@@ -1,5 +1,5 @@
 using Orbwing.Battle.Actors;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Previews.Battle;
 

@@ -1,6 +1,6 @@
 using Orbwing.Battle;
 using Orbwing.Battle.Bosses;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Storage;
 using Orbwing.Foundation;

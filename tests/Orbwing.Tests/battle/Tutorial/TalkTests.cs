@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbwing.Battle;
-using Orbwing.Battle.Player;
+using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Tutorial;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;

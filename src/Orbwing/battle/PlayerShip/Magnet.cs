@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 
-namespace Orbwing.Battle.Player;
+namespace Orbwing.Battle.PlayerShip;
 
 /// <summary>The circle round the ship, tagged "Magnet", that pulls coins and power-ups in; its radius is set when the ship resets.</summary>
 public class Magnet : Component

@@ -10,7 +10,7 @@ using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Menus.Main;
 
-namespace Orbwing.Menus.Home;
+namespace Orbwing.Menus.HomePage;
 
 /// <summary>
 /// The home page of the main menu's pager: the current ship with its assembly animation, tiny ship and power core,

@@ -6,7 +6,7 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 using Orbwing.Foundation.Rules;
 
-namespace Orbwing.Battle.Player;
+namespace Orbwing.Battle.PlayerShip;
 
 /// <summary>
 /// The power core, third member of the player's group: a skill with a reload of at least 10 s (core 0 heals, 1 fires,
@@ -125,7 +125,7 @@ public class PowerCore : MainPart
         _blockTime = 0f;
         Shield?.SetActive(false);
         TextPerCent?.SceneObject.SetActive(false);
-        if (Ship is MainFighter ship) global::Orbwing.Battle.Player.Shield.RefreshImmunity(ship);
+        if (Ship is MainFighter ship) global::Orbwing.Battle.PlayerShip.Shield.RefreshImmunity(ship);
         else if (Ship is not null) Ship.IsImmortal = false;
     }
 

@@ -7,7 +7,7 @@ using Orbwing.Engine.Time;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 
-namespace Orbwing.Battle.Player;
+namespace Orbwing.Battle.PlayerShip;
 
 /// <summary>
 /// Steers the ship with one finger inside its movement <see cref="Borders"/>: each frame while the finger is down on

@@ -1,7 +1,7 @@
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
 
-namespace Orbwing.Battle.Player;
+namespace Orbwing.Battle.PlayerShip;
 
 /// <summary>Swings four wing pieces back and forth without end: the inner pair by 5°, the outer pair by 15°.</summary>
 public class WingEffect : Component

@@ -3,7 +3,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
 
-namespace Orbwing.Battle.Player;
+namespace Orbwing.Battle.PlayerShip;
 
 /// <summary>
 /// The shield bubble of the shield booster, the revive and core 3's rescue: it sits on the ship and keeps it immune
@@ -31,7 +31,7 @@ public class Shield : Component
     public static void RefreshImmunity(MainFighter ship)
     {
         ArgumentNullException.ThrowIfNull(ship);
-        var bubble = Orbwing.Battle.Player.Player.Instance?.Shield;
+        var bubble = Orbwing.Battle.PlayerShip.Player.Instance?.Shield;
         ship.IsImmortal = (bubble.Alive() && bubble!.IsUp) || (ship.PowerCore.Alive() && ship.PowerCore!.IsShieldUp);
     }
 
@@ -40,13 +40,13 @@ public class Shield : Component
     {
         _blockTime = 0f;
         SceneObject.SetActive(false);
-        var ship = (Player ?? Orbwing.Battle.Player.Player.Instance)?.MainFighter;
+        var ship = (Player ?? Orbwing.Battle.PlayerShip.Player.Instance)?.MainFighter;
         if (ship.Alive()) RefreshImmunity(ship!);
     }
 
     public void ActiveShield()
     {
-        var ship = (Player ?? Orbwing.Battle.Player.Player.Instance)?.MainFighter;
+        var ship = (Player ?? Orbwing.Battle.PlayerShip.Player.Instance)?.MainFighter;
         if (ship is not null) Transform.Position = ship.Transform.Position;
         SceneObject.SetActive(true);
         _blockTime = TimeShield;
@@ -56,7 +56,7 @@ public class Shield : Component
     public override void OnFrame()
     {
         if (_blockTime <= 0f) return;
-        var ship = (Player ?? Orbwing.Battle.Player.Player.Instance)?.MainFighter;
+        var ship = (Player ?? Orbwing.Battle.PlayerShip.Player.Instance)?.MainFighter;
         if (ship is not null) Transform.Position = ship.Transform.Position;
         _blockTime -= GameTime.Delta;
         ShowPercent((int)(_blockTime / TimeShield * 100f));

@@ -9,7 +9,7 @@ using Orbwing.Foundation;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Rules;
 
-namespace Orbwing.Battle.Player;
+namespace Orbwing.Battle.PlayerShip;
 
 /// <summary>
 /// The player's main ship: a <see cref="Character"/> whose hits pass the power core first and cost one power level

@@ -6,7 +6,7 @@ using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Menus.Main;
 
-namespace Orbwing.Menus.Home;
+namespace Orbwing.Menus.HomePage;
 
 /// <summary>The star chest of the stage map: a bar of the stars collected toward it, and the chest, which bounces when it can open.</summary>
 public class StarChest : BaseController

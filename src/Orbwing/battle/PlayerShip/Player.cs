@@ -8,7 +8,7 @@ using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 
-namespace Orbwing.Battle.Player;
+namespace Orbwing.Battle.PlayerShip;
 
 /// <summary>
 /// The player's group in the battle: the main ship, two tiny ships at the ship's anchors (the right one mirrored), the
