@@ -26,6 +26,9 @@ public class Enemy : Character, IContactHandler
     /// <summary>Shield left.</summary>
     public float RemainingShield => _shieldAmount;
 
+    /// <summary>An enemy cloned ahead has the path follower its release adds.</summary>
+    protected override void PrepareBuffers() => SceneObject.PrepareComponent<FollowThePath>();
+
     public override void OnFirstFrame()
     {
         Reset();
