@@ -18,8 +18,9 @@ public sealed class KeepOnReuseAttribute : Attribute
 /// How the fields of one type are cloned, compiled once per type so that copying neither reflects nor boxes:
 /// <see cref="Copy"/> copies the serialized fields from a template's instance into a copy (references through the
 /// cloner), and <see cref="Reset"/> puts the runtime fields ([NonSerialized] and delegates) of a reused instance back to
-/// what a freshly constructed one holds. A type whose fresh instances hold per-instance objects that cannot be
-/// reset in place (anything but empty collections and arrays) cannot be reused; <see cref="NotReusableBecause"/> says why.
+/// what a freshly constructed one holds; <see cref="Renew"/> puts every field back so (a component added to a copy
+/// during its life, handed out again in the copy's next one). A type whose fresh instances hold per-instance objects
+/// that cannot be reset in place (anything but empty collections and arrays) cannot be reused; <see cref="NotReusableBecause"/> says why.
 /// </summary>
 internal sealed class CopyPlan
 {
@@ -28,6 +29,7 @@ internal sealed class CopyPlan
     private static readonly MethodInfo resetArray = typeof(CopyPlan).GetMethod(nameof(ResetArray), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     private readonly Action<object, object>? reset;
+    private readonly Action<object, object>? renew;
 
     private CopyPlan(Type type, Type stopAt)
     {
@@ -41,7 +43,26 @@ internal sealed class CopyPlan
             }
         Fields = copied.ToArray();
         Copy = CompileCopy(type, Fields);
-        (reset, Prototype, NotReusableBecause) = CompileReset(type, runtime);
+        if (type.IsAbstract)
+        {
+            NotReusableBecause = "abstract type";
+            return;
+        }
+        object first, second;
+        try
+        {
+            first = CreateInstance(type);
+            second = CreateInstance(type);
+        }
+        catch (Exception e) when (e is TargetInvocationException or MemberAccessException or NotSupportedException)
+        {
+            NotReusableBecause = "its constructor failed: " + e.Message;
+            return;
+        }
+        (reset, NotReusableBecause) = CompileReset(type, runtime, first, second);
+        if (reset is null) return;
+        Prototype = first;
+        (renew, _) = CompileReset(type, [.. runtime, .. copied], first, second);
     }
 
     /// <summary>The fields copied from the template, in declaration order from the most derived type.</summary>
@@ -61,6 +82,16 @@ internal sealed class CopyPlan
     {
         if (reset is null || Prototype is null) throw new InvalidOperationException($"{target.GetType().Name} cannot be reused: {NotReusableBecause}");
         reset(target, Prototype);
+    }
+
+    /// <summary>True when <see cref="Renew"/> can put every field of an instance back to a fresh one's values.</summary>
+    public bool CanRenew => renew is not null;
+
+    /// <summary>Puts every field (of the type, down to the plan's stop type) of a used instance back to a fresh instance's values.</summary>
+    public void Renew(object target)
+    {
+        if (renew is null || Prototype is null) throw new InvalidOperationException($"{target.GetType().Name} cannot be renewed in place.");
+        renew(target, Prototype);
     }
 
     /// <summary>The plan of a type; fields of <paramref name="stopAt"/> and its bases are left to the caller.</summary>
@@ -115,19 +146,9 @@ internal sealed class CopyPlan
 
     private enum ResetKind { Assign, Clear, CopyArray, Keep }
 
-    private static (Action<object, object>?, object?, string?) CompileReset(Type type, List<FieldInfo> fields)
+    /// <summary>A reset of the fields to the values of <paramref name="first"/>, told from per-instance objects by comparing it with <paramref name="second"/>.</summary>
+    private static (Action<object, object>?, string?) CompileReset(Type type, List<FieldInfo> fields, object first, object second)
     {
-        if (type.IsAbstract) return (null, null, "abstract type");
-        object first, second;
-        try
-        {
-            first = CreateInstance(type);
-            second = CreateInstance(type);
-        }
-        catch (Exception e) when (e is TargetInvocationException or MemberAccessException or NotSupportedException)
-        {
-            return (null, null, "its constructor failed: " + e.Message);
-        }
         var kinds = new List<(FieldInfo Field, ResetKind Kind)>();
         foreach (var f in fields)
         {
@@ -140,7 +161,7 @@ internal sealed class CopyPlan
             else if (a is Array { Length: > 0 } && a.GetType() == b?.GetType()) kind = ResetKind.CopyArray;
             else if (a is ICollection { Count: 0 } && ClearMethod(f.FieldType) is not null) kind = ResetKind.Clear;
             else kind = (ResetKind)(-1);
-            if ((int)kind < 0) return (null, null, $"{f.DeclaringType!.Name}.{f.Name} holds a new object in every instance");
+            if ((int)kind < 0) return (null, $"{f.DeclaringType!.Name}.{f.Name} holds a new object in every instance");
             kinds.Add((f, kind));
         }
 
@@ -188,7 +209,7 @@ internal sealed class CopyPlan
             }
         }
         il.Emit(OpCodes.Ret);
-        return (method.CreateDelegate<Action<object, object>>(), first, null);
+        return (method.CreateDelegate<Action<object, object>>(), null);
     }
 
     private static MethodInfo? ClearMethod(Type type) => type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);

@@ -4,8 +4,9 @@ namespace Orbwing.Engine.Assets;
 
 /// <summary>
 /// The destroyed copies of reusable templates of one runtime, kept per template (up to the template's limit) so that a
-/// new copy refills one instead of allocating. A copy is kept only when it still has its template's shape and none of
-/// its components waits for a first-frame step; it is reused from the frame after its destruction on, oldest first.
+/// new copy refills one instead of allocating. A copy is kept only when it still has its template's shape (components
+/// added to it during its life are set aside for its next one) and none of its components waits for a first-frame
+/// step; it is reused from the frame after its destruction on, oldest first.
 /// Copies prepared ahead for the active scene wait apart and are taken once no destroyed copy is ready.
 /// </summary>
 internal sealed class CopyPools
@@ -34,7 +35,8 @@ internal sealed class CopyPools
             return;
         }
         if (!byTemplate.TryGetValue(record.Template, out var queue)) byTemplate[record.Template] = queue = new Queue<SceneObject>();
-        if (queue.Count >= record.Template.ReuseLimit || !Settled(root) || !TreeCloner.SameShape(record.Template, root)) return;
+        if (queue.Count >= record.Template.ReuseLimit || !Settled(root)) return;
+        if (!TreeCloner.SetAsideAdded(record.Template, root) || !TreeCloner.SameShape(record.Template, root)) return;
         record.DestroyedFrame = frame;
         queue.Enqueue(root);
     }
@@ -64,9 +66,18 @@ internal sealed class CopyPools
     /// <summary>Copies of the template prepared ahead and not taken yet.</summary>
     public int PreparedCount(SceneObject template) => prepared.TryGetValue(template, out var stock) ? stock.Count : 0;
 
-    /// <summary>Clones the template, outside every scene, until <paramref name="count"/> prepared copies of it wait, each with its buffers made.</summary>
+    /// <summary>
+    /// Clones the template, outside every scene, until <paramref name="count"/> prepared copies of it wait, each with its
+    /// buffers made and its component types' steps looked up; a reusable template's queue gets room for as many
+    /// destroyed copies.
+    /// </summary>
     public void Prepare(SceneObject template, int count)
     {
+        if (template.ReuseLimit > 0)
+        {
+            if (!byTemplate.TryGetValue(template, out var queue)) byTemplate[template] = queue = new Queue<SceneObject>(count);
+            queue.EnsureCapacity(Math.Min(count, template.ReuseLimit));
+        }
         if (!prepared.TryGetValue(template, out var stock)) prepared[template] = stock = new Stack<SceneObject>(count);
         while (stock.Count < count)
         {
@@ -79,7 +90,11 @@ internal sealed class CopyPools
     private static void PrepareBuffers(SceneObject obj)
     {
         var components = obj.Components;
-        for (var i = 0; i < components.Count; i++) components[i].PrepareBuffers();
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].PrepareBuffers();
+            Runtime.LookUpSteps(components[i].GetType());
+        }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) PrepareBuffers(children[i].SceneObject);
     }

@@ -8,7 +8,8 @@ namespace Orbwing.Engine.Assets;
 /// run before the call returns. Copies of a template marked with <see cref="ReuseCopies"/> reuse the memory of its
 /// destroyed copies: such a copy is indistinguishable from a fresh one (every field as the template has it, runtime
 /// fields as a new instance has them), but a reference kept to a destroyed copy may later see the new copy; compare
-/// <see cref="SceneObject.Generation"/> when holding on to copies of such templates.
+/// <see cref="SceneObject.Generation"/> when holding on to copies of such templates. A component added to such a copy
+/// during its life waits with it and is handed out again, renewed, by the next <c>AddComponent</c> of its type.
 /// </summary>
 public static class Templates
 {

@@ -72,6 +72,51 @@ internal sealed class TreeCloner
         return true;
     }
 
+    /// <summary>
+    /// Takes the components added to a kept copy's objects during its life (after the template's own, at the end of an
+    /// object's list) off the copy and keeps them in its record, so that the copy has its template's shape again and the
+    /// next <c>AddComponent</c> of such a type on the same object of the refilled copy takes the kept one, renewed, instead
+    /// of a new one. False when one of them cannot be renewed in place: the copy is not kept then.
+    /// </summary>
+    public static bool SetAsideAdded(SceneObject source, SceneObject copy)
+    {
+        var a = source.Components;
+        var b = copy.Components;
+        for (var i = b.Count - 1; i >= a.Count; i--)
+        {
+            var added = b[i];
+            if (!CopyPlan.For(added.GetType(), typeof(Component)).CanRenew) return false;
+            copy.SetAside(added);
+        }
+        var sourceChildren = source.Transform.Children;
+        var copyChildren = copy.Transform.Children;
+        if (sourceChildren.Count != copyChildren.Count) return true; // not of the template's shape: not kept anyway
+        for (var i = 0; i < sourceChildren.Count; i++)
+            if (!SetAsideAdded(sourceChildren[i].SceneObject, copyChildren[i].SceneObject)) return false;
+        return true;
+    }
+
+    /// <summary>A component set aside from this object of a reused copy, of exactly the type, renewed as a fresh instance; null when none waits.</summary>
+    public static Component? TakeSetAside(SceneObject obj, Type type)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.Copy is not { } record) continue;
+            var kept = record.SetAside;
+            for (var i = 0; i < kept.Count; i++)
+            {
+                var c = kept[i];
+                if (c.SceneObject != obj || c.GetType() != type) continue;
+                kept.RemoveAt(i);
+                var plan = CopyPlan.For(type, typeof(Component));
+                plan.Renew(c);
+                c.ResetForReuse(((Component)plan.Prototype!).Enabled);
+                return c;
+            }
+        }
+        return null;
+    }
+
     /// <summary>True when every component type of the template can be reset in place.</summary>
     public static bool CanReuse(SceneObject source, out string? reason)
     {
@@ -104,6 +149,8 @@ internal sealed class TreeCloner
     private SceneObject CopyStructure(SceneObject source, SceneObject? parent)
     {
         var copy = new SceneObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
+        // A copy kept for reuse has room for the component its user adds to it (a path, a pool's mark).
+        copy.ReserveComponents(source.Components.Count + (owned is null ? 0 : 1));
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         var t = copy.Transform;
@@ -285,4 +332,7 @@ internal sealed class CopyRecord
 
     /// <summary>Frame in which the copy was destroyed; it is reused from the next frame on.</summary>
     public int DestroyedFrame;
+
+    /// <summary>Components added to the copy's objects in an earlier life, waiting to be added again (<see cref="TreeCloner.SetAsideAdded"/>).</summary>
+    public List<Component> SetAside { get; } = new(2);
 }

@@ -28,6 +28,11 @@ public sealed class Runtime
     /// <summary>Room made up front in the lists of one frame's new, destroyed or waiting items (a burst of spawns fits).</summary>
     internal const int BurstRoom = 256;
 
+    // The lifecycle steps, one delegate each made with the type, so that a step first taken in the middle of play
+    // (a collider switched off on a live object) makes none.
+    private static readonly Action<Component> createStep = static c => c.OnCreate(), enableStep = static c => c.OnEnable(),
+        firstFrameStep = static c => c.OnFirstFrame(), disableStep = static c => c.OnDisable(), destroyedStep = static c => c.OnDestroyed();
+
     private readonly List<Component> frameList = new(CrowdRoom);
     private readonly List<Component> firstFrameQueue = new(BurstRoom);
     private readonly List<Component> firstFrameBatch = new(BurstRoom);
@@ -274,7 +279,7 @@ public sealed class Runtime
         var active = obj.ActiveInHierarchy && obj.IsAlive;
         if (!active)
         {
-            if (c.Live) { c.Live = false; Safe(c, static x => x.OnDisable(), "disable step"); }
+            if (c.Live) { c.Live = false; Safe(c, disableStep, "disable step"); }
             Routines.StopAll(c);
             return;
         }
@@ -283,7 +288,7 @@ public sealed class Runtime
             c.Created = true;
             c.Sequence = ++nextSequence;
             if (ComponentSteps.HasFrameStep(c.GetType())) { frameList.Add(c); c.InFrameList = true; }
-            Safe(c, static x => x.OnCreate(), "creation step");
+            Safe(c, createStep, "creation step");
             if (c.Destroyed || !obj.ActiveInHierarchy) { ReconcileComponent(c); return; }
         }
         var shouldBeLive = c.Enabled;
@@ -291,12 +296,12 @@ public sealed class Runtime
         {
             c.Live = true;
             if (!c.Started && !c.QueuedForFirstFrame) { c.QueuedForFirstFrame = true; firstFrameQueue.Add(c); }
-            Safe(c, static x => x.OnEnable(), "enable step");
+            Safe(c, enableStep, "enable step");
         }
         else if (!shouldBeLive && c.Live)
         {
             c.Live = false;
-            Safe(c, static x => x.OnDisable(), "disable step");
+            Safe(c, disableStep, "disable step");
         }
     }
 
@@ -332,11 +337,11 @@ public sealed class Runtime
     private void KillComponent(Component c)
     {
         if (c.Destroyed) return;
-        if (c.Live) { c.Live = false; Safe(c, static x => x.OnDisable(), "disable step"); }
+        if (c.Live) { c.Live = false; Safe(c, disableStep, "disable step"); }
         Routines.StopAll(c);
         c.Destroyed = true;
         if (c.InFrameList) frameListHasDead = true;
-        if (c.Created) Safe(c, static x => x.OnDestroyed(), "destroyed step");
+        if (c.Created) Safe(c, destroyedStep, "destroyed step");
     }
 
     private void ProcessDestroys()
@@ -370,7 +375,7 @@ public sealed class Runtime
             if (!c.Live) { c.QueuedForFirstFrame = false; continue; } // queued again when next enabled
             c.QueuedForFirstFrame = false;
             c.Started = true;
-            Safe(c, static x => x.OnFirstFrame(), "first-frame step");
+            Safe(c, firstFrameStep, "first-frame step");
         }
         firstFrameBatch.Clear();
     }
@@ -421,6 +426,9 @@ public sealed class Runtime
         try { step(c); }
         catch (Exception e) { Log.Exception(e, $"{c.GetType().Name} on '{c.SceneObject.Name}' {what}"); }
     }
+
+    /// <summary>Looks up ahead which steps a component type overrides (done once per type), as a copy cloned ahead does for its components.</summary>
+    internal static void LookUpSteps(Type type) => ComponentSteps.HasFrameStep(type);
 
     /// <summary>Which component types override which steps; looked up once per type.</summary>
     private static class ComponentSteps

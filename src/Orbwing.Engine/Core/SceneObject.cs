@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Orbwing.Engine.Core;
 
 /// <summary>
@@ -10,13 +12,17 @@ public sealed class SceneObject
     [ThreadStatic] private static int detachedDepth;
 
     private readonly List<Component> components = new();
+    private string name;
+    // A numbered name is laid out when it is first read (see SetNumberedName).
+    private string? nameStem;
+    private int nameNumber;
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
 
     /// <summary>Creates an object at the root of the active scene (or detached while a template is built).</summary>
     public SceneObject(string name = "Object")
     {
-        Name = name;
+        this.name = name;
         Transform = new Transform(this);
         if (detachedDepth == 0 && Runtime.HasCurrent)
         {
@@ -26,7 +32,34 @@ public sealed class SceneObject
     }
 
     /// <summary>Display and look-up name.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get
+        {
+            if (nameStem is not null)
+            {
+                name = nameStem + " (" + nameNumber.ToString(CultureInfo.InvariantCulture) + ")";
+                nameStem = null;
+            }
+            return name;
+        }
+        set
+        {
+            name = value;
+            nameStem = null;
+        }
+    }
+
+    /// <summary>
+    /// Names the object "<paramref name="stem"/> (<paramref name="number"/>)", as the copies of a pool are numbered; the
+    /// text is made only when the name is first read, so numbering copy after copy costs nothing while nobody looks.
+    /// </summary>
+    public void SetNumberedName(string stem, int number)
+    {
+        ArgumentNullException.ThrowIfNull(stem);
+        nameStem = stem;
+        nameNumber = number;
+    }
 
     /// <summary>Free tag used by game code to tell kinds of objects apart.</summary>
     public string Tag { get; set; } = "Untagged";
@@ -81,16 +114,19 @@ public sealed class SceneObject
         HierarchyChanged();
     }
 
-    /// <summary>Adds a component of type <typeparamref name="T"/>; on an active object its creation and enable steps run now.</summary>
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    /// <summary>
+    /// Adds a component of type <typeparamref name="T"/>; on an active object its creation and enable steps run now. On
+    /// a reused copy of a template the one added to this object in its last life is taken again, as fresh as a new one.
+    /// </summary>
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(SetAsideOf(typeof(T)) ?? new T());
 
-    /// <summary>Adds a component of the given type (it needs a parameterless constructor).</summary>
+    /// <summary>Adds a component of the given type (it needs a parameterless constructor), as <see cref="AddComponent{T}"/> does.</summary>
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
             throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
-        return AddComponent((Component)Activator.CreateInstance(type, nonPublic: true)!);
+        return AddComponent(SetAsideOf(type) ?? (Component)Activator.CreateInstance(type, nonPublic: true)!);
     }
 
     /// <summary>
@@ -247,6 +283,53 @@ public sealed class SceneObject
     }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void ReserveComponents(int count) => components.EnsureCapacity(count);
+
+    /// <summary>Takes a component added in an earlier life of a kept copy off this object into the copy's record; one of a type already kept there is let go.</summary>
+    internal void SetAside(Component component)
+    {
+        components.Remove(component);
+        if (KeptAside() is { } kept && !Waits(kept, component.GetType())) kept.Add(component);
+    }
+
+    /// <summary>
+    /// On an object of a copy cloned ahead (<c>Templates.Prepare</c>, from a component's <c>PrepareBuffers</c>): makes
+    /// the <typeparamref name="T"/> that the copy's user adds to this object once it is out, so that adding it in the
+    /// middle of play takes this one instead of allocating. Does nothing on other objects or when one waits already.
+    /// </summary>
+    public void PrepareComponent<T>() where T : Component, new()
+    {
+        if (KeptAside() is { } kept && !Waits(kept, typeof(T))) kept.Add(new T { SceneObject = this });
+    }
+
+    /// <summary>
+    /// Looks up, ahead of the first activation of this object and its descendants, what their component types do each
+    /// frame (made once per type), so that showing an object first met in the middle of play allocates nothing for it.
+    /// </summary>
+    public void PrepareActivation()
+    {
+        for (var i = 0; i < components.Count; i++) Runtime.LookUpSteps(components[i].GetType());
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.PrepareActivation();
+    }
+
+    /// <summary>The components set aside for the copy this object belongs to, or null outside copies of reusable templates.</summary>
+    private List<Component>? KeptAside()
+    {
+        var root = this;
+        while (root.Copy is null && root.Transform.Parent is { } parent) root = parent.SceneObject;
+        return root.Copy?.SetAside;
+    }
+
+    private bool Waits(List<Component> kept, Type type)
+    {
+        for (var i = 0; i < kept.Count; i++)
+            if (kept[i].SceneObject == this && kept[i].GetType() == type) return true;
+        return false;
+    }
+
+    private Component? SetAsideOf(Type type) => Copy is null && Transform.Parent is null ? null : Assets.TreeCloner.TakeSetAside(this, type);
 
     internal void MarkDestroyed() => IsAlive = false;
 

@@ -184,6 +184,15 @@ public sealed class Transform
 
     internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> children beyond those it has room for now, for objects that will join it
+    /// later (a part's wreck dropping in beside it); run it ahead, while a scene loads, so their joining allocates nothing.
+    /// </summary>
+    public void MakeRoomForChildren(int more)
+    {
+        if (more > 0) children.Capacity += more;
+    }
+
     /// <summary>Takes another transform's local position, rotation, spin, tilt and scale.</summary>
     internal void CopyLocalPlacement(Transform source)
     {

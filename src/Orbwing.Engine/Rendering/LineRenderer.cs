@@ -66,6 +66,9 @@ public sealed class LineRenderer : Renderer
         foreach (var p in positions) points.Add(p);
     }
 
+    /// <summary>A line cloned ahead has the room its first points (a beam's two) would make.</summary>
+    protected internal override void PrepareBuffers() => points.EnsureCapacity(4);
+
     /// <summary>Removes every point, so nothing is drawn.</summary>
     public void Clear() => points.Clear();
 

@@ -168,6 +168,19 @@ public sealed class RoutineScheduler
         }
     }
 
+    private void ArmSeconds(Routine routine, float seconds, bool scaled)
+    {
+        var clock = runtime.Clock;
+        if (seconds <= 0f)
+        {
+            routine.Kind = WaitKind.NextFrame;
+            routine.ResumeFrame = clock.FrameCount + 1;
+            return;
+        }
+        routine.Kind = scaled ? WaitKind.ScaledSeconds : WaitKind.RealSeconds;
+        routine.WakeAt = (scaled ? clock.Time : clock.UnscaledTime) + seconds;
+    }
+
     /// <summary>Sets up the wait for a yielded value; false when a nested enumerator was pushed and must run now.</summary>
     private bool Arm(Routine routine, object? yielded)
     {
@@ -180,13 +193,11 @@ public sealed class RoutineScheduler
                 routine.Kind = WaitKind.NextFrame;
                 routine.ResumeFrame = clock.FrameCount + 1;
                 return true;
-            case WaitSeconds wait when wait.Duration <= 0f:
-                routine.Kind = WaitKind.NextFrame;
-                routine.ResumeFrame = clock.FrameCount + 1;
-                return true;
             case WaitSeconds wait:
-                routine.Kind = wait.Scaled ? WaitKind.ScaledSeconds : WaitKind.RealSeconds;
-                routine.WakeAt = (wait.Scaled ? clock.Time : clock.UnscaledTime) + wait.Duration;
+                ArmSeconds(routine, wait.Duration, wait.Scaled);
+                return true;
+            case VariableWait wait:
+                ArmSeconds(routine, wait.Duration, wait.Scaled);
                 return true;
             case WaitEndOfFrame:
                 routine.Kind = WaitKind.EndOfFrame;

@@ -32,6 +32,7 @@ public abstract class Wait
         ref var slot = ref slots[(bits * 0x9E3779B9u) >> 24]; // top byte of a multiplicative hash: one of 256 slots
         var wait = Volatile.Read(ref slot);
         if (wait is not null && wait.Duration.Equals(seconds)) return wait;
+
         wait = new WaitSeconds(seconds, scaled);
         Volatile.Write(ref slot, wait);
         return wait;
@@ -66,6 +67,29 @@ public sealed class WaitSeconds : Wait
 
     /// <summary>True for game time, false for real time.</summary>
     public bool Scaled { get; }
+}
+
+/// <summary>
+/// A seconds wait whose owner sets its length anew before each yield (<see cref="For"/>), for a routine that pauses for
+/// a different length each time (a random one) without making a wait per pause: the length is taken as it is yielded.
+/// </summary>
+public sealed class VariableWait : Wait
+{
+    /// <summary>Creates a wait of no length yet, on game time or, with <paramref name="scaled"/> false, on real time.</summary>
+    public VariableWait(bool scaled = true) => Scaled = scaled;
+
+    /// <summary>Length of the next wait.</summary>
+    public float Duration { get; private set; }
+
+    /// <summary>True for game time, false for real time.</summary>
+    public bool Scaled { get; }
+
+    /// <summary>This wait, set to <paramref name="seconds"/>; 0 or less waits one frame.</summary>
+    public VariableWait For(float seconds)
+    {
+        Duration = seconds;
+        return this;
+    }
 }
 
 /// <summary>A wait until the end of the frame.</summary>

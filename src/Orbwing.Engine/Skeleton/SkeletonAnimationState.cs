@@ -14,11 +14,22 @@ public sealed class SkeletonTrackEntry
         Loop = loop;
     }
 
+    /// <summary>Set by <see cref="SkeletonAnimationState.PlayAnimation"/>, which hands the entry to nobody: the next such call may reuse it.</summary>
+    internal bool Unheld;
+
+    /// <summary>The entry as a new one of the animation would be.</summary>
+    internal SkeletonTrackEntry Restart(AnimationData animation, bool loop)
+    {
+        (Animation, Loop, TrackTime, TimeScale, IsComplete) = (animation, loop, 0f, 1f, false);
+        Complete = null;
+        return this;
+    }
+
     /// <summary>The track the entry plays on.</summary>
     public int TrackIndex { get; }
 
     /// <summary>The animation played.</summary>
-    public AnimationData Animation { get; }
+    public AnimationData Animation { get; private set; }
 
     /// <summary>Animation name.</summary>
     public string AnimationName => Animation.Name;
@@ -103,6 +114,27 @@ public sealed class SkeletonAnimationState
         var entry = new SkeletonTrackEntry(trackIndex, animation, loop);
         tracks[trackIndex] = entry;
         return entry;
+    }
+
+    /// <summary>
+    /// Plays an animation on a track as <see cref="SetAnimation"/> does but hands out no entry: the entry it replaces
+    /// serves again when it was set this way too, so a skeleton that changes animation over and over allocates
+    /// nothing. An entry read from such a track is valid only until the next animation is played on it. False (with a
+    /// warning) when the skeleton lacks the animation.
+    /// </summary>
+    public bool PlayAnimation(int trackIndex, string name, bool loop)
+    {
+        var animation = name is null ? null : data.FindAnimation(name);
+        if (animation is null || trackIndex < 0)
+        {
+            Log.Warning($"Skeleton '{data.Name}' has no animation '{name}'.");
+            return false;
+        }
+        while (tracks.Count <= trackIndex) tracks.Add(null);
+        tracks[trackIndex] = tracks[trackIndex] is { Unheld: true } replaced
+            ? replaced.Restart(animation, loop)
+            : new SkeletonTrackEntry(trackIndex, animation, loop) { Unheld = true };
+        return true;
     }
 
     /// <summary>The entry playing on a track, or null.</summary>

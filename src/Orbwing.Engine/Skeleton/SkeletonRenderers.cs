@@ -43,6 +43,9 @@ public abstract class SkeletonRenderer : Renderer
     [NonSerialized] private SkeletonAnimationState? state;
     private float timeScale = 1f;
 
+    /// <summary>A skeleton built for a copy cloned ahead, kept through the refill that hands the copy out and taken by its creation step.</summary>
+    [NonSerialized, Assets.KeepOnReuse] private BuiltAhead? ahead;
+
     /// <summary>The skeleton content shown; set it and call <see cref="Initialize"/> to rebuild.</summary>
     public SkeletonData? SkeletonData;
 
@@ -108,11 +111,44 @@ public abstract class SkeletonRenderer : Renderer
         if (skeleton is not null && !overwrite) return;
         Clear();
         if (SkeletonData is null) return;
-        skeleton = new SkeletonInstance(SkeletonData);
-        state = new SkeletonAnimationState(SkeletonData) { TimeScale = timeScale };
-        if (!string.IsNullOrEmpty(InitialSkin) && skeleton.SetSkin(InitialSkin)) skeleton.SetSlotsToSetupPose();
-        if (!string.IsNullOrEmpty(StartingAnimation)) state.SetAnimation(0, StartingAnimation, StartingLoop);
+        (skeleton, state) = Build();
         Pose();
+    }
+
+    /// <summary>A new skeleton and animation state as the fields set them up, not yet posed.</summary>
+    private (SkeletonInstance, SkeletonAnimationState) Build()
+    {
+        var built = new SkeletonInstance(SkeletonData!);
+        var animation = new SkeletonAnimationState(SkeletonData!) { TimeScale = timeScale };
+        if (!string.IsNullOrEmpty(InitialSkin) && built.SetSkin(InitialSkin)) built.SetSlotsToSetupPose();
+        if (!string.IsNullOrEmpty(StartingAnimation)) animation.SetAnimation(0, StartingAnimation, StartingLoop);
+        return (built, animation);
+    }
+
+    /// <summary>A skeleton cloned ahead has its live skeleton built, as its creation step would build it.</summary>
+    protected internal override void PrepareBuffers()
+    {
+        if (SkeletonData is null || ahead is not null) return;
+        var (built, animation) = Build();
+        ahead = new BuiltAhead(SkeletonData, InitialSkin, StartingAnimation, StartingLoop, timeScale, built, animation);
+    }
+
+    /// <summary>The skeleton built ahead when it was built from what the fields say now; it is taken only once.</summary>
+    private bool TakeAhead()
+    {
+        var made = ahead;
+        ahead = null;
+        if (made is null || skeleton is not null || !made.BuiltFrom(SkeletonData, InitialSkin, StartingAnimation, StartingLoop, timeScale)) return false;
+        (skeleton, state) = (made.Skeleton, made.State);
+        Pose();
+        return true;
+    }
+
+    /// <summary>A skeleton built ahead and what it was built from.</summary>
+    private sealed record BuiltAhead(SkeletonData Data, string? Skin, string? Animation, bool Loop, float TimeScale, SkeletonInstance Skeleton, SkeletonAnimationState State)
+    {
+        public bool BuiltFrom(SkeletonData? data, string? skin, string? animation, bool loop, float timeScale) =>
+            ReferenceEquals(data, Data) && skin == Skin && animation == Animation && loop == Loop && timeScale.Equals(TimeScale);
     }
 
     /// <summary>Drops the live skeleton and its animation state.</summary>
@@ -151,6 +187,18 @@ public abstract class SkeletonRenderer : Renderer
         var entry = state?.SetAnimation(track, name, loop);
         if (entry is not null) Pose();
         return entry;
+    }
+
+    /// <summary>
+    /// Plays an animation on track 0 from its start, handing out no entry (see <see cref="SkeletonAnimationState.PlayAnimation"/>),
+    /// so changing animation over and over allocates nothing; false (with a warning) when the skeleton lacks it.
+    /// </summary>
+    public bool PlayAnimation(string name, bool loop)
+    {
+        Initialize(false);
+        if (state is null || !state.PlayAnimation(0, name, loop)) return false;
+        Pose();
+        return true;
     }
 
     /// <summary>Stops every track; the skeleton keeps its pose.</summary>
@@ -195,7 +243,10 @@ public abstract class SkeletonRenderer : Renderer
         }
     }
 
-    public override void OnCreate() => Initialize(false);
+    public override void OnCreate()
+    {
+        if (!TakeAhead()) Initialize(false);
+    }
 
     public override void OnFrame() => Update(GameTime.Delta);
 

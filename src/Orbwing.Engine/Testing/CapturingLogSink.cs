@@ -5,7 +5,8 @@ namespace Orbwing.Engine.Testing;
 /// <summary>Keeps every line in memory for tests to assert on.</summary>
 public sealed class CapturingLogSink : ILogSink
 {
-    private readonly List<(LogLevel Level, string Message)> lines = new();
+    // Room for a run's lines up front, so that logging in the middle of a measured run does not grow the list.
+    private readonly List<(LogLevel Level, string Message)> lines = new(256);
 
     /// <summary>Lines so far, oldest first.</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Lines

@@ -30,14 +30,44 @@ public static class TransformTweens
     /// </summary>
     public static void PlayPosition(this Transform t, Vector2 to, float duration) => Unheld(t, localScale: false, to, duration);
 
-    /// <summary>Scales each axis like <see cref="TweenScale(Transform, Vector2, float)"/>, handing out no tween (see <see cref="PlayPosition"/>).</summary>
+    /// <summary>
+    /// Moves the world position as <see cref="PlayPosition(Transform, Vector2, float)"/> does; <paramref name="completed"/>
+    /// runs when the move reaches its end, as a completion callback would (not when the transform's object is gone
+    /// first), and <paramref name="killed"/> once the tween is over for whatever reason, after the completion. Hand it
+    /// delegates made once to keep such moves free of allocation.
+    /// </summary>
+    public static void PlayPosition(this Transform t, Vector2 to, float duration, Action completed, Action? killed = null)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        Unheld(t, localScale: false, to, duration, completed, killed);
+    }
+
+    /// <summary>Scales each axis like <see cref="TweenScale(Transform, Vector2, float)"/>, handing out no tween (see <see cref="PlayPosition(Transform, Vector2, float)"/>).</summary>
     public static void PlayScale(this Transform t, Vector2 to, float duration) => Unheld(t, localScale: true, to, duration);
 
-    private static void Unheld(Transform target, bool localScale, Vector2 to, float duration)
+    private static void Unheld(Transform target, bool localScale, Vector2 to, float duration, Action? completed = null, Action? killed = null)
     {
         ArgumentNullException.ThrowIfNull(target);
         var runtime = Runtime.Current;
-        runtime.GetSystem<TweenSystem>().Unheld(target, localScale, to, duration, runtime);
+        var system = runtime.GetSystem<TweenSystem>();
+        var tween = system.Spare();
+        tween.Reuse(target, localScale, to, duration);
+        system.StartUnheld(tween, target, runtime, completed, killed);
+    }
+
+    /// <summary>
+    /// Moves the world y only, like <see cref="TweenPositionY"/> with the ease given, handing out no tween (see
+    /// <see cref="PlayPosition(Transform, Vector2, float)"/>). Kill it by the transform.
+    /// </summary>
+    public static void PlayPositionY(this Transform t, float y, float duration, Ease ease = Tweens.DefaultEase)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        var runtime = Runtime.Current;
+        var system = runtime.GetSystem<TweenSystem>();
+        var tween = system.Spare();
+        tween.ReuseY(t, y, duration);
+        tween.Ease = ease;
+        system.StartUnheld(tween, t, runtime);
     }
 
     /// <summary>Moves the world x only.</summary>
@@ -221,6 +251,50 @@ public static class UiTweens
     /// <summary>Changes a sprite renderer's alpha.</summary>
     public static FloatTween TweenAlpha(this SpriteRenderer renderer, float to, float duration) =>
         TransformTweens.Filed(Tweens.To(() => renderer.Colour.A, v => renderer.Colour = renderer.Colour.WithAlpha(v), to, duration), renderer);
+
+    /// <summary>
+    /// Fades a sprite renderer's alpha like <see cref="TweenAlpha(SpriteRenderer, float, float)"/> with its default
+    /// settings, handing out no tween: its memory serves a later such tween once it ended. Kill it by the renderer.
+    /// </summary>
+    public static void PlayAlpha(this SpriteRenderer renderer, float to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        var runtime = Runtime.Current;
+        var system = runtime.GetSystem<TweenSystem>();
+        var tween = system.Spare();
+        tween.Reuse(renderer, to, duration);
+        system.StartUnheld(tween, renderer, runtime);
+    }
+
+    /// <summary>
+    /// Fades a canvas group like <see cref="TweenAlpha(CanvasGroup, float, float)"/> with its default settings, handing out
+    /// no tween (see <see cref="PlayAlpha(SpriteRenderer, float, float)"/>); <paramref name="completed"/>, a delegate made
+    /// once, runs when the fade ends. Kill it by the group.
+    /// </summary>
+    public static void PlayAlpha(this CanvasGroup group, float to, float duration, Action? completed = null)
+    {
+        ArgumentNullException.ThrowIfNull(group);
+        var runtime = Runtime.Current;
+        var system = runtime.GetSystem<TweenSystem>();
+        var tween = system.Spare();
+        tween.Reuse(group, to, duration);
+        system.StartUnheld(tween, group, runtime, completed);
+    }
+
+    /// <summary>
+    /// Changes a graphic's colour like <see cref="TweenColor(Graphic, Rgba, float)"/> set to <paramref name="loops"/> of
+    /// <paramref name="loopKind"/> (-1 without end), handing out no tween (see <see cref="PlayAlpha(SpriteRenderer, float, float)"/>). Kill it by the graphic.
+    /// </summary>
+    public static void PlayColor(this Graphic graphic, Rgba to, float duration, int loops = 1, LoopKind loopKind = LoopKind.Restart)
+    {
+        ArgumentNullException.ThrowIfNull(graphic);
+        var runtime = Runtime.Current;
+        var system = runtime.GetSystem<TweenSystem>();
+        var tween = system.Spare();
+        tween.Reuse(graphic, to, duration);
+        tween.SetLoops(loops, loopKind);
+        system.StartUnheld(tween, graphic, runtime);
+    }
 
     /// <summary>Fades a canvas group.</summary>
     public static FloatTween TweenAlpha(this CanvasGroup group, float to, float duration) =>

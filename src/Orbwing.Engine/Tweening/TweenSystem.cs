@@ -13,7 +13,7 @@ namespace Orbwing.Engine.Tweening;
 public sealed class TweenSystem : IFrameSystem
 {
     private readonly List<Tween> tweens = new(64);
-    private readonly Stack<UnheldTransformTween> spareTransformTweens = new();
+    private readonly Stack<UnheldTween> spareTweens = new();
     private bool hasDead;
 
     /// <inheritdoc/>
@@ -135,18 +135,23 @@ public sealed class TweenSystem : IFrameSystem
         return tween;
     }
 
-    /// <summary>Makes spare tweens until <paramref name="count"/> wait for unheld transform moves; run it while a scene loads.</summary>
+    /// <summary>
+    /// Makes spare tweens until <paramref name="count"/> wait for unheld moves and fades, and room in the running list for
+    /// as many more at once; run it while a scene loads.
+    /// </summary>
     public void PrepareUnheld(int count)
     {
-        while (spareTransformTweens.Count < count) spareTransformTweens.Push(new UnheldTransformTween());
+        while (spareTweens.Count < count) spareTweens.Push(new UnheldTween());
+        tweens.EnsureCapacity(tweens.Count + count);
     }
 
-    /// <summary>A transform tween nobody will hold: a spare one that has left the list when there is one, else a new one.</summary>
-    internal void Unheld(Transform target, bool localScale, Vector2 end, float duration, Runtime runtime)
+    /// <summary>A spare tween for an unheld move, fade or colour change (one that has left the list), or a new one.</summary>
+    internal UnheldTween Spare() => spareTweens.TryPop(out var tween) ? tween : new UnheldTween();
+
+    /// <summary>Starts an unheld tween set up by its <c>Reuse</c>, filed under <paramref name="target"/>; its memory returns to the spares once it ended.</summary>
+    internal void StartUnheld(UnheldTween tween, object target, Runtime runtime, Action? completed = null, Action? killed = null)
     {
-        ArgumentNullException.ThrowIfNull(target);
-        if (!spareTransformTweens.TryPop(out var tween)) tween = new UnheldTransformTween();
-        tween.Reuse(target, localScale, end, duration);
+        (tween.Completed, tween.Killed) = (completed, killed);
         tween.Recyclable = true;
         Add(tween, runtime).Target = target;
     }
@@ -178,7 +183,7 @@ public sealed class TweenSystem : IFrameSystem
         {
             var t = tweens[read];
             if (t.IsActive && t.System == this) tweens[write++] = t;
-            else if (t.Recyclable && t is UnheldTransformTween spare) spareTransformTweens.Push(spare);
+            else if (t.Recyclable && t is UnheldTween spare) spareTweens.Push(spare);
         }
         tweens.RemoveRange(write, tweens.Count - write);
         hasDead = false;
@@ -197,6 +202,24 @@ public static class Tweens
     /// <summary>Tweens a float from its value at start to <paramref name="end"/>.</summary>
     public static FloatTween To(Func<float> getter, Action<float> setter, float end, float duration) =>
         Start(new FloatTween(getter, setter, end, duration));
+
+    /// <summary>
+    /// Tweens a float as <see cref="To(Func{float}, Action{float}, float, float)"/> does with the ease given, filed under
+    /// <paramref name="target"/>, handing out no tween: its memory serves a later such tween once it ended. With
+    /// delegates made once (<paramref name="completed"/> runs at its end) it allocates nothing. Kill it by the target.
+    /// </summary>
+    public static void Play(Func<float> getter, Action<float> setter, float end, float duration, object target, Ease ease = DefaultEase, Action? completed = null)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        ArgumentNullException.ThrowIfNull(target);
+        var runtime = Runtime.Current;
+        var system = runtime.GetSystem<TweenSystem>();
+        var tween = system.Spare();
+        tween.Reuse(getter, setter, end, duration);
+        tween.Ease = ease;
+        system.StartUnheld(tween, target, runtime, completed);
+    }
 
     /// <summary>Tweens an integer.</summary>
     public static IntTween To(Func<int> getter, Action<int> setter, int end, float duration) =>

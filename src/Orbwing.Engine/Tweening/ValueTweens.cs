@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Ui;
 
 namespace Orbwing.Engine.Tweening;
 
@@ -209,35 +210,121 @@ public sealed class TimerTween : Tween
 }
 
 /// <summary>
-/// A move or scale of a transform that nobody holds a handle to; it reads and writes the transform directly, as a
-/// <see cref="Vector2Tween"/> with default settings would, and its memory serves the next such tween once it ended.
+/// A move or scale of a transform, a fade of a sprite renderer or a canvas group, or a colour change of a graphic,
+/// that nobody holds a handle to; it reads and writes its target directly, as the <see cref="Vector2Tween"/>,
+/// <see cref="FloatTween"/> or <see cref="RgbaTween"/> of the matching shortcut with default settings would, and its
+/// memory serves the next such tween once it ended.
 /// </summary>
-internal sealed class UnheldTransformTween : Tween
+internal sealed class UnheldTween : Tween
 {
+    private enum Kind { Position, PositionY, LocalScale, SpriteAlpha, GroupAlpha, GraphicColour, Value }
+
+    private Kind kind;
     private Transform? transform;
-    private bool scale;
-    private Vector2 startValue;
-    private Vector2 endValue;
+    private SpriteRenderer? sprite;
+    private CanvasGroup? group;
+    private Graphic? graphic;
+    private Func<float>? getter;
+    private Action<float>? setter;
+    private Vector2 startValue, endValue;
+    private float startAlpha, endAlpha;
+    private Rgba startColour, endColour;
 
     /// <summary>Sets the tween up as newly made: moving the world position, or with <paramref name="localScale"/> the local scale.</summary>
     internal void Reuse(Transform target, bool localScale, Vector2 end, float duration)
     {
-        ResetState();
+        Begin(localScale ? Kind.LocalScale : Kind.Position, duration);
         transform = target;
-        scale = localScale;
-        startValue = default;
         endValue = end;
+    }
+
+    /// <summary>Sets the tween up as newly made, moving the world y alone to <paramref name="y"/>.</summary>
+    internal void ReuseY(Transform target, float y, float duration)
+    {
+        Begin(Kind.PositionY, duration);
+        transform = target;
+        endValue = new Vector2(0f, y);
+    }
+
+    /// <summary>Sets the tween up as newly made, taking a value read and written through the two delegates to <paramref name="end"/>.</summary>
+    internal void Reuse(Func<float> read, Action<float> write, float end, float duration)
+    {
+        Begin(Kind.Value, duration);
+        (getter, setter) = (read, write);
+        endAlpha = end;
+    }
+
+    /// <summary>Sets the tween up as newly made, fading the renderer's alpha to <paramref name="end"/>.</summary>
+    internal void Reuse(SpriteRenderer target, float end, float duration)
+    {
+        Begin(Kind.SpriteAlpha, duration);
+        sprite = target;
+        endAlpha = end;
+    }
+
+    /// <summary>Sets the tween up as newly made, fading the group's alpha to <paramref name="end"/>.</summary>
+    internal void Reuse(CanvasGroup target, float end, float duration)
+    {
+        Begin(Kind.GroupAlpha, duration);
+        group = target;
+        endAlpha = end;
+    }
+
+    /// <summary>Sets the tween up as newly made, changing the graphic's colour to <paramref name="end"/>.</summary>
+    internal void Reuse(Graphic target, Rgba end, float duration)
+    {
+        Begin(Kind.GraphicColour, duration);
+        graphic = target;
+        endColour = end;
+    }
+
+    private void Begin(Kind what, float duration)
+    {
+        ResetState();
+        kind = what;
+        Forget();
+        (startValue, endValue, startAlpha, endAlpha, startColour, endColour) = (default, default, 0f, 0f, default, default);
         Duration = MathF.Max(0f, duration);
     }
 
-    protected override void Startup() => startValue = scale ? transform!.LocalScale : transform!.Position;
+    protected override void Startup()
+    {
+        switch (kind)
+        {
+            case Kind.Position or Kind.PositionY: startValue = transform!.Position; break;
+            case Kind.Value: startAlpha = getter!(); break;
+            case Kind.LocalScale: startValue = transform!.LocalScale; break;
+            case Kind.SpriteAlpha: startAlpha = sprite!.Colour.A; break;
+            case Kind.GroupAlpha: startAlpha = group!.Alpha; break;
+            default: startColour = graphic!.Color; break;
+        }
+    }
 
     protected override void Apply(float easedProgress)
     {
+        switch (kind)
+        {
+            case Kind.SpriteAlpha:
+                sprite!.Colour = sprite.Colour.WithAlpha(startAlpha + (endAlpha - startAlpha) * easedProgress);
+                return;
+            case Kind.GroupAlpha:
+                group!.Alpha = startAlpha + (endAlpha - startAlpha) * easedProgress;
+                return;
+            case Kind.Value:
+                setter!(startAlpha + (endAlpha - startAlpha) * easedProgress);
+                return;
+            case Kind.GraphicColour:
+                var (a, b, t) = (startColour, endColour, easedProgress);
+                graphic!.Color = new Rgba(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+                return;
+        }
         var value = startValue + (endValue - startValue) * easedProgress;
-        if (scale) transform!.LocalScale = value;
+        if (kind == Kind.LocalScale) transform!.LocalScale = value;
+        else if (kind == Kind.PositionY) transform!.Position = new Vector2(transform.Position.X, value.Y);
         else transform!.Position = value;
     }
 
-    private protected override void OnKilled() => transform = null;
+    private protected override void OnKilled() => Forget();
+
+    private void Forget() => (transform, sprite, group, graphic, getter, setter) = (null, null, null, null, null, null);
 }

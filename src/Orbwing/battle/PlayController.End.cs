@@ -1,4 +1,6 @@
 using System.Collections;
+using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Waves;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
 using Orbwing.Foundation;
@@ -24,12 +26,34 @@ public partial class PlayController
         else StartRoutine(_SecondChance());
     }
 
+    // The victory's steps, its pause and its report, made as the battle opens (see PrepareEnd), and the mode and stage
+    // the report was laid out for.
+    [NonSerialized] private IEnumerator? victoryAhead;
+    [NonSerialized] private VariableWait? endPause;
+    [NonSerialized] private Orbwing.Foundation.Services.AnalyticsController.PreparedEvent? winReport;
+    [NonSerialized] private (int Mode, int Stage) winReportFor;
+
+    /// <summary>Sound clips of the boss and of the end sequences, loaded as the battle opens rather than when first played.</summary>
+    private static readonly string[] endSounds = [VictorySound, DefeatSound, LevelController.BossWarningSound, Boss.DeathSound];
+
+    /// <summary>Has what the end of the battle plays and reports made ahead, so that the victory allocates nothing.</summary>
+    private void PrepareEnd()
+    {
+        if (Orbwing.Foundation.Root.GameController.AudioController is { } audio)
+            foreach (var sound in endSounds) audio.CheckClipExist(sound);
+        victoryAhead ??= _Victory();
+        endPause ??= new VariableWait();
+        if (Match.IsEndless || Orbwing.Foundation.Root.GameController.AnalyticsController is not { } analytics) return;
+        winReportFor = (Match.ModeGame, Data.CurrentStage);
+        winReport = analytics.Prepare("win_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
+    }
+
     /// <summary>The last enemy fell: the victory sequence, once.</summary>
     public void Victory()
     {
         if (GameStatus != Game_Status.PLAYING) return;
         Victories++;
-        StartRoutine(_Victory());
+        RunRoutine(MadeAhead.Take(ref victoryAhead) ?? _Victory());
     }
 
     private IEnumerator _SecondChance()
@@ -102,20 +126,25 @@ public partial class PlayController
 
     private IEnumerator _Victory()
     {
+        var pause = endPause ??= new VariableWait();
         if (!Match.IsEndless) LevelController?.StopAllRoutines();
         if (Player?.MainFighter is { } ship) ship.IsShoot = false;
         GameStatus = Game_Status.WAIT;
         GameTime.Scale = 1f;
         UIPlay?.HideSkillButton();
-        yield return Wait.Seconds(1.5f);
+        yield return pause.For(1.5f);
         Orbwing.Foundation.Root.GameController.AudioController?.StopBackgroundMusic(BattleMusic);
-        yield return Wait.Seconds(1f);
+        yield return pause.For(1f);
         GameStatus = Game_Status.GAMEOVER;
         Player?.MainFighter?.OnWin();
         Match.IsWin = true;
         Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(VictorySound);
-        Orbwing.Foundation.Root.GameController.AnalyticsController?.LogEvent("win_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
-        yield return Wait.Seconds(1.5f);
+        if (Orbwing.Foundation.Root.GameController.AnalyticsController is { } analytics)
+        {
+            if (winReport is { } report && winReportFor == (Match.ModeGame, Data.CurrentStage)) analytics.LogPrepared(report);
+            else analytics.LogEvent("win_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
+        }
+        yield return pause.For(1.5f);
         ReCaculCoin();
         ShowVictory();
     }

@@ -54,8 +54,8 @@ public partial class PlayController : StageController
     /// <summary>The player's group; looked up in the scene before the first frame when the scene does not set it.</summary>
     public Player? Player;
 
-    /// <summary>Living enemies, in the order they were released.</summary>
-    public List<Character> ListEnemy = new();
+    /// <summary>Living enemies, in the order they were released; with room for a crowded field from the start.</summary>
+    public List<Character> ListEnemy = new(64);
 
     /// <summary>Pickups on screen.</summary>
     public List<ItemObject> ListItem = new();
@@ -152,6 +152,7 @@ public partial class PlayController : StageController
         Orbwing.Foundation.Root.GameController.AudioController?.PlayLoop(BattleMusic);
         InitData();
         PrepareDrops();
+        PrepareEnd();
         CreateCourse();
         StartGame();
         InitBooster();

@@ -36,6 +36,37 @@ public class CopyReuseTests
         public bool HasListeners => Finished is not null;
     }
 
+    /// <summary>What a copy's user adds to it in the middle of its life (as a course adds a path to an enemy); counts its constructions.</summary>
+    public sealed class Rider : Component
+    {
+        public static int Made;
+        public float Speed = 2f;
+        public event Action? Passed;
+        [NonSerialized] public int Laps;
+        public int Creates;
+
+        public Rider() => Made++;
+
+        public override void OnCreate() => Creates++;
+        public override void OnFrame() => Laps++;
+        public bool HasListeners => Passed is not null;
+    }
+
+    /// <summary>On a copy cloned ahead, makes the rider its user will add.</summary>
+    public sealed class Saddle : Component
+    {
+        protected override void PrepareBuffers() => SceneObject.PrepareComponent<Rider>();
+    }
+
+    private static IEnumerator<object?> Counting(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+
     /// <summary>Makes a new helper object in every instance: it cannot be reset in place.</summary>
     public sealed class Greedy : Component
     {
@@ -436,5 +467,60 @@ public class CopyReuseTests
         bundle.Unload(unloadLoadedObjects: true);
         Assert.False(template.IsAlive);
         Assert.Equal(0, Templates.PreparedCopies(template));
+    }
+
+    [Fact]
+    public void A_component_added_to_a_kept_copy_waits_apart_and_comes_back_renewed_when_the_next_copy_adds_one()
+    {
+        using var host = new HeadlessHost();
+        var template = Template(new SharedAsset());
+        Templates.ReuseCopies(template);
+        var first = Templates.Instantiate(template);
+        var rider = first.AddComponent<Rider>();
+        (rider.Speed, rider.Creates) = (9f, 5);
+        rider.Passed += () => { };
+        var ticks = 0;
+        rider.StartRoutine(Counting(() => ticks++));
+        host.Step(3);
+        first.Destroy();
+        host.Step(2);
+        Assert.Equal(1, Templates.KeptCopies); // kept for all the rider it got
+
+        var next = Templates.Instantiate(template);
+        Assert.Same(first, next);
+        Assert.Equal(template.Components.Count, next.Components.Count);
+        Assert.Null(next.GetComponent<Rider>());
+        var made = Rider.Made;
+        var again = next.AddComponent<Rider>();
+        Assert.Same(rider, again);
+        Assert.Equal(made, Rider.Made);
+        Assert.Same(next, again.SceneObject);
+        Assert.Equal((2f, 1, 0, false), (again.Speed, again.Creates, again.Laps, again.HasListeners));
+        var ticked = ticks;
+        host.Step(3);
+        Assert.Equal(ticked, ticks); // the routine of its last life is over
+        Assert.Equal(3, again.Laps); // ticked once a frame from its first frame on
+        Assert.Equal(1, host.Runtime.TickedComponents.Count(c => ReferenceEquals(c, again)));
+        Assert.NotSame(again, next.AddComponent<Rider>()); // none waits any more: a second one is new
+    }
+
+    [Fact]
+    public void A_copy_cloned_ahead_hands_the_component_it_prepared_to_the_first_add_of_its_type()
+    {
+        using var host = new HeadlessHost();
+        var template = Template(new SharedAsset());
+        template.AddComponent<Saddle>();
+        Assert.True(Templates.Prepare(template, 2));
+        Templates.Instantiate(template).AddComponent<Rider>(); // the first add also compiles the rider's copy plan
+
+        var made = Rider.Made;
+        var copy = Templates.Instantiate(template);
+        var rider = copy.AddComponent<Rider>();
+        Assert.Equal(made, Rider.Made);
+        Assert.Same(copy, rider.SceneObject);
+        host.Step(2);
+        Assert.Equal((2f, 1, 2), (rider.Speed, rider.Creates, rider.Laps));
+        Templates.Instantiate(template).AddComponent<Rider>(); // the stock is spent: a clone makes its own
+        Assert.Equal(made + 1, Rider.Made);
     }
 }

@@ -27,6 +27,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_numbered_name_reads_as_its_stem_and_number_until_the_name_is_set()
+    {
+        var obj = new SceneObject("Shot");
+        obj.SetNumberedName("EnemyShot", 12);
+        Assert.Equal("EnemyShot (12)", obj.Name);
+        Assert.Equal("EnemyShot (12)", obj.ToString());
+        obj.Name = "Plain";
+        Assert.Equal("Plain", obj.Name);
+        obj.SetNumberedName("Rocket", 3);
+        Assert.Equal("Rocket (3)", obj.Name);
+    }
+
+    [Fact]
     public void First_frame_runs_after_the_activating_code_returns_and_before_the_first_frame_step()
     {
         using var host = new HeadlessHost();

@@ -39,6 +39,28 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_variable_wait_pauses_for_the_length_set_as_it_is_yielded_and_one_serves_routines_at_once()
+    {
+        using var host = new HeadlessHost();
+        var owner = Owner(host);
+        var pause = new VariableWait();
+        var log = new List<string>();
+        IEnumerator Steps(string name, float first, float second)
+        {
+            yield return pause.For(first);
+            log.Add(name + "@" + GameTime.FrameCount);
+            yield return pause.For(second);
+            log.Add(name + "@" + GameTime.FrameCount);
+        }
+        var start = GameTime.FrameCount;
+        owner.StartRoutine(Steps("a", 0.1f, 0f)); // 0 or less waits one frame, as a seconds wait does
+        owner.StartRoutine(Steps("b", 0.05f, 0.2f));
+        host.Step(30);
+        // 0.05 s is due in the third frame and 0.1 s in the sixth (at 60 frames a second); 0.2 s after that, twelve more.
+        Assert.Equal(new[] { "b@" + (start + 3), "a@" + (start + 6), "a@" + (start + 7), "b@" + (start + 15) }, log);
+    }
+
+    [Fact]
     public void Scaled_waits_stand_still_at_time_scale_zero_while_real_waits_run()
     {
         using var host = new HeadlessHost();

@@ -48,6 +48,54 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void An_animation_played_without_handing_out_its_entry_reuses_the_entry_it_replaces_and_starts_it_afresh()
+    {
+        using var host = new HeadlessHost();
+        var renderer = Make(host, Vector2.Zero);
+        Assert.True(renderer.PlayAnimation("fly", false));
+        var entry = renderer.CurrentEntry!;
+        var completions = 0;
+        entry.Complete += _ => completions++;
+        renderer.Update(1.5f);
+        Assert.True(entry.IsComplete);
+
+        Assert.True(renderer.PlayAnimation("fire", true));
+        Assert.Same(entry, renderer.CurrentEntry);
+        Assert.Equal(("fire", true, 0f, false), (entry.AnimationName, entry.Loop, entry.TrackTime, entry.IsComplete));
+        renderer.Update(0.5f);
+        Assert.Equal(1, completions); // the listener of the last animation is gone
+        var held = renderer.SetAnimation("fly", false)!;
+        Assert.NotSame(entry, held);
+        Assert.True(renderer.PlayAnimation("fire", false));
+        Assert.NotSame(held, renderer.CurrentEntry); // an entry handed out is never reused
+        Assert.False(renderer.PlayAnimation("land", false));
+    }
+
+    [Fact]
+    public void A_skeleton_cloned_ahead_is_built_then_and_reads_like_a_fresh_one_once_it_is_out()
+    {
+        using var host = new HeadlessHost();
+        var template = SceneObject.CreateDetached(() =>
+        {
+            var root = new SceneObject("boss");
+            var look = root.AddComponent<SkeletonWorldRenderer>();
+            (look.SkeletonData, look.StartingAnimation, look.InitialSkin, look.Scale) = (Ship(), "fly", "lv2", 1f / 80f);
+            return root;
+        });
+        Assert.True(Templates.Prepare(template, 1));
+        var ahead = Templates.Instantiate(template).GetComponent<SkeletonWorldRenderer>()!;
+        var fresh = Templates.Instantiate(template).GetComponent<SkeletonWorldRenderer>()!;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            Assert.Equal(fresh.CurrentAnimationName, ahead.CurrentAnimationName);
+            Assert.Equal(fresh.FindSlot("hull")!.Attachment!.Sprite, ahead.FindSlot("hull")!.Attachment!.Sprite);
+            Assert.Equal(fresh.GetSlotWorldPosition("gunSlot"), ahead.GetSlotWorldPosition("gunSlot"));
+        }
+        Assert.NotSame(fresh.Skeleton, ahead.Skeleton);
+    }
+
+    [Fact]
     public void Skins_replace_their_attachments_fall_back_to_the_default_skin_and_reset_slots_to_the_setup_pose()
     {
         using var host = new HeadlessHost();

@@ -7,6 +7,7 @@ using Orbwing.Battle.Projectiles;
 using Orbwing.Battle.Waves;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Rendering;
+using Orbwing.Engine.Tweening;
 using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Tests.Battle;
@@ -244,5 +245,61 @@ public class EnemyTests
         var ring = stage.Runtime.FindAll<EnemyStraightBullet>().Select(b => b.Transform.Rotation).ToList();
         Assert.Equal(7, ring.Count);
         Assert.All(ring.Zip(ring.Skip(1)), pair => Assert.Equal(51f, pair.Second - pair.First, 3));
+    }
+
+    [Fact]
+    public void An_enemy_released_into_the_copy_of_a_gone_one_starts_as_fresh_as_a_new_copy_and_keeps_in_step_with_it()
+    {
+        using var stage = new BattleStage();
+        var template = Orbwing.Engine.Assets.Assets.Load<SceneObject>(Orbwing.Content.Battle.EnemyTemplates.PathOf("gunship"))!;
+        var points = Points((-3, 6), (-1, 3), (1, 2), (3, 3), (2, -9)).ToList();
+        var line = points[0].Parent!.SceneObject.AddComponent<WaveLine>();
+        var paths = new PathSamples();
+        Enemy Release(bool flip, int level) => LevelController.ReleaseEnemy(template, line, points, flip, level, stage.Battle, paths)!;
+
+        // The first gunship's life leaves its marks: damage, a changed record, a turn under way, a routine and a listener.
+        var gone = Release(flip: false, level: 3);
+        stage.StepSeconds(2f);
+        var old = (gone.SceneObject, gone.GetComponent<FollowThePath>(), gone.MainParts[0]);
+        gone.CurrentHearth = 1f;
+        gone.MainParts[0].CurrentHearth = 1f;
+        gone.CharacterInfo.DeadDropRate = 100f;
+        gone.Transform.TweenRotation(90f, 5f);
+        var ticks = 0;
+        gone.StartRoutine(Ticking(() => ticks++));
+        gone.MainParts[0].DeadCallBack = () => ticks += 100;
+        gone.LeaveBattle();
+        stage.Step(2);
+
+        var reused = Release(flip: true, level: 8);
+        var fresh = Release(flip: true, level: 8); // no gone copy is left: a new one
+        Assert.Same(old.SceneObject, reused.SceneObject);
+        Assert.Same(old.Item2, reused.GetComponent<FollowThePath>());
+        Assert.Same(old.Item3, reused.MainParts[0]);
+        Assert.NotSame(reused.SceneObject, fresh.SceneObject);
+        Assert.Null(reused.MainParts[0].DeadCallBack);
+        var ticked = ticks;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            stage.Step();
+            Assert.Equal(fresh.Transform.Position, reused.Transform.Position);
+            Assert.Equal(fresh.Transform.Rotation, reused.Transform.Rotation);
+            Assert.Equal((fresh.CharacterLevel, fresh.CurrentHearth, fresh.MaxHearth, fresh.CharacterInfo.DeadDropRate), (reused.CharacterLevel, reused.CurrentHearth, reused.MaxHearth, reused.CharacterInfo.DeadDropRate));
+            var (a, b) = (fresh.MainParts[0], reused.MainParts[0]);
+            Assert.Equal((a.IsDead, a.CurrentHearth, a.PartLevel, a.Transform.Rotation), (b.IsDead, b.CurrentHearth, b.PartLevel, b.Transform.Rotation));
+            Assert.Equal(a.CharacterShooting!.NextFire, b.CharacterShooting!.NextFire);
+            Assert.Equal(fresh.GetComponent<FollowThePath>()!.TargetPath, reused.GetComponent<FollowThePath>()!.TargetPath);
+        }
+        Assert.Equal(ticked, ticks);
+        Assert.Equal(2, stage.Battle.ListEnemy.Count(e => e == reused || e == fresh));
+    }
+
+    private static IEnumerator<object?> Ticking(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
     }
 }

@@ -138,6 +138,34 @@ public class ProjectileTests
     }
 
     [Fact]
+    public void A_homing_bullet_lets_go_of_its_target_once_that_enemy_s_copy_serves_a_new_enemy()
+    {
+        using var stage = new BattleStage();
+        var weapon = Weapon(stage, IngameType.ENEMY, speed: 4f);
+        var enemies = SceneObject.CreateDetached(() =>
+        {
+            var root = new SceneObject("Enemy") { Tag = Bullet.EnemyTag, Layer = BattleLayers.Enemy };
+            root.AddComponent<CircleTrigger>().Radius = 0.4f;
+            root.AddComponent<Enemy>().CharacterInfo = new GameCharacterInfo { Hp = 1000 };
+            return root;
+        });
+        Orbwing.Engine.Assets.Templates.ReuseCopies(enemies);
+        var target = Orbwing.Engine.Assets.Templates.Instantiate(enemies, new Vector2(-4f, -2f)).GetComponent<Enemy>()!;
+        var bullet = Fire<FollowTargetBullet>(Template<FollowTargetBullet>(BattleLayers.PlayerShot), weapon, new Vector2(0, -2));
+        bullet.Target = target;
+        stage.Step();
+        target.SceneObject.Destroy();
+        stage.Step(2);
+
+        // The new enemy takes the gone one's memory, to the right of the bullet, where a followed target would pull it.
+        var newcomer = Orbwing.Engine.Assets.Templates.Instantiate(enemies, new Vector2(4f, -2f)).GetComponent<Enemy>()!;
+        Assert.Same(target, newcomer);
+        Assert.Null(bullet.Target);
+        stage.StepSeconds(0.6f);
+        Assert.True(bullet.Transform.Position.X < 0.3f, "the bullet turned toward the enemy that took over its target's copy");
+    }
+
+    [Fact]
     public void A_homing_bullet_turns_toward_its_target()
     {
         using var stage = new BattleStage();

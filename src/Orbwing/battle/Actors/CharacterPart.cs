@@ -46,6 +46,12 @@ public class CharacterPart : IngameObject
     /// <summary>The owner, set by <see cref="Setup"/>.</summary>
     public Character? Character;
 
+    /// <summary>A part cloned ahead has room made beside it for its wreck, which drops in there when it dies.</summary>
+    protected override void PrepareBuffers()
+    {
+        if (DeadBody is not null) Transform.Parent?.MakeRoomForChildren(1);
+    }
+
     public override void OnFrame()
     {
         if (!IsPermanentHpBar || HpBar is null) return;

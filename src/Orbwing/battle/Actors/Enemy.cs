@@ -1,4 +1,5 @@
 using Orbwing.Battle.Bosses;
+using Orbwing.Battle.Paths;
 using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Assets;
@@ -30,6 +31,9 @@ public class Enemy : Character, IContactHandler
 
     /// <summary>Shield left.</summary>
     public float RemainingShield => _shieldAmount;
+
+    /// <summary>An enemy cloned ahead has the path follower its release adds.</summary>
+    protected override void PrepareBuffers() => SceneObject.PrepareComponent<FollowThePath>();
 
     public override void OnFirstFrame()
     {

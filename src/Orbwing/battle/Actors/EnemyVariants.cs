@@ -66,15 +66,65 @@ public class DeadSummonEnemy : Enemy
         if (child is null) return;
         child.SetLevel(CharacterLevel);
         var target = Transform.Position + new Vector2(i % 2 == 0 ? 1f : -1f, GameRandom.Range(-0.5f, 0.5f));
-        var (loop, byPath) = (path.Loop, path.RotationByPath);
-        obj.Transform.TweenPosition(target, GameRandom.Range(0.1f, 1f)).OnComplete(() =>
-        {
-            if (!child.IsAlive) return;
-            var follow = obj.AddComponent<FollowThePath>();
-            (follow.Loop, follow.RotationByPath, follow.Enemy) = (loop, byPath, child);
-            follow.SetPath(samples, isFlipHorizontal: i % 2 == 0);
-        });
+        var landing = spareLandings.Count > 0 ? spareLandings.Pop() : new Landing();
+        landing.Set(child, path.Loop, path.RotationByPath, samples, mirrored: i % 2 == 0);
+        obj.Transform.PlayPosition(target, GameRandom.Range(0.1f, 1f), landing.Land, landing.Ended);
         PlayController?.ListEnemy.Add(child);
+    }
+
+    // Spare landings of released enemies whose move ended; the battle's releases take them again.
+    private static readonly Stack<Landing> spareLandings = new();
+
+    /// <summary>Spare landings kept at most: more than the releases of the summoners a battle has in flight at once.</summary>
+    private const int SpareLandingsKept = 64;
+
+    /// <summary>A summoner cloned ahead brings the landings of its releases (while the spares have room for them).</summary>
+    protected override void PrepareBuffers()
+    {
+        base.PrepareBuffers();
+        for (var i = 0; i < NumEnemy && spareLandings.Count < SpareLandingsKept; i++) spareLandings.Push(new Landing());
+    }
+
+    static DeadSummonEnemy() => StaticState.OnReset(spareLandings.Clear);
+
+    /// <summary>A released enemy on its way out of the wreck: once there it takes over the summoner's path, mirrored every second one.</summary>
+    private sealed class Landing
+    {
+        private Enemy? child;
+        private bool loop, byPath, mirrored;
+        private Vector2[] samples = Array.Empty<Vector2>();
+
+        public Landing()
+        {
+            Land = OnLanded;
+            Ended = OnEnded;
+        }
+
+        /// <summary>Runs when the move out ends.</summary>
+        public Action Land { get; }
+
+        /// <summary>Runs when the move is over, landed or not (the enemy may have been shot down on its way).</summary>
+        public Action Ended { get; }
+
+        public void Set(Enemy enemy, bool loops, bool turnsByPath, Vector2[] path, bool mirrored)
+        {
+            (child, loop, byPath, samples) = (enemy, loops, turnsByPath, path);
+            this.mirrored = mirrored;
+        }
+
+        private void OnLanded()
+        {
+            if (child is null || !child.IsAlive) return;
+            var follow = child.SceneObject.AddComponent<FollowThePath>();
+            (follow.Loop, follow.RotationByPath, follow.Enemy) = (loop, byPath, child);
+            follow.TakeOverPath(samples, mirrored);
+        }
+
+        private void OnEnded()
+        {
+            (child, samples) = (null, Array.Empty<Vector2>());
+            spareLandings.Push(this);
+        }
     }
 }
 

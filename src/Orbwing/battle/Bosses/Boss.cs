@@ -9,6 +9,7 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Routines;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Engine.Tweening;
+using Orbwing.Foundation;
 
 namespace Orbwing.Battle.Bosses;
 
@@ -33,10 +34,27 @@ public partial class Boss : Enemy
 
     private static readonly Rgba HitTint = new(1f, 0.5f, 0.5f, 1f);
 
+    // Made while the stage opens for a boss cloned ahead (see PrepareBuffers); each is taken once, in its first life.
+    [NonSerialized, KeepOnReuse] private SkeletonSlot?[]? slotsAhead;
+    [NonSerialized, KeepOnReuse] private IEnumerator? dyingAhead;
+    [NonSerialized, KeepOnReuse] private VariableWait? pause;
+
+    /// <summary>The pause of the boss's routines, set anew before each wait (it is read as it is yielded), so no wait is made mid-fight.</summary>
+    protected VariableWait Pause => pause ??= new VariableWait();
+
+    /// <summary>A boss cloned ahead has its slot table, its death sequence and its pause made before it comes.</summary>
+    protected override void PrepareBuffers()
+    {
+        base.PrepareBuffers();
+        slotsAhead ??= new SkeletonSlot?[GunsSlotName.Length];
+        dyingAhead ??= Dying();
+        pause ??= new VariableWait();
+    }
+
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        GunsSlot = new SkeletonSlot?[GunsSlotName.Length];
+        GunsSlot = MadeAhead.Take(ref slotsAhead) is { } slots && slots.Length == GunsSlotName.Length ? slots : new SkeletonSlot?[GunsSlotName.Length];
         if (SkeletonAnim is null) return;
         for (var i = 0; i < GunsSlotName.Length; i++) GunsSlot[i] = SkeletonAnim.FindSlot(GunsSlotName[i]);
     }
@@ -62,14 +80,14 @@ public partial class Boss : Enemy
         if (id < 0 || id >= MainParts.Count || !MainParts[id].Alive() || MainParts[id].IsDead) return;
         var part = MainParts[id];
         part.SceneObject.SetActive(true);
-        part.Transform.TweenScale(Vector2.One, 0.3f);
+        part.Transform.PlayScale(Vector2.One, 0.3f);
         part.CharacterShooting?.ResetGun();
     }
 
     public static void ScaleMainPart(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        transform.TweenScale(Vector2.One, 0.3f);
+        transform.PlayScale(Vector2.One, 0.3f);
     }
 
     public override void TakeDamage2(float damage)
@@ -93,12 +111,13 @@ public partial class Boss : Enemy
         if (IsDead || SceneObject.IsDestroyPending || !SceneObject.IsAlive) return;
         IsDead = true;
         IsShoot = false;
-        StartRoutine(Dying());
+        RunRoutine(MadeAhead.Take(ref dyingAhead) ?? Dying());
     }
 
     private IEnumerator Dying()
     {
-        yield return Wait.Seconds(0.3f);
+        var wait = Pause;
+        yield return wait.For(0.3f);
         CharacterInfo.Speed = 0f;
         var path = GetComponent<FollowThePath>();
         if (path is not null) path.Enabled = false;
@@ -111,11 +130,11 @@ public partial class Boss : Enemy
                 Templates.Instantiate(ExploEffect, at);
             }
             if (SkeletonAnim is not null) SkeletonAnim.Tint = HitTint;
-            yield return Wait.Seconds(0.1f);
+            yield return wait.For(0.1f);
             if (SkeletonAnim is not null) SkeletonAnim.Tint = Rgba.White;
-            yield return Wait.Seconds(GameRandom.Range(0.05f, 0.15f));
+            yield return wait.For(GameRandom.Range(0.05f, 0.15f));
         }
-        yield return Wait.Seconds(0.15f);
+        yield return wait.For(0.15f);
         base.Destruction();
     }
 }

@@ -29,7 +29,24 @@ public class MyShaker : Component
 
     public override void OnFirstFrame() => _startPosition = Transform.LocalPosition;
 
-    public void Shake(float force, float duration, float damper) => StartRoutine(Shaking(force, duration, damper));
+    /// <summary>Shakes made ahead as the shaker is created: more than a busy moment's kills and hits run at once.</summary>
+    public const int PreparedShakes = 16;
+
+    // Spare steps of ended shakes: a kill's jolt takes one instead of making a routine of its own.
+    [NonSerialized] private Stack<ShakeSteps>? spareShakes;
+
+    public override void OnCreate()
+    {
+        spareShakes ??= new Stack<ShakeSteps>(PreparedShakes);
+        while (spareShakes.Count < PreparedShakes) spareShakes.Push(new ShakeSteps());
+    }
+
+    public void Shake(float force, float duration, float damper)
+    {
+        spareShakes ??= new Stack<ShakeSteps>();
+        var steps = spareShakes.Count > 0 ? spareShakes.Pop() : new ShakeSteps();
+        RunRoutine(steps.Begin(this, force, duration, damper));
+    }
 
     public void Shake(Parameters parameters)
     {
@@ -37,17 +54,34 @@ public class MyShaker : Component
         Shake(parameters.Force, parameters.Duration, parameters.Damper);
     }
 
-    private IEnumerator Shaking(float force, float duration, float damper)
+    /// <summary>One shake: every frame while its time lasts, a jolt by a random offset of the force, which the damper lessens.</summary>
+    private sealed class ShakeSteps : IEnumerator
     {
-        var t = 0f;
-        var f = force;
-        while (t <= duration)
+        private MyShaker shaker = null!;
+        private float t, f, duration, damper;
+
+        public object? Current => null;
+
+        public ShakeSteps Begin(MyShaker owner, float force, float length, float damping)
         {
-            Transform.LocalPosition += new Vector2(GameRandom.Range(-f, f), GameRandom.Range(-f, f));
+            (shaker, t, f, duration, damper) = (owner, 0f, force, length, damping);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (t > duration)
+            {
+                shaker.spareShakes!.Push(this);
+                return false;
+            }
+            shaker.Transform.LocalPosition += new Vector2(GameRandom.Range(-f, f), GameRandom.Range(-f, f));
             f *= damper;
             t += GameTime.Delta;
-            yield return null;
+            return true;
         }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public override void OnFrame() =>

@@ -12,10 +12,20 @@ public class BossIncoming : BaseController
     public Rgba ColorTextIncoming = Rgba.White;
     public CanvasGroup? FadeGroup;
 
+    // The end of the fade-out, made once (see Prepare).
+    [NonSerialized] private Action? hidden;
+
+    /// <summary>Makes what a warning needs ahead, while the battle opens, so that showing and hiding it allocates nothing.</summary>
+    public void Prepare()
+    {
+        hidden ??= OnHidden;
+        SceneObject.PrepareActivation();
+    }
+
     public override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        TextIncoming?.TweenColor(ColorTextIncoming, 0.3f).SetLoops(-1, LoopKind.Yoyo);
+        TextIncoming?.PlayColor(ColorTextIncoming, 0.3f, -1, LoopKind.Yoyo);
     }
 
     public void Show()
@@ -24,7 +34,7 @@ public class BossIncoming : BaseController
         if (FadeGroup is null) return;
         Tweens.Kill(FadeGroup);
         FadeGroup.Alpha = 0f;
-        FadeGroup.TweenAlpha(1f, 0.3f);
+        FadeGroup.PlayAlpha(1f, 0.3f);
     }
 
     public void Hide()
@@ -35,6 +45,8 @@ public class BossIncoming : BaseController
             return;
         }
         Tweens.Kill(FadeGroup);
-        FadeGroup.TweenAlpha(0f, 0.3f).OnComplete(() => SceneObject.SetActive(false));
+        FadeGroup.PlayAlpha(0f, 0.3f, hidden ??= OnHidden);
     }
+
+    private void OnHidden() => SceneObject.SetActive(false);
 }

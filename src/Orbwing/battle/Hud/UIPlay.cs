@@ -119,6 +119,9 @@ public class UIPlay : BaseController
     /// </summary>
     public virtual void Open()
     {
+        // The boss warning's steps and the banner's fade-out are made as the battle opens, not when the boss comes.
+        warning ??= new WarnSteps();
+        BossIncoming?.Prepare();
         var quests = DataManager.Instance.Get3QuestInfos();
         var endless = DataManager.Instance.MatchData.IsEndless;
         for (var i = 0; i < QuestInGames.Length; i++)
@@ -171,14 +174,46 @@ public class UIPlay : BaseController
     {
         BossWarnings++;
         Orbwing.Foundation.Root.GameController.AudioController?.PlayOneShot(LevelController.BossWarningSound);
-        if (!Data.IsFirstTimeOpen && BossIncoming is not null) StartRoutine(Warn(BossIncoming));
+        if (Data.IsFirstTimeOpen || BossIncoming is null) return;
+        if (warning is not { Idle: true }) warning = new WarnSteps();
+        RunRoutine(warning.Begin(BossIncoming));
     }
 
-    private static IEnumerator Warn(BossIncoming banner)
+    [NonSerialized] private WarnSteps? warning;
+
+    /// <summary>The banner shown for 2.5 s; one object serves every warning of the battle.</summary>
+    private sealed class WarnSteps : IEnumerator
     {
-        banner.Show();
-        yield return Wait.Seconds(2.5f);
-        banner.Hide();
+        private readonly VariableWait pause = new();
+        private BossIncoming? banner;
+
+        /// <summary>True when no warning is under way with these steps.</summary>
+        public bool Idle => banner is null;
+
+        public object? Current { get; private set; }
+
+        public WarnSteps Begin(BossIncoming shown)
+        {
+            (banner, Current) = (shown, null);
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (banner is null) return false;
+            if (Current is null)
+            {
+                banner.Show();
+                Current = pause.For(2.5f);
+                return true;
+            }
+            var done = banner;
+            (banner, Current) = (null, null);
+            done.Hide();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public virtual void UpdateAvatar(int id)

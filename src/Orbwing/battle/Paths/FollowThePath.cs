@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.Bosses;
 using Orbwing.Engine.Core;
@@ -79,6 +80,38 @@ public class FollowThePath : Component
         _targetPath = CourseStart;
         _speed = Enemy?.CharacterInfo.Speed ?? 0f;
         if (_paths.Length > CourseStart) _velocity = Direction(_paths[CourseStart] - Transform.Position) * _speed;
+    }
+
+    /// <summary>
+    /// Takes over a sampled path from its course (sample 11) on, without moving the object, as
+    /// <see cref="SetPath(Vector2[], bool)"/> does, but without copying it: the path, or its mirror (made once per path),
+    /// is kept and shared with every other enemy that takes it over. Nothing writes to it.
+    /// </summary>
+    public void TakeOverPath(Vector2[] paths, bool isFlipHorizontal)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        _paths = isFlipHorizontal ? mirrored.GetValue(paths, makeMirror) : paths;
+        _targetPath = CourseStart;
+        _speed = Enemy?.CharacterInfo.Speed ?? 0f;
+        if (_paths.Length > CourseStart) _velocity = Direction(_paths[CourseStart] - Transform.Position) * _speed;
+    }
+
+    /// <summary>Makes the mirror of a path that <see cref="TakeOverPath"/> will take mirrored, ahead of need.</summary>
+    public static void PrepareTakeOver(Vector2[] paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        mirrored.GetValue(paths, makeMirror);
+    }
+
+    // The mirrors of paths taken over, kept as long as their path is.
+    private static readonly ConditionalWeakTable<Vector2[], Vector2[]> mirrored = new();
+    private static readonly ConditionalWeakTable<Vector2[], Vector2[]>.CreateValueCallback makeMirror = Mirror;
+
+    private static Vector2[] Mirror(Vector2[] paths)
+    {
+        var mirror = new Vector2[paths.Length];
+        for (var i = 0; i < paths.Length; i++) mirror[i] = new Vector2(-paths[i].X, paths[i].Y);
+        return mirror;
     }
 
     /// <summary>Starts the course again from sample 11.</summary>

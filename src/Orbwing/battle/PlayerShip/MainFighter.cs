@@ -169,6 +169,6 @@ public class MainFighter : Character
     public void OnWin()
     {
         PlayerMoving?.SetAnim(PlayerMoving.FlyAnimation);
-        Transform.TweenPositionY(8f, 0.8f).SetEase(Ease.InBack);
+        Transform.PlayPositionY(8f, 0.8f, Ease.InBack);
     }
 }

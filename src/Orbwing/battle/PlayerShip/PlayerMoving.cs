@@ -86,7 +86,7 @@ public class PlayerMoving : BaseController
     public void SetAnim(string animName)
     {
         if (ShipSkeleton is null || ShipSkeleton.CurrentAnimationName == animName) return;
-        if (ShipSkeleton.SetAnimation(animName, false) is null) ShipSkeleton.ClearTracks();
+        if (!ShipSkeleton.PlayAnimation(animName, false)) ShipSkeleton.ClearTracks();
         _timeAnim = LeanSeconds;
     }
 

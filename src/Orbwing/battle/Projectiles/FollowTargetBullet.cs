@@ -16,7 +16,10 @@ public class FollowTargetBullet : Bullet
     /// <summary>Where homing bullets without a target head.</summary>
     public static readonly Vector2 FallbackAim = new(0f, 10f);
 
-    public IngameObject? Target;
+    [NonSerialized] private HeldTarget target;
+
+    /// <summary>What it homes on; null again once that enemy's copy is reused for a new one.</summary>
+    public IngameObject? Target { get => target.Value; set => target.Value = value; }
     protected Vector2 _dir;
     protected float _rotateSpeed = 20f;
     protected float _timeTracking;
@@ -79,7 +82,10 @@ public class FollowTargetBulletAdvance : FollowTargetBullet
 /// <summary>A homing bullet that follows a living target only for <see cref="TimeFollow"/> seconds, then flies straight.</summary>
 public class FollowTargetBullet2 : Bullet
 {
-    public IngameObject? Target;
+    [NonSerialized] private HeldTarget target;
+
+    /// <summary>What it homes on; null again once that object's copy is reused for a new one.</summary>
+    public IngameObject? Target { get => target.Value; set => target.Value = value; }
     protected Vector2 _dir;
     protected float _rotateSpeed = 20f;
     public float TimeFollow = 1.4f;

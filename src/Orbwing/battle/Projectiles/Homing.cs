@@ -23,3 +23,23 @@ internal static class Homing
     public static bool CanFollow(IngameObject? target) =>
         target.Alive() && target!.HitArea is { } area && area.Enabled && area.IsAlive;
 }
+
+/// <summary>
+/// A battle object held from one frame to the next: it reads as gone (null) once the object's copy has been refilled
+/// for a new life, as an enemy's is after its death, so the holder never takes the new enemy for the one it held.
+/// </summary>
+internal struct HeldTarget
+{
+    private IngameObject? target;
+    private int life;
+
+    public IngameObject? Value
+    {
+        readonly get => target is not null && target.SceneObject.Generation == life ? target : null;
+        set
+        {
+            target = value;
+            life = value?.SceneObject.Generation ?? 0;
+        }
+    }
+}

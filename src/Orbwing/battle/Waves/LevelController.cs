@@ -60,7 +60,9 @@ public class LevelController : BaseController, IRocketLauncher
         for (var i = 0; i < enemyWaves.Length; i++)
         {
             _timeStart += enemyWaves[i].TimeWait;
-            StartRoutine(CreateEnemyWave(_timeStart, enemyWaves[i]));
+            // The wave's own steps and its pause are made now too, so that its release in the middle of the battle allocates nothing.
+            var pause = new VariableWait();
+            StartRoutine(CreateEnemyWave(_timeStart, enemyWaves[i], CreateEnemyWave(enemyWaves[i], pause), pause));
         }
         if (enemyWaves.Length == 0) AllReleased();
         if (Mode > 0) StartRoutine(CreateBombRocket());
@@ -105,6 +107,22 @@ public class LevelController : BaseController, IRocketLauncher
         }
         foreach (var (prefab, count) in counts) Templates.Prepare(prefab, count);
         CharacterShooting.PrepareBullets(counts.Keys, PreparedEnemyBullets);
+        PreparePaths();
+    }
+
+    /// <summary>The control points of a wave without a line: none. Nothing adds to it.</summary>
+    internal static readonly List<Transform> NoPoints = new();
+
+    /// <summary>Samples the curve of every wave's line on the side its enemies fly it, so that no release samples one.</summary>
+    private void PreparePaths()
+    {
+        paths ??= new PathSamples();
+        foreach (var wave in enemyWaves)
+        {
+            if (wave.EnemyPrefab is not { } prefab || IsShower(prefab) || wave.TempWave?.GetComponent<WaveLine>() is not { } line) continue;
+            var lightning = prefab.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
+            paths.For(line, wave.IsFlipHorizontal && !lightning);
+        }
     }
 
     /// <summary>Copies of each enemy bullet kind cloned while the stage opens: about as many as a busy wave has in flight.</summary>
@@ -116,26 +134,27 @@ public class LevelController : BaseController, IRocketLauncher
     /// <summary>The stage level in a mode: +10 in HARD, +20 in HELL.</summary>
     public static int LevelFor(int level, int mode) => level + (mode == 1 ? 10 : mode == 2 ? 20 : 0);
 
-    private IEnumerator CreateEnemyWave(float delay, EnemyWaves wave)
+    /// <summary>A wave's timetable: its delay, for a boss a clear screen and the warning, then its release.</summary>
+    private IEnumerator CreateEnemyWave(float delay, EnemyWaves wave, IEnumerator release, VariableWait pause)
     {
         var timeBoss = 0f;
         if (delay > 0f)
         {
             if (wave.TempWave?.GetComponent<WaveLine>() is { IsBoss: true }) timeBoss = BossLead;
-            yield return Wait.Seconds(delay - timeBoss);
+            yield return pause.For(delay - timeBoss);
         }
         if (timeBoss > 0f)
         {
-            while (PlayController is { ListEnemy.Count: > 0 }) yield return Wait.Seconds(0.5f);
-            yield return Wait.Seconds(4f);
+            while (PlayController is { ListEnemy.Count: > 0 }) yield return pause.For(0.5f);
+            yield return pause.For(4f);
             PlayController?.UIPlay?.ShowBossIncoming();
-            yield return Wait.Seconds(timeBoss);
+            yield return pause.For(timeBoss);
         }
         else
         {
             yield return null;
         }
-        yield return CreateEnemyWave(wave);
+        yield return release;
         pendingReleases--;
         if (pendingReleases == 0) AllReleased();
     }
@@ -148,8 +167,8 @@ public class LevelController : BaseController, IRocketLauncher
         battle.CheckVictory();
     }
 
-    /// <summary>Spawns one wave: a meteor shower, or its enemies one after another along its line.</summary>
-    private IEnumerator CreateEnemyWave(EnemyWaves wave)
+    /// <summary>Spawns one wave: a meteor shower, or its enemies one after another along its line, <paramref name="pause"/> apart.</summary>
+    private IEnumerator CreateEnemyWave(EnemyWaves wave, VariableWait pause)
     {
         if (wave.EnemyPrefab is null) yield break;
         var count = CountFor(wave.NumberOfEnemy, Mode);
@@ -161,7 +180,7 @@ public class LevelController : BaseController, IRocketLauncher
         }
         var line = wave.TempWave?.GetComponent<WaveLine>();
         paths ??= new PathSamples();
-        var points = line is null ? new List<Transform>() : paths.PointsOf(line);
+        var points = line is null ? NoPoints : paths.PointsOf(line);
         var sure = GameRandom.Range(0, count);
         for (var i = 0; i < count; i++)
         {
@@ -171,7 +190,7 @@ public class LevelController : BaseController, IRocketLauncher
                 if (i == sure) enemy.CharacterInfo.DeadDropRate = 100f;
                 else enemy.CharacterInfo.DeadDropRate /= 2f;
             }
-            yield return Wait.Seconds(wave.TimeBettween2Enemy);
+            yield return pause.For(wave.TimeBettween2Enemy);
         }
     }
 

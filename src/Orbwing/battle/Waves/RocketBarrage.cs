@@ -17,15 +17,20 @@ internal interface IRocketLauncher
 /// <summary>The rocket barrage both courses share, one barrage after another until the routine stops.</summary>
 internal static class RocketBarrage
 {
+    /// <summary>Rockets of one barrage.</summary>
+    public const int Rockets = 3;
+
     /// <summary>
     /// Waits 7 s to <paramref name="longestPause"/>, shows three warnings 0.2 s apart, holds them 1 s, hides them 0.2 s
     /// apart, waits <paramref name="leadIn"/>, then launches three rockets 0.5 s apart; and again.
     /// </summary>
     public static IEnumerator Run(IRocketLauncher course, float longestPause, float leadIn)
     {
+        // A pause of a new random length each time: one wait, set anew.
+        var pause = new VariableWait();
         while (true)
         {
-            yield return Wait.Seconds(GameRandom.Range(7f, longestPause));
+            yield return pause.For(GameRandom.Range(7f, longestPause));
             var p1 = course.RandomPos();
             var p2 = course.RandomPos();
             var p3 = course.RandomPos();

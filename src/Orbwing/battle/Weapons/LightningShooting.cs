@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Battle.Actors;
+using Orbwing.Battle.Projectiles;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Randomness;
 using Orbwing.Engine.Rendering;
@@ -27,8 +28,10 @@ public class LightningShooting : CharacterShooting
     public float BeginSize = 0.3f;
     public float IncreaseSize = 0.2f;
 
-    /// <summary>The current target.</summary>
-    public IngameObject? iOb;
+    [NonSerialized] private HeldTarget target;
+
+    /// <summary>The current target; null again once that enemy's copy is reused for a new one.</summary>
+    public IngameObject? iOb { get => target.Value; set => target.Value = value; }
 
     public float _timeShot;
     public float _textureScrollSpeed = 6f;

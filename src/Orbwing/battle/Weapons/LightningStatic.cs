@@ -1,6 +1,7 @@
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
+using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
@@ -23,6 +24,9 @@ public class LightningStatic : BaseController, IContactHandler
 
     [NonSerialized] private MainPart? part0, part1;
 
+    // Bound to this component, so a refilled copy keeps them for its next life.
+    [NonSerialized, KeepOnReuse] private ScreenManager.CallBack? firstDied, secondDied;
+
     public override void OnFirstFrame()
     {
         if (Enemy is null || Enemy.MainParts.Count < 2) return;
@@ -33,10 +37,22 @@ public class LightningStatic : BaseController, IContactHandler
             EdgeHitArea.SetPoint(0, space.InverseTransformPoint(part0.Transform.Position));
             EdgeHitArea.SetPoint(1, space.InverseTransformPoint(part1.Transform.Position));
         }
-        var first = part0;
-        var second = part1;
-        first.DeadCallBack = () => { if (second.Alive()) WeaponSounds.Play(WeaponSounds.Explosion1); };
-        second.DeadCallBack = () => { if (first.Alive()) WeaponSounds.Play(WeaponSounds.Explosion1); };
+        part0.DeadCallBack = firstDied ??= FirstDied;
+        part1.DeadCallBack = secondDied ??= SecondDied;
+    }
+
+    /// <summary>A link cloned ahead has its part callbacks.</summary>
+    protected override void PrepareBuffers() => (firstDied, secondDied) = (FirstDied, SecondDied);
+
+    // The link goes out with a bang when one part dies while the other stands.
+    private void FirstDied()
+    {
+        if (part1.Alive()) WeaponSounds.Play(WeaponSounds.Explosion1);
+    }
+
+    private void SecondDied()
+    {
+        if (part0.Alive()) WeaponSounds.Play(WeaponSounds.Explosion1);
     }
 
     /// <summary>True while both linked parts stand.</summary>

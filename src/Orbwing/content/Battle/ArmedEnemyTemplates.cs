@@ -61,10 +61,10 @@ public static class ArmedEnemyTemplates
         BattleEffects.Register();
         WeaponTemplates.Register();
         table = null;
-        Assets.RegisterTemplate(TowerPath, () => Tower(Stats.Tower));
-        Assets.RegisterTemplate(DoubleTowerPath, () => DoubleTower(Stats.DoubleTower));
-        Assets.RegisterTemplate(LancerPath, () => Lancer(Stats.Lancer));
-        Assets.RegisterTemplate(TorchPath, () => Torch(Stats.Torch));
+        Assets.RegisterTemplate(TowerPath, () => Reusable(Tower(Stats.Tower)));
+        Assets.RegisterTemplate(DoubleTowerPath, () => Reusable(DoubleTower(Stats.DoubleTower)));
+        Assets.RegisterTemplate(LancerPath, () => Reusable(Lancer(Stats.Lancer)));
+        Assets.RegisterTemplate(TorchPath, () => Reusable(Torch(Stats.Torch)));
         for (var i = 0; i < RockKinds; i++)
         {
             var kind = i;
@@ -84,6 +84,13 @@ public static class ArmedEnemyTemplates
             Templates.ReuseCopies(group.SceneObject, ShowerGroupsKept);
             return group.SceneObject;
         });
+    }
+
+    /// <summary>The template of an armed enemy, whose destroyed copies are refilled for the next ones.</summary>
+    private static SceneObject Reusable(SceneObject root)
+    {
+        Templates.ReuseCopies(root);
+        return root;
     }
 
     private static SceneObject[] Rocks()

@@ -9,7 +9,8 @@ namespace Orbwing.Content.Battle;
 
 /// <summary>
 /// The endless course: its enemy pools and wave lines by kind, the skies of chapters 1 to 3 (each a sorting
-/// group, so that a new one can be laid over the old one), the cloud curtain and the barrage rocket.
+/// group, so that a new one can be laid over the old one), the cloud curtain and the barrage rocket. Skies and
+/// curtains reuse the copies of those gone.
 /// </summary>
 public static class EndlessTemplates
 {
@@ -81,6 +82,7 @@ public static class EndlessTemplates
         var picture = root.AddComponent<SpriteRenderer>();
         (picture.Sprite, picture.SortingLayer, picture.OrderInLayer) = (BackgroundArt.Cloud, "Background", 100);
         root.AddComponent<CloudCurtain>();
+        Templates.ReuseCopies(root);
         return root;
     }
 
@@ -94,6 +96,8 @@ public static class EndlessTemplates
         parallax.Land = StageTemplates.Layer(root, "Far Stars", ChapterArt.Sky(chapter), 0).Transform;
         parallax.Cloud1 = StageTemplates.Layer(root, "Nebula", ChapterArt.Wisps(chapter), 4).Transform;
         parallax.Cloud2 = StageTemplates.Layer(root, "Near Dust", ChapterArt.Dust(chapter), 6).Transform;
+        // A sky replaced at a change of background serves the next change that brings it back.
+        Templates.ReuseCopies(root);
         return root;
     }
 }

@@ -113,6 +113,8 @@ public static class EnemyTemplates
                 carrier.EnemyPrefab = Assets.Load<SceneObject>(PathOf("dart"));
                 break;
         }
+        // A boss loses parts as it fights, so its wreck is never a copy to refill.
+        if (name != "boss") Templates.ReuseCopies(root);
         return root;
     }
 

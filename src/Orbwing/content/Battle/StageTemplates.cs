@@ -192,6 +192,8 @@ public static class StageTemplates
         var rocket = root.AddComponent<RocketBullet>();
         rocket.PartInfo = new PartInfo { EnemyTarget = IngameType.MAIN_FIGHTER, Damage = 60, IncreaseDamage = 4, BulletSpeed = 6, BulletMinSpeed = 6, BulletMaxSpeed = 12, BulletAccelSpeed = 4 };
         rocket.BulletExplo = Assets.Load<SceneObject>(BattleEffects.ExplosionPath);
+        // Rockets are destroyed once they hit or fly out: the next ones refill their copies.
+        Templates.ReuseCopies(root);
         return root;
     }
 }

@@ -24,7 +24,15 @@ public class AudioController : Component
     private bool isPlaying;
     private readonly float _timeWaitCoin = 0.07f;
     private bool _havePlayCoin;
-    private Tween? _tween;
+
+    // The music fade-out: its volume on 0-100, the source and clip it fades, whether it runs, and its steps made once (OnCreate).
+    [NonSerialized] private float fadeVolume;
+    [NonSerialized] private SoundSource? fadeSource;
+    [NonSerialized] private string? fadeClip;
+    [NonSerialized] private bool fading;
+    [NonSerialized] private Func<float>? readFade;
+    [NonSerialized] private Action<float>? writeFade;
+    [NonSerialized] private Action? fadeDone;
 
     /// <summary>Clips loaded so far, by resource path; filled on demand, never emptied.</summary>
     public Dictionary<string, SoundClip> AudioClips = new(StringComparer.Ordinal);
@@ -39,6 +47,25 @@ public class AudioController : Component
     public bool IsMusicStarted => isPlaying;
 
     private static DataGame Data => Preference.Instance.DataGame;
+
+    public override void OnCreate() => MakeFade();
+
+    private void MakeFade()
+    {
+        readFade ??= () => fadeVolume;
+        writeFade ??= v =>
+        {
+            fadeVolume = v;
+            fadeSource!.Volume = v / 100f;
+        };
+        fadeDone ??= () =>
+        {
+            fading = false;
+            fadeSource!.Stop();
+            SoundEffectLoop.Remove(fadeClip!);
+            fadeSource.Volume = 1f;
+        };
+    }
 
     /// <summary>Stops a fade, restores full volume and, with music on, loops that clip from the start.</summary>
     public void PlayLoop(string audioName)
@@ -57,17 +84,9 @@ public class AudioController : Component
     public void StopBackgroundMusic(string audioName)
     {
         KillFade();
-        var source = MusicSource;
-        var value = 100f;
-        _tween = Tweens.To(() => value, v => { value = v; source.Volume = v / 100f; }, 0f, FadeSeconds)
-            .SetEase(Ease.Linear)
-            .OnComplete(() =>
-            {
-                source.Stop();
-                SoundEffectLoop.Remove(audioName);
-                source.Volume = 1f;
-                _tween = null;
-            });
+        MakeFade();
+        (fadeVolume, fadeSource, fadeClip, fading) = (100f, MusicSource, audioName, true);
+        Tweens.Play(readFade!, writeFade!, 0f, FadeSeconds, this, Ease.Linear, fadeDone);
     }
 
     /// <summary>With sound on, plays that clip once over whatever plays; the coin sound goes through its throttle.</summary>
@@ -158,7 +177,8 @@ public class AudioController : Component
 
     private void KillFade()
     {
-        _tween?.Kill();
-        _tween = null;
+        if (!fading) return;
+        fading = false;
+        Tweens.Kill(this);
     }
 }

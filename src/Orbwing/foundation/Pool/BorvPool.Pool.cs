@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 
@@ -9,10 +8,11 @@ public static partial class BorvPool
     /// <summary>The waiting copies of one template and the numbering of its new copies.</summary>
     public sealed class Pool
     {
-        private readonly Stack<SceneObject> inactive;
+        // Each copy with the life it waits in: a copy destroyed while waiting may have been refilled for a new one since.
+        private readonly Stack<(SceneObject Copy, int Life)> inactive;
         private readonly SceneObject template;
-        /// <summary>Names and marks of the next new copies, made while a scene loads (see <see cref="PrepareMarks"/>).</summary>
-        private readonly Queue<(string Name, PoolMember Member)> marks = new();
+        /// <summary>Pool marks of the next new copies, made while a scene loads (see <see cref="PrepareMarks"/>).</summary>
+        private readonly Queue<PoolMember> marks = new();
         private int nextId = 1;
 
         /// <summary>Creates an empty pool; <paramref name="initialQty"/> is only the stack's starting room.</summary>
@@ -20,7 +20,7 @@ public static partial class BorvPool
         {
             ArgumentNullException.ThrowIfNull(template);
             this.template = template;
-            inactive = new Stack<SceneObject>(Math.Max(0, initialQty));
+            inactive = new Stack<(SceneObject, int)>(Math.Max(0, initialQty));
         }
 
         /// <summary>Copies waiting for reuse.</summary>
@@ -32,25 +32,18 @@ public static partial class BorvPool
             SceneObject? obj = null;
             while (obj is null && inactive.Count > 0)
             {
-                var candidate = inactive.Pop();
+                var (candidate, life) = inactive.Pop();
                 // Copies destroyed while waiting (for example with their scene) are dropped.
-                if (IsGone(candidate)) continue;
+                if (IsGone(candidate) || candidate.Generation != life) continue;
                 obj = candidate;
             }
 
             if (obj is null)
             {
                 obj = Templates.Instantiate(template);
-                if (marks.TryDequeue(out var mark))
-                {
-                    obj.Name = mark.Name;
-                    obj.AddPrepared(mark.Member);
-                }
-                else
-                {
-                    obj.Name = CopyName(nextId);
-                    obj.AddComponent<PoolMember>().myPool = this;
-                }
+                obj.SetNumberedName(template.Name, nextId);
+                if (marks.TryDequeue(out var mark)) obj.AddPrepared(mark);
+                else obj.AddComponent<PoolMember>().myPool = this;
                 nextId++;
             }
 
@@ -61,15 +54,13 @@ public static partial class BorvPool
         }
 
         /// <summary>
-        /// Makes the names and pool marks of the next <paramref name="qty"/> new copies now, so that spawning them in the
-        /// middle of play allocates neither; the copies get exactly the names they would have got otherwise.
+        /// Makes the pool marks of the next <paramref name="qty"/> new copies now, so that spawning them in the middle of
+        /// play allocates none (their numbered names are laid out only when read).
         /// </summary>
         public void PrepareMarks(int qty)
         {
-            while (marks.Count < qty) marks.Enqueue((CopyName(nextId + marks.Count), new PoolMember { myPool = this }));
+            while (marks.Count < qty) marks.Enqueue(new PoolMember { myPool = this });
         }
-
-        private string CopyName(int id) => template.Name + " (" + id.ToString(CultureInfo.InvariantCulture) + ")";
 
         /// <summary>Deactivates the copy and keeps it for reuse; a copy that already waits here is left alone.</summary>
         public void Despawn(SceneObject obj)
@@ -81,7 +72,7 @@ public static partial class BorvPool
             obj.SetActive(false);
             KillTweensOf(obj);
             member.IsWaiting = true;
-            inactive.Push(obj);
+            inactive.Push((obj, obj.Generation));
         }
 
         private static bool IsGone(SceneObject obj)

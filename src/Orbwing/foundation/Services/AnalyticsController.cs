@@ -31,6 +31,33 @@ public class AnalyticsController : BaseController
     /// <summary>Reports an event whose name gets "_" and the value appended.</summary>
     public void LogEvent(string eventName, string paramName, string paramValue) => FBLogEvent(eventName + "_" + paramValue, null, 0f);
 
+    /// <summary>
+    /// An event of the string form of <see cref="LogEvent(string, string, string)"/> laid out ahead (while a battle
+    /// opens, for one it may end with), so that <see cref="LogPrepared"/> reports it allocating nothing.
+    /// </summary>
+    public PreparedEvent Prepare(string eventName, string paramName, string paramValue)
+    {
+        var line = eventName + "_" + paramValue;
+        ArgumentException.ThrowIfNullOrEmpty(line);
+        reported.EnsureCapacity(reported.Count + 8);
+        return new PreparedEvent(line, "Analytics " + line);
+    }
+
+    /// <summary>Reports an event laid out by <see cref="Prepare"/>, as its string form would.</summary>
+    public void LogPrepared(PreparedEvent report)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        try
+        {
+            reported.Add(report.Line);
+            Log.Info(report.LogText);
+        }
+        catch (Exception e) { Log.Error("Analytics report failed: " + e.Message); }
+    }
+
+    /// <summary>A report laid out ahead: the line it records and the text it logs.</summary>
+    public sealed record PreparedEvent(string Line, string LogText);
+
     /// <summary>Reports a purchase with the parameter "product_id".</summary>
     public void LogEventPurchase(string productID, int value) =>
         Report(() => Record("purchase", new Dictionary<string, object> { ["product_id"] = productID, ["value"] = value }));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Projectiles;
@@ -13,10 +14,32 @@ namespace Orbwing.Tests.Battle.Waves;
 
 public class EndlessTests
 {
+    /// <summary>
+    /// One enemy as it entered the battle: when, its kind and level, and where it is, or was when its life ended. An
+    /// enemy's copy is refilled for a later enemy once it is gone, so the copy is read only while it is in this life.
+    /// </summary>
+    private sealed class Arrival(float at, Enemy enemy)
+    {
+        private readonly int life = enemy.SceneObject.Generation;
+
+        public float At { get; } = at;
+        public CharacterType Type { get; } = enemy.CharacterInfo.CharacterType;
+        public int Level { get; } = enemy.CharacterLevel;
+        public Vector2 Position { get; private set; } = enemy.Transform.Position;
+
+        /// <summary>Follows the enemy while its copy is still in this life.</summary>
+        public void Update()
+        {
+            if (enemy.SceneObject.Generation == life) Position = enemy.Transform.Position;
+        }
+    }
+
     /// <summary>An endless run on the battle stage, the ship untouchable so that it outlives any wave.</summary>
     private sealed class Run : IDisposable
     {
-        private readonly HashSet<SceneObject> seen = new();
+        // Each life of a copy is a newcomer of its own.
+        private readonly HashSet<(SceneObject Copy, int Life)> seen = new();
+        private readonly List<Arrival> arrivals = new();
 
         public Run(int bestShipLevel = 1, Func<int, int, int?>? ints = null, Func<float, float, float?>? floats = null)
         {
@@ -41,19 +64,21 @@ public class EndlessTests
         {
             var fresh = new List<Enemy>();
             foreach (var character in Stage.Battle.ListEnemy)
-                if (character is Enemy enemy && seen.Add(enemy.SceneObject)) fresh.Add(enemy);
+                if (character is Enemy enemy && seen.Add((enemy.SceneObject, enemy.SceneObject.Generation))) fresh.Add(enemy);
             return fresh;
         }
 
         /// <summary>Steps frame by frame until <paramref name="seconds"/> after the start, collecting newcomers with their time.</summary>
-        public List<(float At, Enemy Enemy)> RunUntil(float seconds)
+        public List<Arrival> RunUntil(float seconds)
         {
-            var log = new List<(float, Enemy)>();
+            var log = new List<Arrival>();
             while (Elapsed < seconds)
             {
                 Stage.Step();
-                foreach (var enemy in Newcomers()) log.Add((Elapsed, enemy));
+                foreach (var arrival in arrivals) arrival.Update();
+                foreach (var enemy in Newcomers()) log.Add(new Arrival(Elapsed, enemy));
             }
+            arrivals.AddRange(log);
             return log;
         }
 
@@ -69,10 +94,10 @@ public class EndlessTests
         Assert.Empty(before);
         var first = run.RunUntil(2.1f);
         Assert.NotEmpty(first);
-        Assert.All(first, e => Assert.Equal(CharacterType.ENEMY_SMALL, e.Enemy.CharacterInfo.CharacterType));
+        Assert.All(first, e => Assert.Equal(CharacterType.ENEMY_SMALL, e.Type));
 
         // Run to the first change of background and through it.
-        var log = new List<(float At, Enemy Enemy)>(first);
+        var log = new List<Arrival>(first);
         while (!run.Course.IsChangeLevel) log.AddRange(run.RunUntil(run.Elapsed + 0.02f));
         var changeStart = run.Elapsed;
         var firstBackground = run.Course.IdBackground;
@@ -82,13 +107,13 @@ public class EndlessTests
         Assert.NotEqual(firstBackground, run.Course.IdBackground);
         Assert.Equal(17, run.Course.Level);
 
-        Assert.All(log, e => Assert.Equal(12, e.Enemy.CharacterLevel));
+        Assert.All(log, e => Assert.Equal(12, e.Level));
         // Only the tail of the wave released just before the change (at most 8 enemies, 0.28 s apart) comes during it.
         Assert.DoesNotContain(log, e => e.At > changeStart + 2.3f && e.At <= changeEnd);
 
         var after = run.RunUntil(changeEnd + 6f);
         Assert.NotEmpty(after);
-        Assert.All(after, e => Assert.Equal(17, e.Enemy.CharacterLevel));
+        Assert.All(after, e => Assert.Equal(17, e.Level));
     }
 
     [Fact]
@@ -96,13 +121,12 @@ public class EndlessTests
     {
         // Every larger wave is the plane formation, and every wait between larger waves is 4 s.
         using var run = new Run(ints: (min, max) => (min, max) switch { (0, 5) => 4, (4, 7) => 4, _ => null });
-        bool Plane(Enemy e) => e.CharacterInfo.CharacterType == CharacterType.ENEMY_PLANE_MEDIUM;
-        var log = run.RunUntil(10.3f).Where(e => Plane(e.Enemy)).ToList();
+        var log = run.RunUntil(10.3f).Where(e => e.Type == CharacterType.ENEMY_PLANE_MEDIUM).ToList();
 
         Assert.Equal(6, log.Count);
         var formation = log.Take(3).ToList();
         Assert.All(formation, e => Assert.Equal(4f, e.At, 1));
-        Assert.Equal(3, formation.Select(e => MathF.Round(e.Enemy.Transform.Position.X, 1)).Distinct().Count());
+        Assert.Equal(3, formation.Select(e => MathF.Round(e.Position.X, 1)).Distinct().Count());
         Assert.All(log.Skip(3), e => Assert.Equal(10f, e.At, 1));
     }
 
