@@ -7,17 +7,17 @@ namespace Orbwing.Tests.Previews;
 
 public partial class PreviewScenesTests
 {
-    /// <summary>Every scene the README's <c>--scene NAME</c> row names, its ranges ("`stage-1` ... `stage-50`") spelled out.</summary>
-    public static TheoryData<string> ReadmeScenes => new(ScenesOfReadme());
+    /// <summary>Every scene the list of scenes (docs/SCENES.md) names, its ranges ("`stage-1` ... `stage-50`") spelled out.</summary>
+    public static TheoryData<string> ListedScenes => new(ScenesOfList());
 
     [Theory]
-    [MemberData(nameof(ReadmeScenes))]
-    public void Every_scene_the_readme_offers_opens_and_runs_without_an_error(string name)
+    [MemberData(nameof(ListedScenes))]
+    public void Every_listed_scene_opens_and_runs_without_an_error(string name)
     {
         // As the desktop host starts it: a fresh data folder, the game's content, then the previews.
         using var game = new GameStage();
         PreviewScenes.Register();
-        Assert.True(SceneLoader.IsRegistered(name), $"the README offers '{name}', but no such scene is registered");
+        Assert.True(SceneLoader.IsRegistered(name), $"docs/SCENES.md lists '{name}', but no such scene is registered");
         var load = game.Runtime.Scenes.LoadNow(name);
         Assert.False(load.Failed, load.Error);
         // Long enough for a preview that starts the game to reach what it shows: "Main", then "Play" and 4 s of battle.
@@ -25,18 +25,14 @@ public partial class PreviewScenesTests
         Assert.Empty(game.Log.Of(LogLevel.Error));
     }
 
-    private static IEnumerable<string> ScenesOfReadme()
+    /// <summary>The names in the first cell of each row of the scene table.</summary>
+    private static IEnumerable<string> ScenesOfList()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "README.md"))) dir = dir.Parent;
-        if (dir is null) throw new InvalidOperationException($"No README.md above {AppContext.BaseDirectory}.");
-        var row = File.ReadLines(Path.Combine(dir.FullName, "README.md")).Single(l => l.StartsWith("| `--scene NAME` |", StringComparison.Ordinal));
-        var meaning = row.Split('|')[2];
+        var rows = File.ReadLines(RepoFolder.PathOf("docs/SCENES.md")).Where(l => l.StartsWith("| `", StringComparison.Ordinal));
         var names = new List<string>();
-        foreach (Match m in SceneToken().Matches(meaning))
+        foreach (Match m in rows.SelectMany(row => SceneToken().Matches(row.Split('|')[1])))
         {
             var name = m.Groups["name"].Value;
-            if (name.StartsWith('-') || name.Contains('*')) continue; // an option, or the popup-* family named below it
             if (m.Groups["last"].Success)
             {
                 var (prefix, first, last) = (m.Groups["prefix"].Value, int.Parse(m.Groups["first"].Value), int.Parse(m.Groups["last"].Value));
