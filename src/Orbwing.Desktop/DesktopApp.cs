@@ -17,7 +17,8 @@ namespace Orbwing.Desktop;
 /// <summary>
 /// The window host: opens a resizable 450 x 800 window, runs the game frame by frame, draws the 720 x 1280 design frame
 /// into a render texture and letterboxes it into the window, feeds the pointer back in design pixels, and turns focus
-/// and close events into the application's pause and quit.
+/// and close events into the application's pause and quit. While the window is minimised the game is not stepped
+/// either; it goes on where it was when the window comes back.
 /// </summary>
 internal sealed class DesktopApp
 {
@@ -31,6 +32,7 @@ internal sealed class DesktopApp
     private readonly RasterCache? spriteCache;
     private readonly SpriteTextures textures;
     private bool paused;
+    private bool minimised;
     private bool hadFocus; // a window that never had focus (a display without a window manager) is not going away
     private int appliedFrameRate = -1;
 
@@ -153,11 +155,20 @@ internal sealed class DesktopApp
             runtime.Pointer.Feed(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
             PackageKeyboard.Feed(runtime);
 
-            runtime.BeginFrame(Raylib.GetFrameTime());
-            DrawFrame(context, frame);
+            // A minimised window is the platform's background: the game takes no step, as a phone's app does while
+            // another one is in front, so a battle waits for the player to come back. A window that only lost its
+            // focus is still in sight and goes on (its pause step has saved the progress).
+            if (!minimised)
+            {
+                runtime.BeginFrame(Raylib.GetFrameTime());
+                DrawFrame(context, frame);
+            }
             Present(frame);
-            sceneStarts?.FramePresented(runtime);
-            runtime.EndFrame();
+            if (!minimised)
+            {
+                sceneStarts?.FramePresented(runtime);
+                runtime.EndFrame();
+            }
 
             frames++;
             if (options.Frames is { } limit && frames >= limit) break;
@@ -202,7 +213,8 @@ internal sealed class DesktopApp
 
     private void UpdatePause(Runtime runtime)
     {
-        var away = Raylib.IsWindowMinimized() || (!Raylib.IsWindowFocused() && hadFocus);
+        minimised = Raylib.IsWindowMinimized();
+        var away = minimised || (!Raylib.IsWindowFocused() && hadFocus);
         if (Raylib.IsWindowFocused()) hadFocus = true;
         if (away == paused) return;
         paused = away;
