@@ -13,9 +13,9 @@ public sealed class HostOptions
           --screenshot FILE    write the last frame as a PNG (the folder is created)
           --data-dir DIR       keep settings in DIR instead of the user's data folder
           --mute               play no sound
-          --scene NAME         open the named scene instead of the first one (samples: render-sample, render-stress,
-                               engine-sample, framework-sample, battle-sandbox, boss-boss1 ... boss-boss10,
-                               boss-boss3stage0, boss-miniboss1 ... boss-miniboss4)
+          --scene NAME         open the named scene instead of the first one, for example render-stress,
+                               battle-sandbox, stage-1 ... stage-50, boss-boss1 ... boss-boss10, menu-home,
+                               popup-settings, account-login (every name is in docs/SCENES.md)
           --fps N              frame-rate cap, 0 for none (the game's own setting is ignored while this is given)
           --frame-times        print frame-time figures and bytes allocated per frame when the host quits, and
                                when each scene's first frame was shown (seconds from the process start)
