@@ -17,8 +17,7 @@ internal static partial class DrawRatioScenario
 
     public static string Run(int rounds = 3)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!HasDisplay())
             return "draw-ratio: skipped, there is no display (DISPLAY and WAYLAND_DISPLAY are unset); run the bench under xvfb-run -a.";
         if (!TryFindBuilds(out var host, out var raw, out var missing)) return $"draw-ratio: skipped, {missing} is not built (dotnet build -c Release).";
 
@@ -56,7 +55,7 @@ internal static partial class DrawRatioScenario
     }
 
     /// <summary>The host and raw builds beside this bench's own configuration and framework (bench/Orbwing.Bench/bin/CONFIG/TFM).</summary>
-    private static bool TryFindBuilds(out string host, out string raw, out string missing)
+    internal static bool TryFindBuilds(out string host, out string raw, out string missing)
     {
         var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = own.Name;
@@ -89,11 +88,16 @@ internal static partial class DrawRatioScenario
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
-    private static string Dotnet =>
+    /// <summary>False on Linux without an X or Wayland display, where the window programs cannot start.</summary>
+    internal static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    internal static string Dotnet =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path
         : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;

@@ -86,11 +86,17 @@ public static class Program
             Console.WriteLine(BalanceScenario.One(stage - 1, mode));
             return 0;
         }
+        if (args.Length == 1 && args[0].Equals("speed", StringComparison.OrdinalIgnoreCase))
+        {
+            SpeedReport.Run(Run, scenarios.Select(p => (p.Key, p.Value)), () => StageScenario.RunFullyOptimised(false));
+            return 0;
+        }
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine("Usage: Orbwing.Bench [scenario ...]   (no names runs them all but balance)");
             Console.WriteLine("       Orbwing.Bench balance [stages such as 1,5-10] [modes 0,1,2] [level]   |   pilot-stage [stage] [mode]");
             Console.WriteLine("       Orbwing.Bench draw-ratio [rounds, 3 or more]   (under a display: the host's render-stress against bench/Orbwing.RawDraw)");
+            Console.WriteLine("       Orbwing.Bench speed   (under a display: start-up, drawing and bytes per frame, each beside its goal)");
             Console.WriteLine("Scenarios: " + string.Join(", ", scenarios.Keys.Concat(selfTimed.Keys)));
             return 0;
         }

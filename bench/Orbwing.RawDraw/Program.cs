@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Orbwing.Desktop;
 using Raylib_cs;
 
 namespace Orbwing.RawDraw;
@@ -145,14 +146,7 @@ public static class Program
     private static string Report(double[] samples, int count, long bytes)
     {
         if (count < 10) return $"frame times: only {count} frames were measured; use --frames {WarmUpFrames + 100} or more.";
-        Array.Sort(samples, 0, count);
-        var median = samples[count / 2];
-        var p95 = samples[Math.Min(count - 1, (int)(count * 0.95))];
-        var mean = 0.0;
-        for (var i = 0; i < count; i++) mean += samples[i];
-        mean /= count;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {count} frames: median {median:0.00} ms ({1000.0 / median:0} fps), 95th percentile {p95:0.00} ms, mean {mean:0.00} ms; {bytes / (double)count:0.##} bytes allocated per frame");
+        return FrameTimesLine.Of(samples, count, bytes / (double)count);
     }
 
     private static unsafe Texture2D Upload(byte[] premultiplied, int width, int height)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Orbwing.Desktop;
 
@@ -51,14 +50,6 @@ internal sealed class FrameTimer
     public string Report()
     {
         if (count < 10) return $"frame times: only {frames} frames ran, too few past the warm-up (120 frames, 2 s of game time and 60 frames without new art); use --frames {WarmUpFrames + 100} or more.";
-        Array.Sort(samples, 0, count);
-        var median = samples[count / 2];
-        var p95 = samples[Math.Min(count - 1, (int)(count * 0.95))];
-        var mean = 0.0;
-        for (var i = 0; i < count; i++) mean += samples[i];
-        mean /= count;
-        var bytesPerFrame = (bytesNow - bytesAtWarmUp) / (double)Math.Max(1, count);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"frame times over {count} frames: median {median:0.00} ms ({1000.0 / median:0} fps), 95th percentile {p95:0.00} ms, mean {mean:0.00} ms; {bytesPerFrame:0.##} bytes allocated per frame");
+        return FrameTimesLine.Of(samples, count, (bytesNow - bytesAtWarmUp) / (double)Math.Max(1, count));
     }
 }

@@ -1,3 +1,6 @@
+using Orbwing.Content.Scenes;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Scenes;
 using Orbwing.Previews.Battle;
 using Orbwing.Previews.Menus;
 using Orbwing.Previews.Popups;
@@ -23,5 +26,20 @@ public static class PreviewScenes
         WeaponGalleryScenes.Register();
         BossArenaScene.Register();
         StagePreviewScenes.Register();
+    }
+
+    /// <summary>
+    /// Registers each named scene as the game's start-up scene ("Load") with one preview component, named after its
+    /// type, told by <paramref name="show"/> which entry of the table to show.
+    /// </summary>
+    internal static void RegisterOverLoad<TPreview, TEntry>(IReadOnlyDictionary<string, TEntry> scenes, Action<TPreview, TEntry> show)
+        where TPreview : Component, new()
+    {
+        foreach (var (name, entry) in scenes)
+            SceneLoader.Register(name, scene =>
+            {
+                GameScenes.BuildLoad(scene);
+                show(new SceneObject(typeof(TPreview).Name).AddComponent<TPreview>(), entry);
+            });
     }
 }

@@ -12,11 +12,7 @@ public sealed class ValueCurve
     /// <summary>Creates a curve from (time, value) keys in any order; at least one key.</summary>
     public ValueCurve(params (float Time, float Value)[] keys)
     {
-        ArgumentNullException.ThrowIfNull(keys);
-        if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        times = sorted.Select(k => k.Time).ToArray();
-        values = sorted.Select(k => k.Value).ToArray();
+        (times, values) = CurveKeys.Sorted(keys, "A curve needs at least one key.");
     }
 
     /// <summary>A straight ramp from <paramref name="start"/> at 0 to <paramref name="end"/> at 1.</summary>
@@ -25,13 +21,7 @@ public sealed class ValueCurve
     /// <summary>The value at a point along the curve.</summary>
     public float Evaluate(float t)
     {
-        var last = times.Length - 1;
-        if (t <= times[0]) return values[0];
-        if (t >= times[last]) return values[last];
-        var i = 1;
-        while (times[i] < t) i++;
-        var span = times[i] - times[i - 1];
-        var f = span > 1e-9f ? (t - times[i - 1]) / span : 1f;
+        if (CurveKeys.AtEnd(times, t, out var i, out var f)) return values[i];
         return values[i - 1] + (values[i] - values[i - 1]) * f;
     }
 }
@@ -48,11 +38,7 @@ public sealed class ColourRamp
     /// <summary>Creates a ramp from (time, colour) keys in any order; at least one key.</summary>
     public ColourRamp(params (float Time, Rgba Colour)[] keys)
     {
-        ArgumentNullException.ThrowIfNull(keys);
-        if (keys.Length == 0) throw new ArgumentException("A colour ramp needs at least one key.", nameof(keys));
-        var sorted = keys.OrderBy(k => k.Time).ToArray();
-        times = sorted.Select(k => k.Time).ToArray();
-        colours = sorted.Select(k => k.Colour).ToArray();
+        (times, colours) = CurveKeys.Sorted(keys, "A colour ramp needs at least one key.");
     }
 
     /// <summary>A blend from <paramref name="start"/> at 0 to <paramref name="end"/> at 1.</summary>
@@ -61,12 +47,45 @@ public sealed class ColourRamp
     /// <summary>The colour at a point along the ramp.</summary>
     public Rgba Evaluate(float t)
     {
+        if (CurveKeys.AtEnd(times, t, out var i, out var f)) return colours[i];
+        return Rgba.Lerp(colours[i - 1], colours[i], f);
+    }
+}
+
+/// <summary>The keys of a curve or ramp, sorted by time, and where a point along 0-1 falls among them.</summary>
+file static class CurveKeys
+{
+    public static (float[] Times, T[] Values) Sorted<T>((float Time, T Value)[] keys, string noKeys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        if (keys.Length == 0) throw new ArgumentException(noKeys, nameof(keys));
+        var sorted = keys.OrderBy(k => k.Time).ToArray();
+        return (sorted.Select(k => k.Time).ToArray(), sorted.Select(k => k.Value).ToArray());
+    }
+
+    /// <summary>
+    /// True when <paramref name="t"/> lies on or beyond an end key, which <paramref name="index"/> then names; otherwise
+    /// <paramref name="index"/> is the first key past <paramref name="t"/> and <paramref name="fraction"/> how far
+    /// <paramref name="t"/> has come from the key before it.
+    /// </summary>
+    public static bool AtEnd(float[] times, float t, out int index, out float fraction)
+    {
+        fraction = 0f;
         var last = times.Length - 1;
-        if (t <= times[0]) return colours[0];
-        if (t >= times[last]) return colours[last];
-        var i = 1;
-        while (times[i] < t) i++;
-        var span = times[i] - times[i - 1];
-        return Rgba.Lerp(colours[i - 1], colours[i], span > 1e-9f ? (t - times[i - 1]) / span : 1f);
+        if (t <= times[0])
+        {
+            index = 0;
+            return true;
+        }
+        if (t >= times[last])
+        {
+            index = last;
+            return true;
+        }
+        index = 1;
+        while (times[index] < t) index++;
+        var span = times[index] - times[index - 1];
+        fraction = span > 1e-9f ? (t - times[index - 1]) / span : 1f;
+        return false;
     }
 }

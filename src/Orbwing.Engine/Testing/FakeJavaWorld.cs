@@ -64,6 +64,16 @@ public sealed class FakeJavaWorld : IJavaInterop
 
     internal void Record(string target, string member, object?[]? args, bool isStatic) =>
         Calls.Add(new JavaCall(target, member, args ?? Array.Empty<object?>(), isStatic));
+
+    /// <summary>A call to a scripted class or object: checked and recorded, then answered by its handler, or failing like Java.</summary>
+    internal object? Run(Dictionary<string, Func<object?[], object?>> methods, string target, string method, object?[]? args, bool isStatic)
+    {
+        JavaInterop.CheckArguments($"{target}.{method}", args);
+        Record(target, method, args, isStatic);
+        return methods.TryGetValue(method, out var handler)
+            ? handler(args ?? Array.Empty<object?>())
+            : throw new JavaCallException($"NoSuchMethodError: {target}.{method}");
+    }
 }
 
 /// <summary>A scripted Java class: static fields by name and static methods answered by handlers.</summary>
@@ -104,14 +114,7 @@ public sealed class FakeJavaClass : IJavaClass
 
     public void Dispose() => Releases++;
 
-    private object? Run(string method, object?[]? args)
-    {
-        JavaInterop.CheckArguments($"{Name}.{method}", args);
-        world.Record(Name, method, args, isStatic: true);
-        return methods.TryGetValue(method, out var handler)
-            ? handler(args ?? Array.Empty<object?>())
-            : throw new JavaCallException($"NoSuchMethodError: {Name}.{method}");
-    }
+    private object? Run(string method, object?[]? args) => world.Run(methods, Name, method, args, isStatic: true);
 }
 
 /// <summary>A scripted Java object: its constructor arguments and methods answered by handlers.</summary>
@@ -150,12 +153,5 @@ public sealed class FakeJavaObject : IJavaObject
 
     public override string ToString() => ClassName + (ConstructorArgs.Length > 0 ? "(" + string.Join(",", ConstructorArgs) + ")" : "");
 
-    private object? Run(string method, object?[]? args)
-    {
-        JavaInterop.CheckArguments($"{ClassName}.{method}", args);
-        world.Record(ClassName, method, args, isStatic: false);
-        return methods.TryGetValue(method, out var handler)
-            ? handler(args ?? Array.Empty<object?>())
-            : throw new JavaCallException($"NoSuchMethodError: {ClassName}.{method}");
-    }
+    private object? Run(string method, object?[]? args) => world.Run(methods, ClassName, method, args, isStatic: false);
 }

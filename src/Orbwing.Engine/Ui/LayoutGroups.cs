@@ -40,6 +40,46 @@ public abstract class LayoutGroup : Component
         child.AnchoredPosition = new Vector2(x + child.Pivot.X * size.X, -yDown - (1f - child.Pivot.Y) * size.Y);
     }
 
+    /// <summary>
+    /// Lines the children up along one axis (1: down the column, 0: across the row) and places each across the other
+    /// by the alignment; the padding and the alignment's row and column are read along and across accordingly.
+    /// </summary>
+    private protected void ArrangeAlong(int axis)
+    {
+        var own = SceneObject.GetComponent<RectLayout>();
+        if (own is null) return;
+        var across = 1 - axis;
+        var vertical = axis == 1;
+        var (leadAlong, trailAlong) = vertical ? (PaddingTop, PaddingBottom) : (PaddingLeft, PaddingRight);
+        var (leadAcross, trailAcross) = vertical ? (PaddingLeft, PaddingRight) : (PaddingTop, PaddingBottom);
+        var row = (int)ChildAlignment / 3;
+        var column = (int)ChildAlignment % 3;
+        var (slotAlong, slotAcross) = vertical ? (row, column) : (column, row);
+        var children = Transform.Children;
+        var total = leadAlong + trailAlong;
+        var count = 0;
+        for (var i = 0; i < children.Count; i++)
+            if (Takes(children[i], out var c)) { total += c.Size[axis]; count++; }
+        if (count > 1) total += Spacing * (count - 1);
+        if (FitToChildren) own.SetSize(axis, total);
+        var size = own.Size;
+        var inner = size[across] - leadAcross - trailAcross;
+        var along = leadAlong + Offset(slotAlong, size[axis] - total);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (!Takes(children[i], out var c)) continue;
+            var childSize = c.Size;
+            if (StretchAcross) childSize[across] = inner;
+            var side = leadAcross + Offset(slotAcross, inner - childSize[across]);
+            if (vertical) PlaceChild(c, own, side, along, childSize);
+            else PlaceChild(c, own, along, side, childSize);
+            along += childSize[axis] + Spacing;
+        }
+    }
+
+    /// <summary>How far into the free room a child sits: none, half or all of it for the first, middle and last slot.</summary>
+    private static float Offset(int slot, float room) => slot switch { 0 => 0f, 1 => room / 2f, _ => room };
+
     internal static bool Takes(Transform child, out RectLayout layout)
     {
         layout = null!;
@@ -54,61 +94,11 @@ public abstract class LayoutGroup : Component
 /// <summary>Stacks children top to bottom.</summary>
 public sealed class VerticalLayout : LayoutGroup
 {
-    public override void Arrange()
-    {
-        var own = SceneObject.GetComponent<RectLayout>();
-        if (own is null) return;
-        var children = Transform.Children;
-        var total = PaddingTop + PaddingBottom;
-        var count = 0;
-        for (var i = 0; i < children.Count; i++)
-            if (Takes(children[i], out var c)) { total += c.Size.Y; count++; }
-        if (count > 1) total += Spacing * (count - 1);
-        if (FitToChildren) own.SetSize(1, total);
-        var size = own.Size;
-        var inner = size.X - PaddingLeft - PaddingRight;
-        var row = (int)ChildAlignment / 3;
-        var column = (int)ChildAlignment % 3;
-        var y = PaddingTop + row switch { 0 => 0f, 1 => (size.Y - total) / 2f, _ => size.Y - total };
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (!Takes(children[i], out var c)) continue;
-            var childSize = c.Size;
-            if (StretchAcross) childSize.X = inner;
-            var x = PaddingLeft + column switch { 0 => 0f, 1 => (inner - childSize.X) / 2f, _ => inner - childSize.X };
-            PlaceChild(c, own, x, y, childSize);
-            y += childSize.Y + Spacing;
-        }
-    }
+    public override void Arrange() => ArrangeAlong(1);
 }
 
 /// <summary>Lines children up left to right.</summary>
 public sealed class HorizontalLayout : LayoutGroup
 {
-    public override void Arrange()
-    {
-        var own = SceneObject.GetComponent<RectLayout>();
-        if (own is null) return;
-        var children = Transform.Children;
-        var total = PaddingLeft + PaddingRight;
-        var count = 0;
-        for (var i = 0; i < children.Count; i++)
-            if (Takes(children[i], out var c)) { total += c.Size.X; count++; }
-        if (count > 1) total += Spacing * (count - 1);
-        if (FitToChildren) own.SetSize(0, total);
-        var size = own.Size;
-        var inner = size.Y - PaddingTop - PaddingBottom;
-        var row = (int)ChildAlignment / 3;
-        var column = (int)ChildAlignment % 3;
-        var x = PaddingLeft + column switch { 0 => 0f, 1 => (size.X - total) / 2f, _ => size.X - total };
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (!Takes(children[i], out var c)) continue;
-            var childSize = c.Size;
-            if (StretchAcross) childSize.Y = inner;
-            var y = PaddingTop + row switch { 0 => 0f, 1 => (inner - childSize.Y) / 2f, _ => inner - childSize.Y };
-            PlaceChild(c, own, x, y, childSize);
-            x += childSize.X + Spacing;
-        }
-    }
+    public override void Arrange() => ArrangeAlong(0);
 }

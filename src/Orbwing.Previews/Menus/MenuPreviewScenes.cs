@@ -1,6 +1,4 @@
-using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Scenes;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
@@ -31,15 +29,8 @@ public static class MenuPreviewScenes
         ["menu-reveal"] = MenuPreview.Screen.Reveal,
     };
 
-    public static void Register()
-    {
-        foreach (var (name, screen) in Scenes)
-            SceneLoader.Register(name, scene =>
-            {
-                GameScenes.BuildLoad(scene);
-                new SceneObject("MenuPreview").AddComponent<MenuPreview>().Show = screen;
-            });
-    }
+    public static void Register() =>
+        PreviewScenes.RegisterOverLoad<MenuPreview, MenuPreview.Screen>(Scenes, static (preview, screen) => preview.Show = screen);
 }
 
 /// <summary>Gives the progress a played-for-a-while look, then opens one menu screen once "Main" is up.</summary>

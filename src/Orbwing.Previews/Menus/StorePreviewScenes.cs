@@ -1,6 +1,4 @@
-using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Scenes;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Menus.Boxes;
@@ -22,15 +20,8 @@ public static class StorePreviewScenes
         ["menu-prize"] = StorePreview.Screen.Prize,
     };
 
-    public static void Register()
-    {
-        foreach (var (name, screen) in Scenes)
-            SceneLoader.Register(name, scene =>
-            {
-                GameScenes.BuildLoad(scene);
-                new SceneObject("StorePreview").AddComponent<StorePreview>().Show = screen;
-            });
-    }
+    public static void Register() =>
+        PreviewScenes.RegisterOverLoad<StorePreview, StorePreview.Screen>(Scenes, static (preview, screen) => preview.Show = screen);
 }
 
 /// <summary>Gives the progress some gems, boxes and stars, then opens one store screen once "Main" is up.</summary>

@@ -1,6 +1,4 @@
-using Orbwing.Content.Scenes;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Scenes;
 using Orbwing.Foundation;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
@@ -55,15 +53,8 @@ public static class PopupPreviewScenes
         ["popup-talk"] = PopupPreview.Popup.Talk,
     };
 
-    public static void Register()
-    {
-        foreach (var (name, popup) in Scenes)
-            SceneLoader.Register(name, scene =>
-            {
-                GameScenes.BuildLoad(scene);
-                new SceneObject("PopupPreview").AddComponent<PopupPreview>().Show = popup;
-            });
-    }
+    public static void Register() =>
+        PreviewScenes.RegisterOverLoad<PopupPreview, PopupPreview.Popup>(Scenes, static (preview, popup) => preview.Show = popup);
 }
 
 /// <summary>Makes the progress a returning player's, then opens the popup once "Main" (for a battle popup, "Play") is up.</summary>

@@ -1,20 +1,12 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Orbwing.Battle.Actors;
 using Orbwing.Battle.Field;
 using Orbwing.Battle.Hud;
 using Orbwing.Battle.Pickups;
 using Orbwing.Battle.PlayerShip;
-using Orbwing.Battle.Tutorial;
 using Orbwing.Battle.Waves;
-using Orbwing.Battle.Weapons;
-using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Randomness;
-using Orbwing.Engine.Routines;
 using Orbwing.Engine.Time;
-using Orbwing.Engine.Tweening;
 using Orbwing.Foundation;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
@@ -26,7 +18,9 @@ namespace Orbwing.Battle;
 /// Root of the battle scene: the battle state that gates every battle reaction, the lists of living enemies and of
 /// pickups on screen, the opening (equip, course, match record, boosters), the talks, the resume after a pause, the
 /// end sequences (victory, defeat, second chance) with the coin recount, and saving when the application pauses or quits.
-/// The player group and camera are found in the scene before the first frame when the scene does not set them.
+/// The player group and camera are found in the scene before the first frame when the scene does not set them. The
+/// steps of the opening, the talks and the endings are in <see cref="BattleOpening"/>, <see cref="BattleTalks"/> and
+/// <see cref="BattleEnding"/>.
 /// </summary>
 public partial class PlayController : StageController
 {
@@ -95,8 +89,8 @@ public partial class PlayController : StageController
     /// <summary>The three rocket warning markers.</summary>
     public SceneObject?[] Warnings = Array.Empty<SceneObject?>();
 
-    [NonSerialized] private Tween? talk;
-    [NonSerialized] private bool pausedByTalk;
+    [NonSerialized] private BattleTalks? talks;
+    [NonSerialized] private BattleEnding? ending;
 
     /// <summary>How often the victory has started in this match.</summary>
     public int Victories { get; private set; }
@@ -113,10 +107,8 @@ public partial class PlayController : StageController
     /// <summary>Seconds between the end of the closing talk and the switch to the menus.</summary>
     public const float TutorialEndWait = 0.1f;
 
-    private static DialogPlayerSaid? TalkDialog => Orbwing.Foundation.Root.GameController.DialogManager?.DialogPlayerSaid;
-
     /// <summary>True while a talk is up or a one-time tip is in its lead-in, so that two tips never overlap.</summary>
-    public virtual bool IsTalkShowing => talk is { IsActive: true } || (TalkDialog?.IsShown ?? false);
+    public virtual bool IsTalkShowing => Talks.IsShowing;
 
     /// <summary>True when no daily reward was taken yet today.</summary>
     public bool DailyRewardAvailable
@@ -132,9 +124,9 @@ public partial class PlayController : StageController
 
     private static MatchData Match => DataManager.Instance.MatchData;
 
-    private static string ModeName(int mode) => TextData.MODE_GAME[Math.Clamp(mode, 0, TextData.MODE_GAME.Length - 1)].ToLowerInvariant();
+    private BattleTalks Talks => talks ??= new BattleTalks(this);
 
-    private static string StageNumber => (Data.CurrentStage + 1).ToString(CultureInfo.InvariantCulture);
+    private BattleEnding Ending => ending ??= new BattleEnding(this);
 
     public override void OnFirstFrame()
     {
@@ -151,9 +143,9 @@ public partial class PlayController : StageController
         base.OnStageOpen();
         Orbwing.Foundation.Root.GameController.AudioController?.PlayLoop(BattleMusic);
         InitData();
-        PrepareDrops();
-        PrepareEnd();
-        CreateCourse();
+        DropPreparation.Prepare(Orbwing.Foundation.Root.GameController.PrefabController, SceneObject.Runtime ?? Runtime.Current, Player);
+        Ending.Prepare();
+        BattleOpening.CreateCourse(this, Match, Data);
         StartGame();
         InitBooster();
         if (!Data.IsFirstTimeOpen)
@@ -166,68 +158,13 @@ public partial class PlayController : StageController
         PlayerTalk(TextData.GUIDE1, false, true);
     }
 
-    /// <summary>Coin pickups cloned while the battle opens: about as many as lie in the field at once in a busy stage.</summary>
-    public const int PreparedCoins = 96;
-
-    /// <summary>Bullets of each kind the player's group fires cloned while the battle opens: about as many as fly at power 6.</summary>
-    public const int PreparedPlayerBullets = 128;
-
-    /// <summary>Copies of each other pickup (power-up, ship, tiny ship, shield, repair) cloned while the battle opens: a stage's first drops of each.</summary>
-    public const int PreparedPickups = 4;
-
-    /// <summary>Spare tweens for the pop-out of dropped pickups (a scale and a move each): about as many as pop at once.</summary>
-    public const int PreparedPopOutTweens = 2 * PreparedCoins;
-
-    /// <summary>
-    /// Has the coin pickups that the first kills drop, the first pickups of every other kind, their pop-out tweens and
-    /// routines and the group's bullets made ahead; later coins refill collected ones, later pop-outs reuse finished tweens and routine records and later
-    /// bullets come back to their pools.
-    /// </summary>
-    private void PrepareDrops()
-    {
-        if (Orbwing.Foundation.Root.GameController.PrefabController is { } prefabs)
-        {
-            if (prefabs.CoinPrefab is { } coin) Templates.Prepare(coin, PreparedCoins);
-            foreach (var pickup in (ReadOnlySpan<SceneObject?>)[prefabs.PowerUpPrefab, prefabs.ShipItemPrefab, prefabs.TinyItemPrefab, prefabs.AuraItemPrefab, prefabs.RegenItemPrefab])
-                if (pickup is not null) Templates.Prepare(pickup, PreparedPickups);
-        }
-        Tweens.System.PrepareUnheld(PreparedPopOutTweens);
-        (SceneObject.Runtime ?? Runtime.Current).Routines.PrepareUnheld(PreparedCoins);
-        if (!Player.Alive()) return;
-        CharacterShooting.PrepareBullets([Player!.SceneObject], PreparedPlayerBullets);
-    }
-
     /// <summary>
     /// Equips the ship, tiny ship and power core chosen for the battle, then flies the ship to the group's origin;
     /// once there it waits for the finger.
     /// </summary>
     public void InitData()
     {
-        if (!Player.Alive()) return;
-        var rules = DataManager.Instance;
-        Player!.Equip(rules.CurrentShip, rules.CurrentTinyShip, rules.CurrentPowerCore);
-        var ship = Player.MainFighter;
-        if (ship is null) return;
-        ship.Transform.TweenLocalPosition(Vector2.Zero, OpeningFlight).OnComplete(() =>
-        {
-            if (ship.IsAlive && ship.PlayerMoving is { } moving) moving.IsMove = false;
-        });
-    }
-
-    private void CreateCourse()
-    {
-        LevelController = null;
-        SceneObject? template;
-        if (Match.IsEndless) template = EndlessPrefabs;
-        else if (Data.IsFirstTimeOpen) template = Stage0;
-        else template = Data.CurrentStage >= 0 && Data.CurrentStage < StagePrefabs.Length ? StagePrefabs[Data.CurrentStage] : null;
-        if (template is null)
-        {
-            Engine.Platform.Log.Warning($"No course for stage {Data.CurrentStage} (endless {Match.IsEndless}); the battle has no waves.");
-            return;
-        }
-        var course = Templates.Instantiate(template, GoLevel, keepWorldPlacement: false);
-        if (!Match.IsEndless) LevelController = course.GetComponent<LevelController>();
+        if (Player.Alive()) BattleOpening.Equip(Player!, DataManager.Instance);
     }
 
     /// <summary>Resets the match and starts it, logging the start.</summary>
@@ -235,14 +172,8 @@ public partial class PlayController : StageController
     {
         Reset();
         GameStatus = Game_Status.PLAYING;
-        var analytics = Orbwing.Foundation.Root.GameController.AnalyticsController;
-        if (Match.IsEndless)
-        {
-            analytics?.LogEvent("start_game_endless");
-            return;
-        }
-        Match.TotalEnemy = LevelController?.TotalEnemy() ?? 0;
-        analytics?.LogEvent("start_game_" + ModeName(Match.ModeGame), "stage", StageNumber);
+        if (!Match.IsEndless) Match.TotalEnemy = LevelController?.TotalEnemy() ?? 0;
+        BattleAnalytics.Started(Orbwing.Foundation.Root.GameController.AnalyticsController, Match.IsEndless, Match.ModeGame, Data.CurrentStage);
     }
 
     /// <summary>Clears leftover enemies and resets the match record and the per-match counters.</summary>
@@ -258,19 +189,7 @@ public partial class PlayController : StageController
     }
 
     /// <summary>The magnet ring shows with the magnet booster; the power-up booster lays three power-ups ahead of the ship.</summary>
-    public void InitBooster()
-    {
-        var boosters = DataManager.Instance.ListBoosters;
-        Player?.MagnetPower?.SceneObject.SetActive(boosters[(int)BoosterType.MAGNET]);
-        if (!boosters[(int)BoosterType.POWER_UP]) return;
-        for (var i = 0; i < 3; i++)
-        {
-            var x = GameRandom.Range(-1f, 1f);
-            var y = GameRandom.Range(0.5f, 2f);
-            var item = Orbwing.Foundation.Root.GameController.PrefabController?.CreatePowerUp(new Vector2(x, y), false);
-            if (item is not null) ListItem.Add(item);
-        }
-    }
+    public void InitBooster() => BattleOpening.LayBoosters(this, DataManager.Instance.ListBoosters);
 
     public override void OnFrame()
     {
@@ -297,59 +216,13 @@ public partial class PlayController : StageController
     /// </summary>
     public void PlayerTalk(string text, bool isEnd, bool isBlur) => StartRoutine(_PlayerTalk(text, isEnd, isBlur));
 
-    private IEnumerator _PlayerTalk(string text, bool isEnd, bool isBlur)
-    {
-        yield return Wait.Seconds(TalkDelay);
-        TalkDialog?.Show(text, isNPC: true, isEnd, isBlur);
-        yield return Wait.Seconds(TalkTime);
-        if (TalkDialog is { } dialog && dialog.IsWriting(text))
-        {
-            // The typewriter keeps its own pace whatever the time scale, so the reading time after it is real time too.
-            yield return Wait.Until(() => !dialog.IsWriting(text));
-            yield return Wait.RealSeconds(TalkReadTime);
-        }
-        TalkDialog?.Hide();
-        if (!isEnd) yield break;
-        Orbwing.Foundation.Root.GameController.AnalyticsController?.LogEvent("finish_stage_tutorial");
-        yield return Wait.Seconds(TutorialEndWait);
-        Data.IsFirstTimeOpen = false;
-        Orbwing.Foundation.Root.GameController.ScreenManager?.OpenStage(ScreenManager.GAME_SCENE.MAIN);
-    }
+    private IEnumerator _PlayerTalk(string text, bool isEnd, bool isBlur) => BattleTalks.Talk(text, isEnd, isBlur);
 
     /// <summary>
     /// A one-time tip of the pilot that holds the battle at time scale 0 for 5 s of real time. It is dropped when, by
     /// the time it would show, the battle has left play or a dialog is up, and it resumes only a battle that it paused itself.
     /// </summary>
-    public virtual void PlayTutorial(string text)
-    {
-        talk?.Kill();
-        pausedByTalk = false;
-        talk = Tweens.Sequence()
-            .AppendInterval(TipDelay)
-            .AppendCallback(() =>
-            {
-                var dialogs = Orbwing.Foundation.Root.GameController.DialogManager;
-                if (GameStatus != Game_Status.PLAYING || dialogs is null || dialogs.GetNumberActiveDialog() > 0)
-                {
-                    talk?.Kill();
-                    return;
-                }
-                GameTime.Scale = 0f;
-                GameStatus = Game_Status.PAUSE;
-                pausedByTalk = true;
-                dialogs.DialogPlayerSaid.Show(text, isNPC: false, isEnd: false, isBlur: true);
-            })
-            .AppendInterval(TalkTime)
-            .AppendCallback(() =>
-            {
-                if (!pausedByTalk) return;
-                pausedByTalk = false;
-                TalkDialog?.Hide();
-                if (GameStatus == Game_Status.PAUSE) Resume(false);
-            })
-            .SetUnscaled()
-            .SetTarget(this);
-    }
+    public virtual void PlayTutorial(string text) => Talks.Tip(text);
 
     /// <summary>Resumes after a pause: with the count-down, or at once in slow motion; a victory due meanwhile starts then.</summary>
     public void Resume(bool isCountDown)

@@ -56,6 +56,7 @@ public sealed class LoopbackServer : IDisposable
         get { lock (received) return received.ToArray(); }
     }
 
+    /// <summary>A loopback port nothing listens on (taken and given back at once).</summary>
     public static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);

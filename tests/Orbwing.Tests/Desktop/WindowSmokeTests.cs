@@ -54,12 +54,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     public void The_render_sample_scene_draws_its_beam_sprites_and_text_and_an_unknown_scene_is_refused()
     {
         var xvfb = VirtualDisplay.IsAvailable;
-        if (!xvfb && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
-        {
-            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no Xvfb.");
-            output.WriteLine("Skipped: no display and no Xvfb.");
-            return;
-        }
+        if (SkippedWithoutDisplay(xvfb)) return;
         var work = Path.Combine(Path.GetTempPath(), "orbwing-sample-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -148,12 +143,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     public void The_stress_scene_draws_its_sky_enemies_and_both_kinds_of_bullets_and_they_move()
     {
         var xvfb = VirtualDisplay.IsAvailable;
-        if (!xvfb && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
-        {
-            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no Xvfb.");
-            output.WriteLine("Skipped: no display and no Xvfb.");
-            return;
-        }
+        if (SkippedWithoutDisplay(xvfb)) return;
         var work = Path.Combine(Path.GetTempPath(), "orbwing-stress-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -193,4 +183,12 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>True, with a note, when there is neither Xvfb nor a display; a run that requires the window fails here instead.</summary>
+    private bool SkippedWithoutDisplay(bool xvfb)
+    {
+        if (xvfb || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return false;
+        Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no Xvfb.");
+        output.WriteLine("Skipped: no display and no Xvfb.");
+        return true;
+    }
 }

@@ -99,7 +99,7 @@ public class AccountRoadTests
     [Fact]
     public void Without_a_reachable_server_the_dialogs_take_their_no_network_paths_and_nothing_hangs()
     {
-        var port = AccountServerDouble.UnusedPort();
+        var port = LoopbackServer.FreePort();
         using var stage = Boot(new MemorySettingsStore(), $"http://127.0.0.1:{port}");
         var account = OpenAccountFromSettings(stage);
         var register = FillSignUp(stage, account);

@@ -78,16 +78,6 @@ public sealed class AccountServerDouble : IDisposable
 
     public int Port { get; }
 
-    /// <summary>A loopback port nothing listens on (taken and given back at once).</summary>
-    public static int UnusedPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
     /// <summary>The base URL the clients are configured with.</summary>
     public string BaseUrl => $"http://127.0.0.1:{Port}";
 

@@ -67,12 +67,7 @@ public class Enemy : Character, IContactHandler
     /// <summary>A shield inside the field takes the whole hit; otherwise the actor's own hit rules.</summary>
     public override void OnHit(float damage, bool isImpact)
     {
-        if (Shield is not null && _shieldAmount > 0f && IsInsideCamera())
-        {
-            _shieldAmount -= damage;
-            if (_shieldAmount <= 0f) Shield.SetActive(false);
-            return;
-        }
+        if (ShieldTakes(Shield, ref _shieldAmount, damage)) return;
         base.OnHit(damage, isImpact);
         if (HpBar is not null && CharacterInfo.CharacterType == CharacterType.ENEMY_PLANE_MEDIUM)
         {

@@ -63,6 +63,21 @@ public class IngameObject : Component
         return field.Contains(p);
     }
 
+    /// <summary>
+    /// A shield with strength left takes the whole hit while the object is inside the field, and goes out once it is
+    /// spent (the hit that breaks it is lost); false when there is no such shield and the hit is the object's own.
+    /// </summary>
+    protected bool ShieldTakes(SceneObject? shield, ref float strength, float damage)
+    {
+        if (shield is not null && strength > 0f && IsInsideCamera())
+        {
+            strength -= damage;
+            if (strength <= 0f) shield.SetActive(false);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Plain distance in the plane from the object to a point.</summary>
     public float Distance(Vector2 position) => Vector2.Distance(Transform.Position, position);
 

@@ -40,12 +40,7 @@ public class MainPart : CharacterPart
     /// <summary>A shielded part inside the field lets its shield take the whole hit; the hit that breaks it is lost.</summary>
     public override void OnHit(float damage, bool isImpact)
     {
-        if (ShieldPart is not null && _shieldAmount > 0f && IsInsideCamera())
-        {
-            _shieldAmount -= damage;
-            if (_shieldAmount <= 0f) ShieldPart.SetActive(false);
-            return;
-        }
+        if (ShieldTakes(ShieldPart, ref _shieldAmount, damage)) return;
         base.OnHit(damage, isImpact);
     }
 

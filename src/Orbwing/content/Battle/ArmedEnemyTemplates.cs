@@ -13,6 +13,7 @@ using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Foundation.Rules;
 using static Orbwing.Content.Battle.BattleEffects;
+using static Orbwing.Content.Battle.TemplateTree;
 using static Orbwing.Content.Battle.WeaponTemplates;
 
 namespace Orbwing.Content.Battle;

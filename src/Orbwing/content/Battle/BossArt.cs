@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Engine.Rendering;
+using static Orbwing.Content.Battle.ArtShapes;
 using static Orbwing.Content.Battle.BossPalette;
 
 namespace Orbwing.Content.Battle;
@@ -202,17 +203,6 @@ public static class BossArt
         new(at, r) { Fill = Paint.Radial(Rgba.White, glow, at, r), Glow = new Glow(glow.WithAlpha(0.7f), r * 1.4f) };
 
     private static Vector2[] P(int s, params (float X, float Y)[] points) => points.Select(p => new Vector2(p.X * s, p.Y * s)).ToArray();
-
-    private static Vector2[] Ring(Vector2 c, float r, int sides, float startDegrees)
-    {
-        var points = new Vector2[sides];
-        for (var i = 0; i < sides; i++)
-        {
-            var a = (startDegrees + 360f * i / sides) * MathF.PI / 180f;
-            points[i] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-        }
-        return points;
-    }
 
     /// <summary>A whole outline from its right half, shrunk towards the centre by <paramref name="scale"/>.</summary>
     private static Vector2[] Mirror((float X, float Y)[] right, int w, int h, float scale)

@@ -11,6 +11,7 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Foundation.Rules;
 using static Orbwing.Content.Battle.BattleEffects;
+using static Orbwing.Content.Battle.TemplateTree;
 
 namespace Orbwing.Content.Battle;
 
@@ -277,13 +278,5 @@ public static class BossTemplates
         (line.Width, line.StartColour, line.EndColour, line.SortingLayer, line.OrderInLayer) = (width, Rgba.White, BossPalette.Tether, ShipsLayer, -21);
         line.PositionCount = 2;
         return line;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 at)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
-        child.Transform.LocalPosition = at;
-        return child;
     }
 }

@@ -12,6 +12,7 @@ using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Skeleton;
 using Orbwing.Foundation.Rules;
 using static Orbwing.Content.Battle.BattleEffects;
+using static Orbwing.Content.Battle.TemplateTree;
 
 namespace Orbwing.Content.Battle;
 
@@ -341,13 +342,5 @@ public static class PlayerTemplates
             .Skin(name + "_lv2", s => s.Sprite("body", "body", picture, size, size))
             .Skin(name + "_lv3", s => s.Sprite("body", "body", picture, size, size))
             .Build();
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 at)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
-        child.Transform.LocalPosition = at;
-        return child;
     }
 }

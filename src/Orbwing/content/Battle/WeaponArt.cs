@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbwing.Engine.Rendering;
+using static Orbwing.Content.Battle.ArtShapes;
 using static Orbwing.Content.Battle.WeaponPalette;
 
 namespace Orbwing.Content.Battle;
@@ -117,16 +118,5 @@ public static class WeaponArt
             new CircleShape(new Vector2(48, 48), 4) { Fill = Paint.Solid(RockCrater.WithAlpha(0.5f)) },
             new CircleShape(new Vector2(44, 24), 3) { Fill = Paint.Solid(RockCrater.WithAlpha(0.45f)) },
         ]);
-    }
-
-    private static Vector2[] Ring(Vector2 centre, float radius, int corners, float startDegrees)
-    {
-        var points = new Vector2[corners];
-        for (var i = 0; i < corners; i++)
-        {
-            var a = (startDegrees + 360f * i / corners) * MathF.PI / 180f;
-            points[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
-        return points;
     }
 }

@@ -9,6 +9,7 @@ using Orbwing.Engine.Core;
 using Orbwing.Engine.Physics;
 using Orbwing.Engine.Rendering;
 using static Orbwing.Content.Battle.BattleEffects;
+using static Orbwing.Content.Battle.TemplateTree;
 
 namespace Orbwing.Content.Battle;
 
@@ -144,13 +145,5 @@ public static class WeaponTemplates
         (glow.Sprite, glow.Additive, glow.Colour, glow.SortingLayer) = (WeaponArt.BeamEnd, true, colour, EffectsLayer);
         obj.Transform.LocalScale = new Vector2(size / WeaponArt.BeamEnd.WorldSize.X);
         return obj;
-    }
-
-    internal static SceneObject Child(SceneObject parent, string name, Vector2 at)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
-        child.Transform.LocalPosition = at;
-        return child;
     }
 }

@@ -73,13 +73,7 @@ public static class MainLayout
 
     private static void BuildTabBar(MainController main, UiNode view, UiNode[] pages)
     {
-        var bar = view.Box("TabBar", 0f, 0f, 720f, TabBarHeight);
-        bar.Rect.AnchorMin = new Vector2(0f, 0f);
-        bar.Rect.AnchorMax = new Vector2(1f, 0f);
-        bar.Rect.Pivot = new Vector2(0.5f, 0f);
-        bar.Rect.SizeDelta = new Vector2(0f, TabBarHeight);
-        bar.Rect.AnchoredPosition = Vector2.Zero;
-        bar.Paint(null, Engine.Rendering.Rgba.Hex("#060b22e6"), blocks: true);
+        var bar = EdgeBar(view, "TabBar", TabBarHeight, 0f, "#060b22e6");
         var row = bar.Box("Buttons", 0f, -4f, 720f, 130f);
         var layout = row.Object.AddComponent<HorizontalLayout>();
         layout.ChildAlignment = TextAlign.MiddleCenter;
@@ -110,15 +104,22 @@ public static class MainLayout
         main.TabOption = tab;
     }
 
+    /// <summary>A bar across the whole width, pinned to the bottom (<paramref name="edge"/> 0) or the top (1) of its parent.</summary>
+    private static UiNode EdgeBar(UiNode parent, string name, float height, float edge, string colour)
+    {
+        var bar = parent.Box(name, 0f, 0f, 720f, height);
+        bar.Rect.AnchorMin = new Vector2(0f, edge);
+        bar.Rect.AnchorMax = new Vector2(1f, edge);
+        bar.Rect.Pivot = new Vector2(0.5f, edge);
+        bar.Rect.SizeDelta = new Vector2(0f, height);
+        bar.Rect.AnchoredPosition = Vector2.Zero;
+        bar.Paint(null, Engine.Rendering.Rgba.Hex(colour), blocks: true);
+        return bar;
+    }
+
     private static void BuildTopBar(MainController main, UiNode root)
     {
-        var bar = root.Box("TopBar", 0f, 0f, 720f, TopBarHeight);
-        bar.Rect.AnchorMin = new Vector2(0f, 1f);
-        bar.Rect.AnchorMax = new Vector2(1f, 1f);
-        bar.Rect.Pivot = new Vector2(0.5f, 1f);
-        bar.Rect.SizeDelta = new Vector2(0f, TopBarHeight);
-        bar.Rect.AnchoredPosition = Vector2.Zero;
-        bar.Paint(null, Engine.Rendering.Rgba.Hex("#060b22cc"), blocks: true);
+        var bar = EdgeBar(root, "TopBar", TopBarHeight, 1f, "#060b22cc");
         // The counters sit where the dialog layer's fly targets are: energy left, coins in the middle, gems right.
         var (energy, energyIcon, addEnergy) = MenuWidgets.Counter(bar, "Energy", UiArt.Energy, 0.17f, plus: true);
         var (coins, coinIcon, addCoin) = MenuWidgets.Counter(bar, "Coins", UiArt.Coin, 0.50f, plus: true);

@@ -169,6 +169,16 @@ internal static class MenuWidgets
         return node;
     }
 
+    /// <summary>A panel screen of the main scene: the dimming backdrop over everything, the panel's component and its content group.</summary>
+    public static (UiNode Screen, T Panel, UiNode Group) DimmedPanel<T>(UiNode root, string name, int height) where T : Component, new()
+    {
+        var screen = root.Fill(name);
+        screen.Paint(null, UiPalette.Dim, blocks: true);
+        var panel = screen.Object.AddComponent<T>();
+        var group = screen.Panel("Group", 660, height, 0f, -20f);
+        return (screen, panel, group);
+    }
+
     /// <summary>One part of a picker row: its tile, icon, the check on the part in use and the focus frame (shown at first).</summary>
     public static PartItem PartTile(UiNode row, PartType kind, int id, float x, AdditionButton.EFFECT_TYPE? press = null)
     {

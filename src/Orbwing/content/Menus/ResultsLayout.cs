@@ -12,10 +12,7 @@ public static class ResultsLayout
 {
     public static GameVictory BuildVictory(UiNode root)
     {
-        var screen = root.Fill("GameVictory");
-        screen.Paint(null, UiPalette.Dim, blocks: true);
-        var panel = screen.Object.AddComponent<GameVictory>();
-        var group = screen.Panel("Group", 660, 1020, 0f, -20f);
+        var (screen, panel, group) = MenuWidgets.DimmedPanel<GameVictory>(root, "GameVictory", 1020);
         group.Title("Title", "VICTORY!");
         (panel.TextLevel, panel.TextMode, panel.ImageModeGame) = Header(group);
         panel.SpritesModeGame = new Sprite?[] { MenuArt.Mode(0), MenuArt.Mode(1), MenuArt.Mode(2) };
@@ -36,10 +33,7 @@ public static class ResultsLayout
 
     public static GameDefeat BuildDefeat(UiNode root)
     {
-        var screen = root.Fill("GameDefeat");
-        screen.Paint(null, UiPalette.Dim, blocks: true);
-        var panel = screen.Object.AddComponent<GameDefeat>();
-        var group = screen.Panel("Group", 660, 920, 0f, -20f);
+        var (screen, panel, group) = MenuWidgets.DimmedPanel<GameDefeat>(root, "GameDefeat", 920);
         group.Title("Title", "DEFEAT");
         (panel.TextLevel, panel.TextMode, panel.ImageModeGame) = Header(group, top: 370f);
         panel.SpritesModeGame = new Sprite?[] { MenuArt.Mode(0), MenuArt.Mode(1), MenuArt.Mode(2) };

@@ -13,10 +13,7 @@ public static class StartLayout
 {
     public static StartGame BuildStage(UiNode root)
     {
-        var screen = root.Fill("StartGame");
-        screen.Paint(null, UiPalette.Dim, blocks: true);
-        var panel = screen.Object.AddComponent<StartGame>();
-        var group = screen.Panel("Group", 660, 1000, 0f, -20f);
+        var (screen, panel, group) = MenuWidgets.DimmedPanel<StartGame>(root, "StartGame", 1000);
         panel.TextLevel = group.Title("TextLevel", "LEVEL 1");
 
         (panel.ButtonNormal, panel.FocusNormal) = ModeButton(group, "ButtonNormal", "NORMAL", 0, -205f);
@@ -46,10 +43,7 @@ public static class StartLayout
 
     public static StartGameEndless BuildEndless(UiNode root)
     {
-        var screen = root.Fill("StartGameEndless");
-        screen.Paint(null, UiPalette.Dim, blocks: true);
-        var panel = screen.Object.AddComponent<StartGameEndless>();
-        var group = screen.Panel("Group", 660, 1000, 0f, -20f);
+        var (screen, panel, group) = MenuWidgets.DimmedPanel<StartGameEndless>(root, "StartGameEndless", 1000);
         group.Title("Title", "ENDLESS");
 
         var portrait = group.Box("Portrait", -200f, 290f, 160f, 160f);

@@ -50,12 +50,8 @@ public static partial class tw
         ArgumentNullException.ThrowIfNull(action);
         var tween = action.ApplyTween(target);
         if (tween is null) return null;
-        if (!s_allTweenX.TryGetValue(target, out var nodes)) s_allTweenX[target] = nodes = new List<LinkedListNode<Tween>>();
-        tween.SetClock(TweenClock.Manual);
-        var node = s_allTweenListX.AddLast(tween);
-        nodes.Add(node);
+        ListManual(s_allTweenX, target, tween);
         target.OnDisposed.Add(OnTargetRemovedFromStageX);
-        tween.Killed = () => RemoveManualNode(node, nodes);
         return tween;
     }
 
@@ -83,12 +79,18 @@ public static partial class tw
         ArgumentNullException.ThrowIfNull(action);
         var tween = action.ApplyTween(target);
         if (tween is null) return null;
-        if (!s_allTweenY.TryGetValue(target, out var nodes)) s_allTweenY[target] = nodes = new List<LinkedListNode<Tween>>();
+        ListManual(s_allTweenY, target, tween);
+        return tween;
+    }
+
+    /// <summary>Puts a tween on the manual clock, last in the pump's list and under its target; its kill takes it off both.</summary>
+    private static void ListManual<TTarget>(Dictionary<TTarget, List<LinkedListNode<Tween>>> registry, TTarget target, Tween tween) where TTarget : notnull
+    {
+        if (!registry.TryGetValue(target, out var nodes)) registry[target] = nodes = new List<LinkedListNode<Tween>>();
         tween.SetClock(TweenClock.Manual);
         var node = s_allTweenListX.AddLast(tween);
         nodes.Add(node);
         tween.Killed = () => RemoveManualNode(node, nodes);
-        return tween;
     }
 
     /// <summary>Kills every tween of a UI object, both groups, without completing them.</summary>

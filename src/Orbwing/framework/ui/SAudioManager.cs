@@ -57,13 +57,7 @@ public sealed class SAudioManager : Component
     }
 
     /// <summary>The play count of one key, falling by one every <see cref="duration"/> seconds.</summary>
-    public sealed class LimitSoundItem
-    {
-        public float passTime;
-        public int count;
-        public float duration;
-        public int limit;
-    }
+    public sealed class LimitSoundItem : SLimitItem { }
 
     static SAudioManager() => StaticState.OnReset(() => s_instance = null);
 
@@ -141,8 +135,8 @@ public sealed class SAudioManager : Component
     public override void OnFrame()
     {
         var dt = GameTime.Delta;
-        DecayLimits(_limitSounds, dt);
-        DecayLimits(_uiLimitSounds, dt);
+        SLimitItem.Decay(_limitSounds, dt);
+        SLimitItem.Decay(_uiLimitSounds, dt);
         if (_musicPitchTween.running && _musicPlayer is not null)
         {
             _musicPitchTween.Step(dt);
@@ -318,31 +312,13 @@ public sealed class SAudioManager : Component
         var self = s_instance;
         if (self?._soundPlayer is null || !self._isSoundOpen || self._isPause || clip is null) return;
         var table = ui ? self._uiLimitSounds : self._limitSounds;
-        if (table.TryGetValue(key, out var item))
-        {
-            item.duration = duration;
-            item.limit = limit;
-            if (item.count >= limit) return;
-            item.count++;
-        }
-        else table[key] = new LimitSoundItem { count = 1, passTime = 0f, duration = duration, limit = limit };
+        if (!SLimitItem.TryCount(table, key, duration, limit)) return;
         if (ui) PlayUISound(clip);
         else PlaySound(clip);
     }
 
     private static bool Allow(Dictionary<string, LimitSoundItem>? table, string key) =>
         table is null || !table.TryGetValue(key, out var item) || item.count < item.limit;
-
-    private static void DecayLimits(Dictionary<string, LimitSoundItem> table, float dt)
-    {
-        foreach (var item in table.Values)
-        {
-            item.passTime += dt;
-            if (item.passTime < item.duration) continue;
-            item.passTime = 0f;
-            item.count = Math.Max(0, item.count - 1);
-        }
-    }
 
     private SoundSource AddSource(bool loop, bool ignorePause)
     {

@@ -1,3 +1,4 @@
+using Master;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Storage;
 using Orbwing.Engine.Time;
@@ -16,13 +17,7 @@ public sealed class SVibrationManager : Component
     private readonly Dictionary<string, LimitVibrateItem> _limits = new(StringComparer.Ordinal);
 
     /// <summary>The count of one key, falling by one every <see cref="duration"/> seconds.</summary>
-    public sealed class LimitVibrateItem
-    {
-        public float passTime;
-        public int count;
-        public float duration;
-        public int limit;
-    }
+    public sealed class LimitVibrateItem : SLimitItem { }
 
     static SVibrationManager() => StaticState.OnReset(() => s_instance = null);
 
@@ -55,14 +50,7 @@ public sealed class SVibrationManager : Component
 
     public override void OnFrame()
     {
-        var dt = GameTime.Delta;
-        foreach (var item in _limits.Values)
-        {
-            item.passTime += dt;
-            if (item.passTime < item.duration) continue;
-            item.passTime = 0f;
-            item.count = Math.Max(0, item.count - 1);
-        }
+        SLimitItem.Decay(_limits, GameTime.Delta);
     }
 
     /// <summary>A short vibration, when switched on.</summary>
@@ -76,15 +64,7 @@ public sealed class SVibrationManager : Component
     {
         var self = s_instance;
         if (self is null || !self._isVibrationOpen) return;
-        if (self._limits.TryGetValue(key, out var item))
-        {
-            item.duration = duration;
-            item.limit = limit;
-            if (item.count >= limit) return;
-            item.count++;
-        }
-        else self._limits[key] = new LimitVibrateItem { count = 1, passTime = 0f, duration = duration, limit = limit };
-        self.Vibrate(heavy: true);
+        if (SLimitItem.TryCount(self._limits, key, duration, limit)) self.Vibrate(heavy: true);
     }
 
     /// <summary>The current count of a key (0 without an item).</summary>

@@ -1,9 +1,7 @@
 using Orbwing.Battle.Results;
 using Orbwing.Engine.Core;
-using Orbwing.Engine.Platform;
 using Orbwing.Engine.Rendering;
 using Orbwing.Engine.Time;
-using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation;
 using Orbwing.Foundation.Controls;
@@ -30,16 +28,8 @@ public class MainController : StageController
     /// <summary>Music of the main scene.</summary>
     public const string MenuMusic = "Audios/ss_menu";
 
-    /// <summary>Seconds per regenerated energy point.</summary>
-    public const int EnergySeconds = 1200;
-
-    /// <summary>Days a premium purchase lasts.</summary>
-    public const int PremiumDays = 8;
-
     /// <summary>Pages of the tab bar and the pager.</summary>
     public const int PageCards = 0, PageUpgrade = 1, PageHome = 2, PageQuests = 3, PageShop = 4;
-
-    private const float TabSeconds = 0.1f;
 
     public RectLayout? OwnRect;
     public Tab? TabOption;
@@ -65,9 +55,9 @@ public class MainController : StageController
     /// <summary>Results of the last dot computation, read by the quest screen to pick its tab.</summary>
     public bool IsDailyQuestWarning, IsAchievementWarning;
 
-    // The top bar rewrites a text only when what it shows changed.
-    [NonSerialized] private int shownEnergy = int.MinValue, shownMax, shownCoin = int.MinValue, shownGem = int.MinValue;
-    [NonSerialized] private bool shownPremium;
+    [NonSerialized] private TopBarTexts? topBar;
+
+    private TopBarTexts TopBar => topBar ??= new TopBarTexts();
 
     private static DataGame Data => Preference.Instance.DataGame;
 
@@ -133,92 +123,27 @@ public class MainController : StageController
     }
 
     /// <summary>Opens the next stage when the one before it is cleared in NORMAL and the star total meets its requirement.</summary>
-    public void CheckStageAvailable()
-    {
-        var stages = Data.ListStages;
-        for (var i = 1; i < stages.Length; i++)
-        {
-            if (stages[i].IsOpen) continue;
-            var before = stages[i - 1];
-            if (before.IsOpen && before.MissionsStatus[0].IsComplete)
-                stages[i].IsOpen = DataManager.Instance.CountStars >= stages[i].StarRequire;
-            return;
-        }
-    }
+    public void CheckStageAvailable() => StageOpening.OpenNext(Data.ListStages, DataManager.Instance);
 
     /// <summary>Recomputes the red dot of the quest and achievement tab.</summary>
     public void CheckAchievementAndQuest()
     {
-        IsDailyQuestWarning = false;
-        IsAchievementWarning = false;
-        var claimed = 0;
-        foreach (var quest in Data.QuestInfos)
-        {
-            if (quest.Status == 1) IsDailyQuestWarning = true;
-            if (quest.Status == 2) claimed++;
-        }
-        var combo = Data.ReceiveDailyCombo;
-        for (var k = 0; k < AchievPanel.ComboThresholds.Length; k++)
-            if (claimed > AchievPanel.ComboThresholds[k] && k < combo.Length && !combo[k]) IsDailyQuestWarning = true;
-        foreach (var achieve in Data.AchieveInfos)
-            if (achieve.Status == 1) IsAchievementWarning = true;
+        (IsDailyQuestWarning, IsAchievementWarning) = QuestWarnings.Of(Data);
         DotAchievement?.SetActive(IsDailyQuestWarning || IsAchievementWarning);
     }
 
     /// <summary>Regenerates one energy point per 1200 s since the stamp, carrying the part of a period already elapsed.</summary>
     public void CheckEnergy()
     {
-        var profile = Data.PlayerProfile;
-        var max = DataManager.Instance.MaxEnergy;
-        var now = GameTime.Device.Now;
-        if (Data.IsPremium)
-        {
-            profile.Energy = max;
-            profile.TimeEnergy = 0;
-            return;
-        }
-        if (profile.TimeEnergy == 0)
-        {
-            profile.Energy = max;
-            profile.TimeEnergy = now.ToBinary();
-        }
-        try
-        {
-            var stamp = DateTime.FromBinary(profile.TimeEnergy);
-            // A clock set back gives nothing and leaves the stamp where it was.
-            var elapsed = Math.Max(0d, (now - stamp).TotalSeconds);
-            var periods = (long)elapsed / EnergySeconds;
-            profile.Energy = (int)Math.Max(0L, Math.Min(profile.Energy + periods, max));
-            stamp = stamp.AddSeconds(periods * EnergySeconds);
-            profile.TimeEnergy = stamp.ToBinary();
-            // Counted from the stamp itself, so a stamp ahead of the clock shows the wait past one period.
-            if (TextEnergyCountDown is not null)
-                TextEnergyCountDown.Content = FormatUtil.FormatTime(EnergySeconds - (long)Math.Floor((now - stamp).TotalSeconds));
-        }
-        catch (Exception e) when (e is ArgumentException or ArgumentOutOfRangeException)
-        {
-            // A stamp that is no valid date: regeneration counts from now on.
-            Log.Warning($"Energy stamp {profile.TimeEnergy} is not a date ({e.Message}); counting from now.");
-            profile.TimeEnergy = now.ToBinary();
-        }
+        var wait = EnergyRegen.Regenerate(Data.PlayerProfile, DataManager.Instance.MaxEnergy, Data.IsPremium, GameTime.Device.Now);
+        if (wait is { } seconds && TextEnergyCountDown is not null) TextEnergyCountDown.Content = FormatUtil.FormatTime(seconds);
     }
 
     /// <summary>Ends the premium period 8 days after the purchase and refreshes the days left.</summary>
     public void CheckPremium()
     {
-        DateTime bought;
-        try
-        {
-            bought = DateTime.FromBinary(Data.TimeBuyPremium);
-        }
-        catch (ArgumentException e)
-        {
-            Log.Warning($"Premium stamp {Data.TimeBuyPremium} is not a date ({e.Message}).");
-            return;
-        }
-        var remaining = (bought.AddDays(PremiumDays) - GameTime.Device.Now).TotalDays;
-        if (remaining <= 0) Data.IsPremium = false;
-        DataManager.Instance.PremiumDayRemain = (int)remaining;
+        if (PremiumPeriod.Check(Data, GameTime.Device.Now) is not { } daysLeft) return;
+        DataManager.Instance.PremiumDayRemain = daysLeft;
         Home?.InitPremium();
     }
 
@@ -227,35 +152,15 @@ public class MainController : StageController
     {
         var data = DataManager.Instance;
         if (!Data.IsPremium || !data.IsDailyPremium) return;
-        GameController.DialogManager.DialogDailyPremium.Show(PremiumDays - data.PremiumDayRemain);
+        GameController.DialogManager.DialogDailyPremium.Show(PremiumPeriod.Day(data.PremiumDayRemain));
         data.IsDailyPremium = false;
     }
 
-    public void SetEnergy(int energy)
-    {
-        var max = DataManager.Instance.MaxEnergy;
-        var premium = Data.IsPremium;
-        if (energy == shownEnergy && max == shownMax && premium == shownPremium) return;
-        shownEnergy = energy;
-        shownMax = max;
-        shownPremium = premium;
-        if (TextEnergy is not null) TextEnergy.Content = premium ? TextData.UNLIMITED : Invariant(energy) + "/" + Invariant(max);
-        if (energy == max && TextEnergyCountDown is not null) TextEnergyCountDown.Content = TextData.FULL;
-    }
+    public void SetEnergy(int energy) => TopBar.Energy(TextEnergy, TextEnergyCountDown, energy, DataManager.Instance.MaxEnergy, Data.IsPremium);
 
-    public void SetCoin(int coin)
-    {
-        if (coin == shownCoin) return;
-        shownCoin = coin;
-        if (TextCoins is not null) TextCoins.Content = FormatUtil.FormatHighScore(coin);
-    }
+    public void SetCoin(int coin) => TopBar.Coins(TextCoins, coin);
 
-    public void SetGem(int gem)
-    {
-        if (gem == shownGem) return;
-        shownGem = gem;
-        if (TextGems is not null) TextGems.Content = FormatUtil.FormatHighScore(gem);
-    }
+    public void SetGem(int gem) => TopBar.Gems(TextGems, gem);
 
     /// <summary>Does nothing.</summary>
     public void SetStars(int stars) { }
@@ -289,26 +194,8 @@ public class MainController : StageController
     private void OnTabFocus()
     {
         if (TabOption is null) return;
-        var normal = SpriteNormal is null ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(SpriteNormal.Width, SpriteNormal.Height);
-        var focus = SpriteFocus is null ? normal : new System.Numerics.Vector2(SpriteFocus.Width, SpriteFocus.Height);
-        for (var i = 0; i < TabOption.Buttons.Length; i++)
-        {
-            var button = TabOption.Buttons[i];
-            if (button is null || button.SceneObject.GetComponent<RectLayout>() is not { } rect) continue;
-            Tweens.Kill(rect);
-            var focused = ReferenceEquals(button, TabOption.ButtonFocus);
-            if (SpriteNormal is not null) rect.TweenSize(focused ? focus : normal, TabSeconds);
-            TabLabel(button)?.SetActive(focused);
-        }
+        TabFocusLook.Apply(TabOption, SpriteNormal, SpriteFocus);
         if (SwipeMenu is not null && SwipeMenu.MinTabIndex != TabOption.Value) SwipeMenu.SetMixTabIndex(TabOption.Value);
-    }
-
-    /// <summary>The label object of a tab button: its child named "Label".</summary>
-    private static SceneObject? TabLabel(Button button)
-    {
-        foreach (var child in button.Transform.Children)
-            if (child.SceneObject.Name == "Label") return child.SceneObject;
-        return null;
     }
 
     private void GoToShop(float verticalPosition)
@@ -320,6 +207,4 @@ public class MainController : StageController
         TabOption?.SetFocus(PageShop);
         if (ShopPanel?.ScrollArea is { } scroll) scroll.VerticalNormalizedPosition = verticalPosition;
     }
-
-    private static string Invariant(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -57,13 +57,7 @@ public class DialogEvolution : Popup
         if (ImageSkill2 is not null) ImageSkill2.Sprite = skill;
         if (TextSkill is not null) TextSkill.Content = TextData.GetSkillDescription(part, next);
         PartViews.Show(part, rank, PartOld, PartNew, PartTinyOld, PartTinyNew, ImagePowerCoreOld, ImagePowerCoreNew, ImageIconPiece);
-        var data = DataManager.Instance;
-        var power = (PartType)part.Type switch
-        {
-            PartType.MAIN => data.GetAttackMainShipPoint(part.Id),
-            PartType.SUB => data.GetAttackSubShipPoint(part.Id),
-            _ => data.GetPowerCorePoint(part.Id),
-        };
+        var power = PartStats.Power(part, DataManager.Instance);
         if (TextOldPower is not null) TextOldPower.Content = power.ToString(CultureInfo.InvariantCulture);
         if (TextNewPower is not null) TextNewPower.Content = (2L * power).ToString(CultureInfo.InvariantCulture);
         ProgressBarPieces?.SetProgress(part.Piece, UpgradeItem.PiecesPerRank);

@@ -61,7 +61,7 @@ public class DialogSelectPart : SlideDialog
     /// <summary>Free with the flag, from VIP rank 6, or for premium players.</summary>
     public void SetFree(bool isFree)
     {
-        var free = isFree || Preference.Instance.DataGame.PlayerProfile.VipRank > 5 || Preference.Instance.DataGame.IsPremium;
+        var free = PartPrices.SwitchIsFree(Preference.Instance.DataGame, isFree);
         ButtonChangeFree?.SceneObject.SetActive(free);
         ButtonChange?.SceneObject.SetActive(!free);
     }

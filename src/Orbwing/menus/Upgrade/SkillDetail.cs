@@ -26,14 +26,7 @@ public class SkillDetail : Component
         SceneObject.SetActive(true);
         FadeGroup?.TweenAlpha(1f, 0.2f);
         var text = TextData.GetSkillDescription(part, idSkill);
-        var lockText = idSkill switch
-        {
-            0 when part.Level < 10 => TextData.UNLOCK_SKILL,
-            1 when part.Rank < 1 => TextData.UNLOCK_SKILL2,
-            2 when part.Rank < 2 => TextData.UNLOCK_SKILL3,
-            _ => null,
-        };
-        if (lockText is not null) text += " " + lockText;
+        if (PartStats.IsSkillLocked(part, idSkill)) text += " " + PartStats.UnlockHint(idSkill);
         if (TextDes is not null) TextDes.Content = text;
         if (ImageIcon is not null) ImageIcon.Sprite = GameController.PrefabController?.GetSkillSprite(part, idSkill);
     }

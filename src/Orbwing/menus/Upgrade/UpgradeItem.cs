@@ -13,9 +13,7 @@ using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 using Orbwing.Foundation.Utils;
-using Orbwing.Menus.HomePage;
 using Orbwing.Menus.Main;
-using Orbwing.Menus.Quests;
 
 namespace Orbwing.Menus.Upgrade;
 
@@ -89,23 +87,10 @@ public class UpgradeItem : BaseController
     public int PriceUpgradeGem => _priceUpgradeGem;
 
     /// <summary>Coins of the paid switch: 1000 for part 0 up to 6000 for part 5.</summary>
-    public static int PriceSwitch(int id) => id * 1000 + 1000;
+    public static int PriceSwitch(int id) => PartPrices.Switch(id);
 
     /// <summary>Gems to make a part the default one: 10, 20, 90, 280, 650, 1260 for parts 0 to 5.</summary>
-    public static int PriceDefault(int id) => id * id * id * 10 + 10;
-
-    /// <summary>The coin price of a part's next level from its kind's table.</summary>
-    public static int LevelPrice(Part part)
-    {
-        ArgumentNullException.ThrowIfNull(part);
-        var data = DataManager.Instance;
-        return (PartType)part.Type switch
-        {
-            PartType.MAIN => data.GetUpgradePriceShip(part.Id, part.Level),
-            PartType.SUB => data.GetUpgradePriceTinyShip(part.Id, part.Level),
-            _ => data.GetUpgradePricePowercore(part.Id, part.Level),
-        };
-    }
+    public static int PriceDefault(int id) => PartPrices.Default(id);
 
     public override void OnFirstFrame()
     {
@@ -158,44 +143,7 @@ public class UpgradeItem : BaseController
         if (TextUpgrade is not null)
             TextUpgrade.Content = info.Level >= info.MaxLevel ? TextData.MAX_LEVEL : info.IsUnlock ? TextData.UPGRADE_PART : TextData.UNLOCK_PART;
 
-        var factory = GameController.PrefabController;
-        switch ((PartType)info.Type)
-        {
-            case PartType.MAIN:
-                if (SkeletonGraphicIcon is not null)
-                {
-                    if (factory is not null && Home.At(factory.ShipsConstructAsset, info.Id) is { } asset)
-                        SetSkeletonDataAsset(SkeletonGraphicIcon, asset);
-                    SetSkeletionSkin(SkeletonGraphicIcon, info.NameSkin);
-                    _tween?.Kill();
-                    var view = SkeletonGraphicIcon;
-                    _tween = Tweens.Sequence()
-                        .AppendCallback(() => SetAnim(view, "construct", false))
-                        .AppendInterval(Home.ConstructSeconds)
-                        .AppendCallback(() => SetAnim(view, "idle", true));
-                }
-                SetTexts(TextData.SHIP_NAME, TextData.SHIP_DES, info.Id);
-                if (ImageAvatar is not null)
-                {
-                    ImageAvatar.Sprite = factory is null ? null : Home.At(factory.SpriteCharacters, info.Id);
-                    (info.IsUnlock ? NormalMaterial : GrayScaleMaterialSprite)?.ApplyTo(ImageAvatar);
-                    ImageAvatar.Color = info.IsUnlock ? Rgba.White : Rgba.White.WithAlpha(0.75f);
-                }
-                break;
-            case PartType.SUB:
-                SetTexts(TextData.TINY_NAME, TextData.TINE_DES, info.Id);
-                if (SkeletonGraphicIcon is not null) SetSkeletionSkin(SkeletonGraphicIcon, info.NameSkin);
-                break;
-            default:
-                SetTexts(TextData.POWERCORE_NAME, TextData.POWERCORE_DES, info.Id);
-                if (ImagePowerCore1 is not null)
-                {
-                    ImagePowerCore1.Sprite = factory?.GetPowerCoreSprite(info.Rank, info.Id);
-                    ImagePowerCore1.Color = info.IsUnlock ? Rgba.White : LockedCoreTint;
-                }
-                break;
-        }
-        if (SkeletonGraphicIcon is not null) SkeletonGraphicIcon.Greyed = !info.IsUnlock;
+        _tween = PartLooks.Show(this, info, _tween);
         if (TextPriceSwitch is not null) TextPriceSwitch.Content = PriceSwitch(info.Id).ToString(CultureInfo.InvariantCulture);
     }
 
@@ -224,43 +172,20 @@ public class UpgradeItem : BaseController
         ButtonUpgradeCoin?.SceneObject.SetActive(!atCap);
         ButtonUpgradeGem?.SceneObject.SetActive(!atCap);
 
-        // At the cap there is no next level, and so no price to read (the buttons are hidden).
-        if (atCap)
+        var tables = DataManager.Instance;
+        (_priceUpgradeCoin, _priceUpgradeGem) = PartPrices.NextAction(part, Data.IsPremium, tables);
+        // At the cap the buttons hide and keep their last price texts.
+        if (!atCap)
         {
-            _priceUpgradeCoin = 0;
-            _priceUpgradeGem = 0;
-        }
-        else
-        {
-            _priceUpgradeCoin = LevelPrice(part);
-            _priceUpgradeGem = DataManager.ConvertGoldToGem(_priceUpgradeCoin);
-            if (!part.IsUnlock)
-            {
-                _priceUpgradeCoin = DataManager.GetUnlockPrice(_priceUpgradeCoin);
-                _priceUpgradeGem = DataManager.GetUnlockPrice(_priceUpgradeGem);
-            }
-            else if (Data.IsPremium)
-            {
-                _priceUpgradeCoin = DataManager.GetPremiumPrice(_priceUpgradeCoin);
-                _priceUpgradeGem = DataManager.GetPremiumPrice(_priceUpgradeGem);
-            }
             PriceText(ButtonUpgradeCoin, _priceUpgradeCoin);
             PriceText(ButtonUpgradeGem, _priceUpgradeGem);
         }
-        var data = DataManager.Instance;
-        if (TextPower is not null)
-            TextPower.Content = ((PartType)part.Type switch
-            {
-                PartType.MAIN => data.GetAttackMainShipPoint(part.Id),
-                PartType.SUB => data.GetAttackSubShipPoint(part.Id),
-                _ => data.GetPowerCorePoint(part.Id),
-            }).ToString(CultureInfo.InvariantCulture);
+        if (TextPower is not null) TextPower.Content = PartStats.Power(part, tables).ToString(CultureInfo.InvariantCulture);
         var factory = GameController.PrefabController;
         for (var i = 0; i < Skills.Length; i++)
         {
             Skills[i].Sprite = factory?.GetSkillSprite(part, i);
-            var locked = i switch { 0 => part.Level < 10, 1 => part.Rank <= 0, _ => part.Rank < 2 };
-            (locked ? factory?.ScaleScaleMaterial : factory?.NormalSpinMaterial)?.ApplyTo(Skills[i]);
+            (PartStats.IsSkillLocked(part, i) ? factory?.ScaleScaleMaterial : factory?.NormalSpinMaterial)?.ApplyTo(Skills[i]);
         }
     }
 
@@ -274,7 +199,7 @@ public class UpgradeItem : BaseController
     public void SetDefault(int idDefault, int idCurrent)
     {
         if (ItemInfo is not { } part) return;
-        var free = Data.PlayerProfile.VipRank > 5 || Data.IsPremium || idDefault == part.Id;
+        var free = PartPrices.SwitchIsFree(Data, idDefault == part.Id);
         ButtonDefault?.SceneObject.SetActive(part.IsUnlock && idDefault != part.Id);
         ImageDefault?.SetActive(idDefault == part.Id);
         var canSwitch = part.IsUnlock && idCurrent != part.Id;
@@ -292,13 +217,12 @@ public class UpgradeItem : BaseController
         if (part.IsUnlock && part.Level >= part.MaxLevel) return;
         if (!GameController.Instance!.Purchase(byGold, byGold ? _priceUpgradeCoin : _priceUpgradeGem)) return;
         var audio = GameController.AudioController;
-        var analytics = GameController.AnalyticsController;
+        var upgrade = new PartUpgrade(Data, DataManager.Instance, GameController.AnalyticsController);
         if (!part.IsUnlock)
         {
             audio?.PlayOneShot(UnlockSound);
-            part.IsUnlock = true;
+            upgrade.Unlock(part);
             RefeshInfo();
-            analytics?.LogEvent("unlock_part_type_" + part.Type.ToString(CultureInfo.InvariantCulture), "id", part.Id);
             GameController.DialogManager.DialogNewDevice.Show(part, GetIconTransform());
             return;
         }
@@ -312,23 +236,9 @@ public class UpgradeItem : BaseController
             t.LocalScale = Vector2.One;
             t.TweenScale(1.2f, 0.2f).SetLoops(2, LoopKind.Yoyo);
         }
-        var data = DataManager.Instance;
-        var (quest, achieve, eventName) = (PartType)part.Type switch
-        {
-            PartType.MAIN => (QuestType.UPGRADE_SHIP, AchieveType.UPGRADE_MAIN, "upgrade_ship"),
-            PartType.SUB => (QuestType.UPGRADE_TINY, AchieveType.UPGRADE_TINY, "upgrade_sub"),
-            _ => (QuestType.UPGRADE_POWER_CORE, AchieveType.UPGRADE_POWER_CORE, "upgrade_power_core"),
-        };
-        data.GetQuestInfo(quest)?.AddValue(1);
-        data.GetAchieveInfo(achieve)?.AddValue(1);
         var effectOn = part.Type == (int)PartType.COREPOWER ? ImagePowerCore1?.Layout : SkeletonGraphicIcon?.SceneObject.GetComponent<RectLayout>();
         if (effectOn is not null) GameController.PrefabController?.StartPowupEffect(effectOn);
-        if (part.Type == (int)PartType.MAIN)
-        {
-            if (Data.TutorialInfo.FirstUpgrade) StartRoutine(GoGome());
-            Data.TutorialInfo.FirstUpgrade = false;
-        }
-        analytics?.LogEvent(eventName, "id", part.Id);
+        if (upgrade.CountLevelUp(part)) StartRoutine(GoGome());
         GameState.MainController?.CheckAchievementAndQuest();
     }
 
@@ -337,14 +247,7 @@ public class UpgradeItem : BaseController
     {
         if (ItemInfo is not { } part) return;
         GameController.AudioController?.PlayOneShot(ChangeSound);
-        var data = DataManager.Instance;
-        switch ((PartType)part.Type)
-        {
-            case PartType.MAIN: data.CurrentShip = part.Id; break;
-            case PartType.SUB: data.CurrentTinyShip = part.Id; break;
-            default: data.CurrentPowerCore = part.Id; break;
-        }
-        if (data.CurrentShip != 0) Data.TutorialInfo.FirstChangePart = false;
+        new PartChoice(DataManager.Instance, Data).Choose((PartType)part.Type, part.Id);
         var main = GameState.MainController;
         main?.Home?.InitInfo();
         main?.TabOption?.SetFocus(MainController.PageHome);
@@ -393,21 +296,16 @@ public class UpgradeItem : BaseController
     private void MakeDefault()
     {
         if (ItemInfo is not { } part || SelectPart is not { } row) return;
-        var profile = Data.PlayerProfile;
-        var parts = Parts(profile, part.Type);
+        var parts = Parts(Data.PlayerProfile, part.Type);
         if (row.FocusId < 0 || row.FocusId >= parts.Length) return;
         var focused = parts[row.FocusId];
         var price = PriceDefault(focused.Id);
+        var choice = new PartChoice(DataManager.Instance, Data);
         GameController.DialogManager.DialogReplacePlane.Show(focused, () =>
         {
             if (!Data.IsPremium && !GameController.Instance!.Purchase(false, price)) return;
             var icon = row.PartItems[row.FocusId];
-            switch (icon.PartType)
-            {
-                case PartType.MAIN: profile.DefaultShip = icon.PartId; break;
-                case PartType.SUB: profile.DefaultTinyShip = icon.PartId; break;
-                default: profile.DefaultPowerCore = icon.PartId; break;
-            }
+            choice.MakeDefault(icon.PartType, icon.PartId);
             for (var i = 0; i < row.PartItems.Length; i++)
                 row.PartItems[i].SetInfo(i < parts.Length && parts[i].IsUnlock, icon.PartId, -1, true);
             SetInfo(part, part.Id, part.Id);
@@ -434,12 +332,6 @@ public class UpgradeItem : BaseController
         PartType.SUB => profile.TinyParts,
         _ => profile.PowerCoreParts,
     };
-
-    private void SetTexts(string[] names, string[] descriptions, int id)
-    {
-        if (TextName is not null) TextName.Content = Home.At(names, id) ?? "";
-        if (TextDescription is not null) TextDescription.Content = Home.At(descriptions, id) ?? "";
-    }
 
     private static void PriceText(Button? button, int price)
     {

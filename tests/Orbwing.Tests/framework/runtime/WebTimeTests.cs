@@ -76,7 +76,7 @@ public sealed class WebTimeTests : IDisposable
     {
         using var silent = new DateServer(null);
         using var dated = new DateServer("Tue, 10 Mar 2026 12:34:56 GMT");
-        var closed = $"http://127.0.0.1:{LoopbackPort()}/";
+        var closed = $"http://127.0.0.1:{LoopbackServer.FreePort()}/";
         Sites(closed, silent.Url, dated.Url, "http://127.0.0.1:1/never");
         using var host = new HeadlessHost();
         SPlayer.instance.CheckInit();
@@ -138,14 +138,5 @@ public sealed class WebTimeTests : IDisposable
             Thread.Sleep(2);
         }
         return !pump.isRequesting;
-    }
-
-    private static int LoopbackPort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

@@ -1,0 +1,43 @@
+using Orbwing.Battle.PlayerShip;
+using Orbwing.Battle.Weapons;
+using Orbwing.Engine.Assets;
+using Orbwing.Engine.Core;
+using Orbwing.Engine.Tweening;
+using Orbwing.Foundation.Root;
+
+namespace Orbwing.Battle;
+
+/// <summary>
+/// What the battle makes ahead while it opens: the coin pickups that the first kills drop, the first pickups of every
+/// other kind, their pop-out tweens and routines, and the group's bullets. Later coins refill collected ones, later
+/// pop-outs reuse finished tweens and routine records, and later bullets come back to their pools.
+/// </summary>
+internal static class DropPreparation
+{
+    /// <summary>Coin pickups: about as many as lie in the field at once in a busy stage.</summary>
+    public const int Coins = 96;
+
+    /// <summary>Bullets of each kind the player's group fires: about as many as fly at power 6.</summary>
+    public const int PlayerBullets = 128;
+
+    /// <summary>Copies of each other pickup (power-up, ship, tiny ship, shield, repair): a stage's first drops of each.</summary>
+    public const int Pickups = 4;
+
+    /// <summary>Spare tweens for the pop-out of dropped pickups (a scale and a move each): about as many as pop at once.</summary>
+    public const int PopOutTweens = 2 * Coins;
+
+    public static void Prepare(PrefabController? prefabs, Runtime runtime, Player? player)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (prefabs is not null)
+        {
+            if (prefabs.CoinPrefab is { } coin) Templates.Prepare(coin, Coins);
+            foreach (var pickup in (ReadOnlySpan<SceneObject?>)[prefabs.PowerUpPrefab, prefabs.ShipItemPrefab, prefabs.TinyItemPrefab, prefabs.AuraItemPrefab, prefabs.RegenItemPrefab])
+                if (pickup is not null) Templates.Prepare(pickup, Pickups);
+        }
+        Tweens.System.PrepareUnheld(PopOutTweens);
+        runtime.Routines.PrepareUnheld(Coins);
+        if (!player.Alive()) return;
+        CharacterShooting.PrepareBullets([player!.SceneObject], PlayerBullets);
+    }
+}
