@@ -12,7 +12,7 @@ namespace Orbwing.Battle;
 /// other kind, their pop-out tweens and routines, and the group's bullets. Later coins refill collected ones, later
 /// pop-outs reuse finished tweens and routine records, and later bullets come back to their pools.
 /// </summary>
-internal static class DropPreparation
+public static class DropPreparation
 {
     /// <summary>Coin pickups: about as many as lie in the field at once in a busy stage.</summary>
     public const int Coins = 96;
