@@ -155,7 +155,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         colliders.RemoveAt(last);
         collider.Slot = -1;
-        pressed.Remove(collider);
+        pressed.RemoveReference(collider);
 
         if (collider.PartnerCount == 0) return;
         // Exits may disable more colliders; each nested removal works above this one's part of the list.

@@ -210,7 +210,8 @@ public sealed class SDateManager
     public void SaveData()
     {
         _lastSaveTime = _data.time;
-        // Saved every second of play: the text is laid out on the stack, so only the stored string is new.
+        // Saved every second of play: the text and its Base64 form are laid out on the stack and the store keeps the
+        // characters without making a string.
         Span<byte> text = stackalloc byte[4 * 20 + 3];
         var length = 0;
         foreach (var value in (ReadOnlySpan<long>)[_data.time, _data.createTime, _data.playTime, _data.loginTime])
@@ -219,7 +220,9 @@ public sealed class SDateManager
             value.TryFormat(text[length..], out var written, provider: CultureInfo.InvariantCulture);
             length += written;
         }
-        Settings.SetString(SaveKey, Convert.ToBase64String(text[..length]));
+        Span<char> encoded = stackalloc char[(4 * 20 + 3 + 2) / 3 * 4];
+        Convert.TryToBase64Chars(text[..length], encoded, out var encodedLength);
+        Settings.SetString(SaveKey, encoded[..encodedLength]);
         SDataManager.NeedFlushData();
         _isDirty = false;
         _saveInterval = 1;
