@@ -94,6 +94,8 @@ public class MemorySettingsStore : ISettingsStore
 
         public StoredValue(Kind kind, string text) => (Kind, this.text) = (kind, text);
 
+        public StoredValue(Kind kind, ReadOnlySpan<char> chars) => Set(kind, chars);
+
         public Kind Kind { get; private set; }
 
         /// <summary>The text, without making a string.</summary>
@@ -113,8 +115,9 @@ public class MemorySettingsStore : ISettingsStore
         /// <summary>Takes a copy of the characters; false when it held them already.</summary>
         public bool Set(Kind kind, ReadOnlySpan<char> value)
         {
-            if (kind == Kind && Chars.SequenceEqual(value)) return false;
-            if (chars is null || chars.Length < value.Length) chars = new char[Math.Max(value.Length, 2 * (chars?.Length ?? 0))];
+            if (kind == Kind && (text is not null || chars is not null) && Chars.SequenceEqual(value)) return false;
+            // Room to spare: a value rewritten every second (a clock) grows now and then by a few characters.
+            if (chars is null || chars.Length < value.Length) chars = new char[Math.Max(2 * value.Length, 2 * (chars?.Length ?? 0))];
             value.CopyTo(chars);
             (Kind, text, length) = (kind, null, value.Length);
             return true;
@@ -170,12 +173,14 @@ public class MemorySettingsStore : ISettingsStore
     public void SetString(string key, ReadOnlySpan<char> value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!Values.TryGetValue(key, out var stored))
+        if (Values.TryGetValue(key, out var stored))
         {
-            Put(key, Kind.String, value.ToString());
+            if (stored.Set(Kind.String, value)) Changed();
             return;
         }
-        if (stored.Set(Kind.String, value)) Changed();
+        Values[key] = new StoredValue(Kind.String, value);
+        KeyChangeCount++;
+        Changed();
     }
 
     /// <inheritdoc/>
