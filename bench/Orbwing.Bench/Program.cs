@@ -133,6 +133,9 @@ public static class Program
     private static void Run(string name, IScenario scenario)
     {
         using var host = new HeadlessHost();
+        // Information lines dropped, as the window host drops them unless it is verbose: what is measured is the game's
+        // frames, not the test log's memory.
+        host.Log.KeepsInformation = false;
         scenario.Build(host);
         host.Step(scenario.WarmUpFrames); // first-frame steps, JIT, list growth
 

@@ -14,4 +14,6 @@ public sealed class ConsoleLogSink(bool verbose = false) : ILogSink
         else if (level == LogLevel.Warning) Console.WriteLine("[warning] " + message);
         else if (verbose) Console.WriteLine(message);
     }
+
+    public bool Writes(LogLevel level) => level != LogLevel.Info || verbose;
 }

@@ -64,7 +64,7 @@ public static class AudioSystem
         if (!sounding.Contains(source)) sounding.Add(source);
     }
 
-    internal static void Untrack(SoundSource source) => sounding.Remove(source);
+    internal static void Untrack(SoundSource source) => sounding.RemoveReference(source);
 
     /// <summary>Advances every sounding voice by the frame's real time and lets the backend refill its streams.</summary>
     internal static void Step(float realSeconds)

@@ -34,6 +34,8 @@ public sealed class Runtime
         firstFrameStep = static c => c.OnFirstFrame(), disableStep = static c => c.OnDisable(), destroyedStep = static c => c.OnDestroyed();
 
     private readonly List<Component> frameList = new(CrowdRoom);
+    // Made with the runtime: a lambda's cached delegate would be made at the first compaction, in the middle of play.
+    private readonly Predicate<Component> isDestroyed = static c => c.Destroyed;
     private readonly List<Component> firstFrameQueue = new(BurstRoom);
     private readonly List<Component> firstFrameBatch = new(BurstRoom);
     private readonly List<object> destroyQueue = new(BurstRoom);
@@ -394,7 +396,7 @@ public sealed class Runtime
 
     private void CompactFrameList()
     {
-        frameList.RemoveAll(static c => c.Destroyed);
+        frameList.RemoveAll(isDestroyed);
         frameListHasDead = false;
     }
 

@@ -38,14 +38,14 @@ public sealed class Scene
     {
         if (obj.RootOf != this) return;
         obj.RootOf = null;
-        roots.Remove(obj);
+        roots.RemoveReference(obj);
     }
 
     internal int IndexOfRoot(SceneObject obj) => roots.IndexOf(obj);
 
     internal void MoveRoot(SceneObject obj, int index)
     {
-        if (!roots.Remove(obj)) return;
+        if (!roots.RemoveReference(obj)) return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
     }
 

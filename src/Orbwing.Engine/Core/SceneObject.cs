@@ -282,14 +282,14 @@ public sealed class SceneObject
         scene.AddRoot(this);
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component) => components.RemoveReference(component);
 
     internal void ReserveComponents(int count) => components.EnsureCapacity(count);
 
     /// <summary>Takes a component added in an earlier life of a kept copy off this object into the copy's record; one of a type already kept there is let go.</summary>
     internal void SetAside(Component component)
     {
-        components.Remove(component);
+        components.RemoveReference(component);
         if (KeptAside() is { } kept && !Waits(kept, component.GetType())) kept.Add(component);
     }
 
@@ -300,7 +300,11 @@ public sealed class SceneObject
     /// </summary>
     public void PrepareComponent<T>() where T : Component, new()
     {
-        if (KeptAside() is { } kept && !Waits(kept, typeof(T))) kept.Add(new T { SceneObject = this });
+        if (KeptAside() is not { } kept || Waits(kept, typeof(T))) return;
+        kept.Add(new T { SceneObject = this });
+        // What taking it renews it with and what it does each frame, made now rather than at its first taking.
+        Assets.CopyPlan.For(typeof(T), typeof(Component));
+        Runtime.LookUpSteps(typeof(T));
     }
 
     /// <summary>

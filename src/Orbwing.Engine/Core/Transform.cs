@@ -140,7 +140,7 @@ public sealed class Transform
         var scale = LossyScale;
 
         SceneObject.DetachFromPlacement();
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveReference(this);
         Parent = parent;
         if (parent is not null) parent.children.Add(this);
         SceneObject.AttachToPlacement();
@@ -170,7 +170,7 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) { SceneObject.MoveRoot(index); return; }
-        Parent.children.Remove(this);
+        Parent.children.RemoveReference(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
@@ -182,7 +182,7 @@ public sealed class Transform
         return null;
     }
 
-    internal void RemoveChildForDestroy(Transform child) => children.Remove(child);
+    internal void RemoveChildForDestroy(Transform child) => children.RemoveReference(child);
 
     /// <summary>
     /// Makes room for <paramref name="more"/> children beyond those it has room for now, for objects that will join it

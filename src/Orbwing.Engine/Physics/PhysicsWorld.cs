@@ -42,6 +42,14 @@ public sealed class PhysicsWorld : IFrameSystem
     private float gridCellSize = 1.5f;
     private int nextId;
 
+    /// <summary>Creates an empty world.</summary>
+    public PhysicsWorld()
+    {
+        // The first look-up of a pair allocates once, in the runtime's set-up for the pair key: done now rather than at the
+        // first contact, in the middle of play.
+        _ = Unsafe.IsNullRef(ref CollectionsMarshal.GetValueRefOrNullRef(contacts, default));
+    }
+
     /// <summary>Layer names and the matrix of which layers touch.</summary>
     public CollisionLayers Layers { get; } = new();
 
@@ -155,7 +163,7 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         colliders.RemoveAt(last);
         collider.Slot = -1;
-        pressed.Remove(collider);
+        pressed.RemoveReference(collider);
 
         if (collider.PartnerCount == 0) return;
         // Exits may disable more colliders; each nested removal works above this one's part of the list.

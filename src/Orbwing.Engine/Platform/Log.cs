@@ -13,6 +13,9 @@ public interface ILogSink
 {
     /// <summary>Takes one line.</summary>
     void Write(LogLevel level, string message);
+
+    /// <summary>False when lines of the level are dropped, so that callers need not make them.</summary>
+    bool Writes(LogLevel level) => true;
 }
 
 /// <summary>The engine's log: info, warning and error lines sent to every registered sink (none until a host installs one).</summary>
@@ -35,6 +38,14 @@ public static class Log
 
     /// <summary>Writes an information line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>True when a sink keeps lines of the level: a line made every second need not be made when none does.</summary>
+    public static bool Writes(LogLevel level)
+    {
+        foreach (var sink in sinks)
+            if (sink.Writes(level)) return true;
+        return false;
+    }
 
     /// <summary>Writes a warning line.</summary>
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -250,7 +250,7 @@ public sealed class RenderWorld : IFrameSystem
         last.WorldSlot = slot;
         renderers.RemoveAt(renderers.Count - 1);
         renderer.WorldSlot = -1;
-        if (renderer is IAnimatedRenderer moving) animated.Remove(moving);
+        if (renderer is IAnimatedRenderer moving) animated.RemoveReference(moving);
         drawListStale = true; // never draw a disabled renderer, even before the next sort
     }
 
@@ -266,7 +266,7 @@ public sealed class RenderWorld : IFrameSystem
     {
         if (group.WorldSlot < 0) return;
         group.WorldSlot = -1;
-        groups.Remove(group);
+        groups.RemoveReference(group);
     }
 
     internal void Add(Camera camera)
@@ -280,7 +280,7 @@ public sealed class RenderWorld : IFrameSystem
     {
         if (camera.WorldSlot < 0) return;
         camera.WorldSlot = -1;
-        cameras.Remove(camera);
+        cameras.RemoveReference(camera);
     }
 }
 

@@ -87,6 +87,8 @@ public sealed class SkeletonAnimationState
 {
     private readonly List<SkeletonTrackEntry?> tracks = new();
     private readonly SkeletonData data;
+    // An unheld entry on no track, made ahead: the first animation played on an empty track 0 takes it.
+    private SkeletonTrackEntry? spare;
 
     /// <summary>Creates an empty state for a skeleton's content.</summary>
     public SkeletonAnimationState(SkeletonData data)
@@ -131,10 +133,26 @@ public sealed class SkeletonAnimationState
             return false;
         }
         while (tracks.Count <= trackIndex) tracks.Add(null);
-        tracks[trackIndex] = tracks[trackIndex] is { Unheld: true } replaced
-            ? replaced.Restart(animation, loop)
-            : new SkeletonTrackEntry(trackIndex, animation, loop) { Unheld = true };
+        if (tracks[trackIndex] is { Unheld: true } replaced) tracks[trackIndex] = replaced.Restart(animation, loop);
+        else if (trackIndex == 0 && tracks[0] is null && spare is not null) tracks[0] = MadeAheadTake().Restart(animation, loop);
+        else tracks[trackIndex] = new SkeletonTrackEntry(trackIndex, animation, loop) { Unheld = true };
         return true;
+    }
+
+    /// <summary>
+    /// Makes ahead the entry that the first <see cref="PlayAnimation"/> on an empty track 0 takes, so that a skeleton
+    /// that shows nothing until it is first played (a decoration) allocates nothing then.
+    /// </summary>
+    public void PrepareFirstPlay()
+    {
+        if (spare is null && data.Animations.Count > 0) spare = new SkeletonTrackEntry(0, data.Animations[0], false) { Unheld = true };
+    }
+
+    private SkeletonTrackEntry MadeAheadTake()
+    {
+        var taken = spare!;
+        spare = null;
+        return taken;
     }
 
     /// <summary>The entry playing on a track, or null.</summary>

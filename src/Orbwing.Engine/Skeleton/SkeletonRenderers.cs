@@ -121,7 +121,9 @@ public abstract class SkeletonRenderer : Renderer
         var built = new SkeletonInstance(SkeletonData!);
         var animation = new SkeletonAnimationState(SkeletonData!) { TimeScale = timeScale };
         if (!string.IsNullOrEmpty(InitialSkin) && built.SetSkin(InitialSkin)) built.SetSlotsToSetupPose();
-        if (!string.IsNullOrEmpty(StartingAnimation)) animation.SetAnimation(0, StartingAnimation, StartingLoop);
+        // Handed out to nobody: the entry serves again for the animations played on the track later.
+        if (!string.IsNullOrEmpty(StartingAnimation)) animation.PlayAnimation(0, StartingAnimation, StartingLoop);
+        else animation.PrepareFirstPlay();
         return (built, animation);
     }
 

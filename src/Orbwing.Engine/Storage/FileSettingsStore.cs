@@ -56,6 +56,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         ArgumentException.ThrowIfNullOrEmpty(path);
         this.time = time ?? TimeProvider.System;
         FilePath = Path.GetFullPath(path);
+        BackupPath = FilePath + ".bak";
         folder = Path.GetDirectoryName(FilePath)!;
         tempPrefix = FilePath + ".";
         Load();
@@ -65,7 +66,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     public string FilePath { get; }
 
     /// <summary>Full path of the backup kept by every save.</summary>
-    public string BackupPath => FilePath + ".bak";
+    public string BackupPath { get; }
 
     /// <summary>Where a damaged store file was moved at open, or null.</summary>
     public string? SetAsidePath { get; private set; }
@@ -239,7 +240,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
             var value = Values[keys[i]];
             writer.WriteStartObject(keys[i]);
             writer.WriteString("type", value.Kind switch { Kind.String => "string", Kind.Int => "int", _ => "float" });
-            writer.WriteString("value", value.Text);
+            writer.WriteString("value", value.Chars);
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
@@ -323,7 +324,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private void Take(StoreFile file, string path)
     {
         foreach (var (key, value) in file.Values)
-            Values[key] = (value.Type switch { "string" => Kind.String, "int" => Kind.Int, _ => Kind.Float }, value.Text);
+            Values[key] = new StoredValue(value.Type switch { "string" => Kind.String, "int" => Kind.Int, _ => Kind.Float }, value.Text);
         if (file.Version > FormatVersion)
         {
             // Entries of kinds this version does not know stay in the file, which is never written this run.

@@ -16,6 +16,11 @@ public interface ISettingsStore
     float GetFloat(string key, float defaultValue = 0f);
     /// <summary>Stores a string under the key (null is stored as empty); on disk by the end of the frame.</summary>
     void SetString(string key, string value);
+    /// <summary>
+    /// Stores the characters as the string under the key, as <see cref="SetString(string, string)"/> does; a store may
+    /// keep them without making a string until the value is read (for a value rewritten every second).
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value) => SetString(key, value.ToString());
     /// <summary>Stores an integer under the key; on disk by the end of the frame.</summary>
     void SetInt(string key, int value);
     /// <summary>Stores a float under the key; on disk by the end of the frame.</summary>
@@ -77,8 +82,50 @@ public class MemorySettingsStore : ISettingsStore
     /// <summary>Type tag of a stored value, kept so that a key read with another type gives its default.</summary>
     protected internal enum Kind { String, Int, Float }
 
-    /// <summary>The stored values by key, each with its type tag and invariant-culture text.</summary>
-    protected internal readonly Dictionary<string, (Kind Kind, string Text)> Values = new(StringComparer.Ordinal);
+    /// <summary>
+    /// One stored value: its type tag and invariant-culture text. Text set from characters is copied into a buffer of
+    /// the value's own, which later such sets reuse, and made a string only when read.
+    /// </summary>
+    protected internal sealed class StoredValue
+    {
+        private string? text;
+        private char[]? chars;
+        private int length;
+
+        public StoredValue(Kind kind, string text) => (Kind, this.text) = (kind, text);
+
+        public StoredValue(Kind kind, ReadOnlySpan<char> chars) => Set(kind, chars);
+
+        public Kind Kind { get; private set; }
+
+        /// <summary>The text, without making a string.</summary>
+        public ReadOnlySpan<char> Chars => text is not null ? text.AsSpan() : chars.AsSpan(0, length);
+
+        /// <summary>The text as a string (made once after a set from characters).</summary>
+        public string Text => text ??= new string(chars!, 0, length);
+
+        /// <summary>Takes the value; false when it held that already.</summary>
+        public bool Set(Kind kind, string value)
+        {
+            if (kind == Kind && Chars.SequenceEqual(value)) return false;
+            (Kind, text) = (kind, value);
+            return true;
+        }
+
+        /// <summary>Takes a copy of the characters; false when it held them already.</summary>
+        public bool Set(Kind kind, ReadOnlySpan<char> value)
+        {
+            if (kind == Kind && (text is not null || chars is not null) && Chars.SequenceEqual(value)) return false;
+            // Room to spare: a value rewritten every second (a clock) grows now and then by a few characters.
+            if (chars is null || chars.Length < value.Length) chars = new char[Math.Max(2 * value.Length, 2 * (chars?.Length ?? 0))];
+            value.CopyTo(chars);
+            (Kind, text, length) = (kind, null, value.Length);
+            return true;
+        }
+    }
+
+    /// <summary>The stored values by key.</summary>
+    protected internal readonly Dictionary<string, StoredValue> Values = new(StringComparer.Ordinal);
 
     /// <inheritdoc/>
     public bool IsDirty { get; protected set; }
@@ -104,11 +151,11 @@ public class MemorySettingsStore : ISettingsStore
 
     /// <inheritdoc/>
     public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == Kind.Int && int.TryParse(v.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+        Values.TryGetValue(key, out var v) && v.Kind == Kind.Int && int.TryParse(v.Chars, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
 
     /// <inheritdoc/>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.Kind == Kind.Float && float.TryParse(v.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+        Values.TryGetValue(key, out var v) && v.Kind == Kind.Float && float.TryParse(v.Chars, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
 
     /// <inheritdoc/>
     public string? GetStoredText(string key) => Values.TryGetValue(key, out var v) ? v.Text : null;
@@ -121,6 +168,20 @@ public class MemorySettingsStore : ISettingsStore
 
     /// <inheritdoc/>
     public void SetString(string key, string value) => Put(key, Kind.String, value ?? "");
+
+    /// <inheritdoc/>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (Values.TryGetValue(key, out var stored))
+        {
+            if (stored.Set(Kind.String, value)) Changed();
+            return;
+        }
+        Values[key] = new StoredValue(Kind.String, value);
+        KeyChangeCount++;
+        Changed();
+    }
 
     /// <inheritdoc/>
     public void SetInt(string key, int value) => Put(key, Kind.Int, value.ToString(CultureInfo.InvariantCulture));
@@ -164,10 +225,13 @@ public class MemorySettingsStore : ISettingsStore
     private void Put(string key, Kind kind, string text)
     {
         ArgumentNullException.ThrowIfNull(key);
-        var known = Values.TryGetValue(key, out var old);
-        if (known && old.Kind == kind && old.Text == text) return;
-        Values[key] = (kind, text);
-        if (!known) KeyChangeCount++;
+        if (Values.TryGetValue(key, out var stored))
+        {
+            if (stored.Set(kind, text)) Changed();
+            return;
+        }
+        Values[key] = new StoredValue(kind, text);
+        KeyChangeCount++;
         Changed();
     }
 
@@ -192,8 +256,10 @@ public static class Settings
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     /// <inheritdoc cref="ISettingsStore.GetFloat"/>
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
-    /// <inheritdoc cref="ISettingsStore.SetString"/>
+    /// <inheritdoc cref="ISettingsStore.SetString(string, string)"/>
     public static void SetString(string key, string value) => Store.SetString(key, value);
+    /// <inheritdoc cref="ISettingsStore.SetString(string, ReadOnlySpan{char})"/>
+    public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetString(key, value);
     /// <inheritdoc cref="ISettingsStore.SetInt"/>
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     /// <inheritdoc cref="ISettingsStore.SetFloat"/>

@@ -15,6 +15,8 @@ public sealed class TweenSystem : IFrameSystem
     private readonly List<Tween> tweens = new(64);
     private readonly Stack<UnheldTween> spareTweens = new();
     private bool hasDead;
+    // Made with the system: a lambda's cached delegate would be made at the first step of a tween, in the middle of play.
+    private readonly Action<Tween, double> stepTween = static (x, d) => x.Step(d);
 
     /// <inheritdoc/>
     public FramePhase Phase => FramePhase.Tweens;
@@ -46,7 +48,7 @@ public sealed class TweenSystem : IFrameSystem
             if (!t.IsActive || t.System != this) { hasDead = true; continue; }
             if (t.Clock == TweenClock.Manual) continue;
             double dt = t.CreatedFrame == frame ? 0 : t.Clock == TweenClock.Unscaled ? clock.UnscaledDelta : clock.Delta;
-            Guard(t, dt, static (x, d) => x.Step(d));
+            Guard(t, dt, stepTween);
             if (!t.IsActive) hasDead = true;
         }
         if (hasDead) Compact();

@@ -134,7 +134,7 @@ public sealed class UiSystem : IFrameSystem
         orderDirty = true;
     }
 
-    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+    internal void Remove(Canvas canvas) => canvases.RemoveReference(canvas);
 
     internal void MarkOrderDirty() => orderDirty = true;
 

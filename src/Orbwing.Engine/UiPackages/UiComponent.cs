@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbwing.Engine.Core;
 
 namespace Orbwing.Engine.UiPackages;
 
@@ -202,7 +203,7 @@ public class UiComponent : UiObject
     private void DetachChild(UiObject child, bool raiseStage)
     {
         var wasOnStage = child.OnStage;
-        children.Remove(child);
+        children.RemoveReference(child);
         child.ParentObject = null;
         if (raiseStage && wasOnStage) child.RaiseStageChange(added: false);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbwing.Engine.Core;
 
 namespace Orbwing.Engine.UiPackages;
 
@@ -280,7 +281,7 @@ public sealed class UiTreeNode
     public UiTreeNode AddChild(UiTreeNode child)
     {
         ArgumentNullException.ThrowIfNull(child);
-        child.Parent?.children.Remove(child);
+        child.Parent?.children.RemoveReference(child);
         child.Parent = this;
         children.Add(child);
         return child;

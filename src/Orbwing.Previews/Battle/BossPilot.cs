@@ -4,9 +4,12 @@ using Orbwing.Battle.Actors;
 using Orbwing.Battle.Bosses;
 using Orbwing.Battle.Paths;
 using Orbwing.Battle.PlayerShip;
+using Orbwing.Battle.Weapons;
+using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Time;
+using Orbwing.Engine.Tweening;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
@@ -40,6 +43,7 @@ public class BossPilot : BaseController
     [NonSerialized] private Boss? boss;
     [NonSerialized] private Player? player;
     [NonSerialized] private float start;
+    [NonSerialized] private Vector2[]? hoverSamples;
 
     /// <summary>The boss now fighting.</summary>
     public Boss? Boss => boss;
@@ -54,7 +58,38 @@ public class BossPilot : BaseController
         ship.SetCurrentBooster(PowerLevel);
         ship.IsImmortal = true;
         ship.IsShoot = true;
+        PrepareFights(player);
         SpawnBoss();
+    }
+
+    /// <summary>Boss copies cloned as the arena opens: the fights of several minutes of watching; later comebacks clone their own.</summary>
+    public const int PreparedFights = 8;
+
+    /// <summary>Bullets of each kind the boss fires cloned as the arena opens: more than a boss's last phase has in flight.</summary>
+    public const int PreparedBossBullets = 256;
+
+    /// <summary>Hit sparks cloned as the arena opens: a ship at its power pours more shots into one boss than a stage's field sees.</summary>
+    public const int PreparedImpacts = 64;
+
+    /// <summary>Spare tweens and routine records made as the arena opens: more than a fight's reveals, jolts and death sequence run at once.</summary>
+    public const int PreparedSteps = 32;
+
+    /// <summary>
+    /// Has the boss copies of the coming fights, their bullets and the group's bullets cloned while the arena opens, as a
+    /// stage has its boss, so that a fight and the next one allocate nothing in the middle of play.
+    /// </summary>
+    private void PrepareFights(Player group)
+    {
+        var kinds = CharacterShooting.PrepareBullets([group.SceneObject], DropPreparation.PlayerBullets);
+        // The group's bullets wait under it between shots, and the sparks of their hits show there.
+        group.Transform.MakeRoomForChildren(kinds * DropPreparation.PlayerBullets + PreparedImpacts);
+        Tweens.System.PrepareUnheld(PreparedSteps);
+        (SceneObject.Runtime ?? Runtime.Current).Routines.PrepareUnheld(PreparedSteps);
+        hoverSamples ??= FollowThePath.CreatePoints(HoverPath);
+        if (Assets.Load<SceneObject>(BattleEffects.ImpactPath) is { } impact) Templates.Prepare(impact, PreparedImpacts);
+        if (Assets.Load<SceneObject>(BossPath) is not { } template) return;
+        if (Respawn) Templates.Prepare(template, PreparedFights);
+        CharacterShooting.PrepareBullets([template], PreparedBossBullets);
     }
 
     /// <summary>Equips the group as if its ships had <see cref="ShipLevel"/>; the saved levels are put back at once.</summary>
@@ -84,7 +119,8 @@ public class BossPilot : BaseController
         boss.SetLevel(BossLevel);
         var path = obj.AddComponent<FollowThePath>();
         (path.Enemy, path.Loop) = (boss, true);
-        path.SetPath(FollowThePath.CreatePoints(HoverPath), false);
+        // Every fight hovers on the same samples, shared rather than copied.
+        path.TakeOverPath(hoverSamples ??= FollowThePath.CreatePoints(HoverPath), false);
         Battle?.ListEnemy.Add(boss);
         start = GameTime.Time;
         FightSeconds = -1f;

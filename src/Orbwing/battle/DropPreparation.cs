@@ -1,5 +1,6 @@
 using Orbwing.Battle.PlayerShip;
 using Orbwing.Battle.Weapons;
+using Orbwing.Content.Battle;
 using Orbwing.Engine.Assets;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Tweening;
@@ -9,10 +10,10 @@ namespace Orbwing.Battle;
 
 /// <summary>
 /// What the battle makes ahead while it opens: the coin pickups that the first kills drop, the first pickups of every
-/// other kind, their pop-out tweens and routines, and the group's bullets. Later coins refill collected ones, later
+/// other kind, their pop-out tweens and routines, and the group's bullets with room for them under the group. Later coins refill collected ones, later
 /// pop-outs reuse finished tweens and routine records, and later bullets come back to their pools.
 /// </summary>
-internal static class DropPreparation
+public static class DropPreparation
 {
     /// <summary>Coin pickups: about as many as lie in the field at once in a busy stage.</summary>
     public const int Coins = 96;
@@ -38,6 +39,8 @@ internal static class DropPreparation
         Tweens.System.PrepareUnheld(PopOutTweens);
         runtime.Routines.PrepareUnheld(Coins);
         if (!player.Alive()) return;
-        CharacterShooting.PrepareBullets([player!.SceneObject], PlayerBullets);
+        var kinds = CharacterShooting.PrepareBullets([player!.SceneObject], PlayerBullets);
+        // The group's bullets wait under it between shots, and the sparks of their hits show there.
+        player.Transform.MakeRoomForChildren(kinds * PlayerBullets + BattleEffects.PreparedImpacts);
     }
 }

@@ -51,8 +51,8 @@ public partial class PlayController : StageController
     /// <summary>Living enemies, in the order they were released; with room for a crowded field from the start.</summary>
     public List<Character> ListEnemy = new(64);
 
-    /// <summary>Pickups on screen.</summary>
-    public List<ItemObject> ListItem = new();
+    /// <summary>Pickups on screen; with room from the start for as many as the battle makes ahead.</summary>
+    public List<ItemObject> ListItem = new(DropPreparation.Pickups * 5);
 
     /// <summary>Parent of the stage's scrolling background.</summary>
     public SceneObject? Background;

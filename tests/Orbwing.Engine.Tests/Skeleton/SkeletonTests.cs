@@ -52,8 +52,9 @@ public class SkeletonTests
     {
         using var host = new HeadlessHost();
         var renderer = Make(host, Vector2.Zero);
-        Assert.True(renderer.PlayAnimation("fly", false));
+        Assert.True(renderer.PlayAnimation("fly", false)); // the first play on the empty track takes the entry made ahead
         var entry = renderer.CurrentEntry!;
+        Assert.Equal(("fly", false, 0f, false), (entry.AnimationName, entry.Loop, entry.TrackTime, entry.IsComplete));
         var completions = 0;
         entry.Complete += _ => completions++;
         renderer.Update(1.5f);

@@ -82,6 +82,29 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_string_set_from_characters_reads_saves_and_changes_as_one_set_from_a_string()
+    {
+        var store = new FileSettingsStore(FilePath);
+        store.SetString("clock", "MTU1,0".AsSpan()); // a new key
+        store.Save();
+        store.SetString("clock", "MTU1,1".AsSpan());
+        Assert.True(store.IsDirty);
+        var read = store.GetString("clock");
+        store.SetString("clock", "MTU1,22".AsSpan()); // longer: the kept characters grow
+        Assert.Equal(("MTU1,1", "MTU1,22"), (read, store.GetString("clock"))); // a text read before is not overwritten
+        store.Save();
+        store.SetString("clock", "MTU1,22".AsSpan());
+        Assert.False(store.IsDirty); // the same characters change nothing
+        Assert.Equal("MTU1,22", new FileSettingsStore(FilePath).GetString("clock"));
+
+        store.SetString("clock", "MTU1,3".AsSpan());
+        store.SetInt("clock", 9); // a value of another type replaces the characters
+        store.Save();
+        var again = new FileSettingsStore(FilePath);
+        Assert.Equal((9, "none"), (again.GetInt("clock"), again.GetString("clock", "none")));
+    }
+
+    [Fact]
     public void A_changed_value_is_on_disk_at_the_end_of_the_frame_and_at_quit()
     {
         var store = new FileSettingsStore(FilePath);

@@ -25,7 +25,7 @@ public sealed class FlakyDisk : MemorySettingsStore
     public FlakyDisk AfterCrash()
     {
         var next = new FlakyDisk();
-        foreach (var (key, value) in disk) next.Values[key] = value;
+        foreach (var (key, value) in disk) next.Values[key] = new StoredValue(value.Kind, value.Text);
         next.disk = new Dictionary<string, (Kind, string)>(disk, StringComparer.Ordinal);
         return next;
     }
@@ -37,7 +37,8 @@ public sealed class FlakyDisk : MemorySettingsStore
             Problem ??= new StoreProblem(StoreProblemKind.CannotSave, Folder);
             return false;
         }
-        disk = new Dictionary<string, (Kind, string)>(Values, StringComparer.Ordinal);
+        // The store's values change in place: the disk keeps copies.
+        disk = Values.ToDictionary(p => p.Key, p => (p.Value.Kind, p.Value.Text), StringComparer.Ordinal);
         Problem = null;
         return true;
     }

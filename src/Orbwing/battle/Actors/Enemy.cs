@@ -108,7 +108,7 @@ public class Enemy : Character, IContactHandler
             DropCoin();
             if (CharacterInfo.GetDeadDropRate() > GameRandom.Range(0, 100)) OnDropItem();
         }
-        PlayController?.ListEnemy.Remove(this);
+        PlayController?.ListEnemy.RemoveReference(this);
         base.Destruction();
         PlayController?.CheckVictory();
     }
@@ -117,7 +117,7 @@ public class Enemy : Character, IContactHandler
     public void LeaveBattle()
     {
         if (SceneObject.IsDestroyPending || !SceneObject.IsAlive) return;
-        PlayController?.ListEnemy.Remove(this);
+        PlayController?.ListEnemy.RemoveReference(this);
         IsDead = true;
         IsShoot = false;
         SceneObject.Destroy();

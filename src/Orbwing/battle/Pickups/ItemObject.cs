@@ -224,11 +224,11 @@ public class ItemObject : BaseController, IContactHandler
     /// <summary>Takes the pickup off the battle's list and destroys it.</summary>
     public void Remove()
     {
-        PlayController?.ListItem.Remove(this);
+        PlayController?.ListItem.RemoveReference(this);
         if (SceneObject.IsAlive) SceneObject.Destroy();
     }
 
-    public override void OnDestroyed() => PlayController?.ListItem.Remove(this);
+    public override void OnDestroyed() => PlayController?.ListItem.RemoveReference(this);
 }
 
 /// <summary>The regeneration pickup; it behaves as any pickup.</summary>

@@ -174,9 +174,9 @@ public class CharacterShooting : BaseController
     /// <summary>
     /// Has <paramref name="perTemplate"/> copies of every bullet template fired by the weapons under the
     /// <paramref name="armed"/> objects (switched-off weapons and a launcher's rockets included; each template once)
-    /// cloned ahead for the opening battle, so that the pools' first fill allocates no copy.
+    /// cloned ahead for the opening battle, so that the pools' first fill allocates no copy. Gives the number of templates.
     /// </summary>
-    public static void PrepareBullets(IEnumerable<SceneObject?> armed, int perTemplate)
+    public static int PrepareBullets(IEnumerable<SceneObject?> armed, int perTemplate)
     {
         ArgumentNullException.ThrowIfNull(armed);
         var bullets = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
@@ -191,6 +191,7 @@ public class CharacterShooting : BaseController
                 Prepare(launcher.RocketBulletAdvance);
             }
         }
+        return bullets.Count;
 
         void Prepare(SceneObject? bullet)
         {

@@ -113,7 +113,8 @@ public class BaseController : Component
     public static void SetAnim(SkeletonRenderer? skeleton, string animName, bool isLoop)
     {
         if (skeleton is null) return;
-        if (skeleton.SetAnimation(animName, isLoop) is null) skeleton.ClearTracks();
+        // No track entry is handed out: menus that change animations over and over allocate nothing for it.
+        if (!skeleton.PlayAnimation(animName, isLoop)) skeleton.ClearTracks();
     }
 
     /// <summary>Gives a UI skeleton new data and restarts it without overwriting its state.</summary>

@@ -7,14 +7,38 @@ public static class FormatUtil
 {
     private static readonly CultureInfo invariant = CultureInfo.InvariantCulture;
 
+    /// <summary>Room that <see cref="FormatTime(long, Span{char})"/> needs at most.</summary>
+    public const int TimeChars = 32;
+
     /// <summary>Count-down or count-up text: "1D 3H", "01H 05M", "12:34" or "00:07"; a negative count reads as 0.</summary>
     public static string FormatTime(long timeSecond)
     {
+        Span<char> text = stackalloc char[TimeChars];
+        return new string(text[..FormatTime(timeSecond, text)]);
+    }
+
+    /// <summary>Writes the text of <see cref="FormatTime(long)"/> into <paramref name="into"/> (<see cref="TimeChars"/> long) and gives its length.</summary>
+    public static int FormatTime(long timeSecond, Span<char> into)
+    {
         var (d, h, m, s) = Split(timeSecond);
-        if (d >= 1) return Plain(d) + "D " + Plain(h) + "H";
-        if (h != 0) return TwoDigits(h) + "H " + TwoDigits(m) + "M";
-        if (m != 0) return TwoDigits(m) + ":" + TwoDigits(s);
-        return "00:" + TwoDigits(s);
+        var length = 0;
+        if (d >= 1) Append(into, ref length, d, "D ", h, "H", twoDigits: false);
+        else if (h != 0) Append(into, ref length, h, "H ", m, "M", twoDigits: true);
+        else Append(into, ref length, m, ":", s, "", twoDigits: true);
+        return length;
+    }
+
+    private static void Append(Span<char> into, ref int length, long first, string between, long second, string after, bool twoDigits)
+    {
+        var format = twoDigits ? "00" : "";
+        first.TryFormat(into[length..], out var written, format, invariant);
+        length += written;
+        between.CopyTo(into[length..]);
+        length += between.Length;
+        second.TryFormat(into[length..], out written, format, invariant);
+        length += written;
+        after.CopyTo(into[length..]);
+        length += after.Length;
     }
 
     /// <summary>Long-form count-down: "1D 0H", "01H 0M", "12 MINUTE" or "7 SECOND"; a negative count reads as 0.</summary>

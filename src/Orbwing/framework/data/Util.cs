@@ -23,6 +23,9 @@ public static partial class Util
     /// <summary>Global debug-log switch, set at SDK start to test mode or the SDK log switch.</summary>
     public static bool IsLog { get; set; }
 
+    /// <summary>True while the debug log is on and a log sink keeps information lines: the condition of lines made every second.</summary>
+    public static bool LogsInfo => IsLog && Log.Writes(LogLevel.Info);
+
     /// <summary>Test-mode switch; nothing sets it, test set-ups read it.</summary>
     public static bool IsTestMode { get; set; }
 

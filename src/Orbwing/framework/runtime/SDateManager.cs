@@ -128,7 +128,7 @@ public sealed class SDateManager
     public void RequestTime()
     {
         _requestCount++;
-        if (Util.IsLog) Log.Info("DateManager->requestTime:" + Num(_requestCount) + ", interval:" + Num(_requestInterval));
+        if (Util.LogsInfo) Log.Info("DateManager->requestTime:" + Num(_requestCount) + ", interval:" + Num(_requestInterval));
         _requestServerTimeImpl?.Invoke();
     }
 
@@ -159,7 +159,7 @@ public sealed class SDateManager
     /// <summary>An answer to a request; 0 means no time.</summary>
     public void OnTimeResponse(long timeStampSeconds)
     {
-        if (Util.IsLog)
+        if (Util.LogsInfo)
             Log.Info("DateManager->OnTimeResponse:" + Num(timeStampSeconds) + ", curTime:" + DateText(timeStampSeconds) + ", nextNewDate:" + DateText(_nextNewDay)
                      + ",ct:" + Num(timeStampSeconds) + ", nt:" + Num(_nextNewDay) + ", requestCount:" + Num(_requestCount));
         if (timeStampSeconds == 0) return;
@@ -182,7 +182,7 @@ public sealed class SDateManager
         if (_offlineTime >= 10)
         {
             saveNow = true;
-            if (Util.IsLog) Log.Info("DateManager-> set offline time:" + Num(_offlineTime));
+            if (Util.LogsInfo) Log.Info("DateManager-> set offline time:" + Num(_offlineTime));
         }
         if (_curTime == 0) saveNow = true;
 
@@ -194,10 +194,10 @@ public sealed class SDateManager
         var newDay = time >= _nextNewDay;
         if (newDay)
         {
-            if (Util.IsLog) Log.Info("DateManager->NewDay curTime:" + DateText(_curTime) + ", nextNewDay:" + DateText(_nextNewDay) + ", offlineTime:" + Num(_offlineTime));
+            if (Util.LogsInfo) Log.Info("DateManager->NewDay curTime:" + DateText(_curTime) + ", nextNewDay:" + DateText(_nextNewDay) + ", offlineTime:" + Num(_offlineTime));
             _nextNewDay = GetNextNewDayWithLocalTime(_curTime);
             _countdownNewDay = _nextNewDay - _curTime;
-            if (Util.IsLog) Log.Info("DateManager->NextNewDay Time:" + DateText(_nextNewDay));
+            if (Util.LogsInfo) Log.Info("DateManager->NextNewDay Time:" + DateText(_nextNewDay));
             SaveData();
         }
         else if (saveNow) SaveData();
@@ -210,7 +210,8 @@ public sealed class SDateManager
     public void SaveData()
     {
         _lastSaveTime = _data.time;
-        // Saved every second of play: the text is laid out on the stack, so only the stored string is new.
+        // Saved every second of play: the text and its Base64 form are laid out on the stack and the store keeps the
+        // characters without making a string.
         Span<byte> text = stackalloc byte[4 * 20 + 3];
         var length = 0;
         foreach (var value in (ReadOnlySpan<long>)[_data.time, _data.createTime, _data.playTime, _data.loginTime])
@@ -219,7 +220,9 @@ public sealed class SDateManager
             value.TryFormat(text[length..], out var written, provider: CultureInfo.InvariantCulture);
             length += written;
         }
-        Settings.SetString(SaveKey, Convert.ToBase64String(text[..length]));
+        Span<char> encoded = stackalloc char[(4 * 20 + 3 + 2) / 3 * 4];
+        Convert.TryToBase64Chars(text[..length], encoded, out var encodedLength);
+        Settings.SetString(SaveKey, encoded[..encodedLength]);
         SDataManager.NeedFlushData();
         _isDirty = false;
         _saveInterval = 1;

@@ -38,6 +38,7 @@ public class AchievPanel : GameState
     [NonSerialized] public List<QuestItem> QuestItems = new();
     public AchievItem[] AchieveItems = Array.Empty<AchievItem>();
     private float _time;
+    [NonSerialized] private CountdownText? resetTime;
     public Button[] ButtonBonusQuests = Array.Empty<Button>();
     public RectLayout? ImageProcessQuest, ImageBackgroundProcess;
     public Tab? AchievTab;
@@ -87,8 +88,7 @@ public class AchievPanel : GameState
         _time += GameTime.Delta;
         if (_time < 1f) return;
         _time = 0f;
-        if (TextTimeReset is not null)
-            TextTimeReset.Content = string.Format(CultureInfo.InvariantCulture, TextData.RESET_QUEST, FormatUtil.FormatTime(DataManager.SecondsToMidnight()));
+        (resetTime ??= new()).Show(TextTimeReset, TextData.RESET_QUEST, DataManager.SecondsToMidnight());
         if (!DataManager.Instance.NextDay()) return;
         DataManager.Instance.InitDaily();
         MainController?.CheckDailyPremium();

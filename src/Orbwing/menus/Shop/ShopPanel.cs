@@ -32,6 +32,7 @@ public class ShopPanel : GameState
     public ProductItemSale? ProductItemSale;
     public ItemOfferProduct?[] ItemOfferProducts = Array.Empty<ItemOfferProduct?>();
     private float _time;
+    [NonSerialized] private CountdownText? resetTime;
 
     // The day of the reset the page shows; another page's tick may run the reset first.
     [NonSerialized] private DateTime shownDay;
@@ -98,8 +99,7 @@ public class ShopPanel : GameState
 
     private void ShowTimeReset()
     {
-        if (TextTimeReset is not null)
-            TextTimeReset.Content = string.Format(CultureInfo.InvariantCulture, TextData.RESET_QUEST2, FormatUtil.FormatTime(DataManager.SecondsToMidnight()));
+        (resetTime ??= new()).Show(TextTimeReset, TextData.RESET_QUEST2, DataManager.SecondsToMidnight());
     }
 
     private void ClaimGift()

@@ -40,41 +40,41 @@ public static class Mgr
 
     public static void On(string key, int intValue, string strValue)
     {
-        Line("[On]--", key, "--", intValue, "--", strValue);
+        if (SdkLog.Writes) Line("[On]--", key, "--", intValue, "--", strValue);
         GetBridge().On(key, intValue, strValue);
     }
 
     public static void Do(string key, int intValue, bool boolValue, string strValue)
     {
-        Line("[Do]--", key, "--", intValue, "--", boolValue, "--", strValue);
+        if (SdkLog.Writes) Line("[Do]--", key, "--", intValue, "--", boolValue, "--", strValue);
         GetBridge().Do(key, intValue, boolValue, strValue);
     }
 
     public static bool Is(string key, int intValue, string strValue)
     {
         var result = GetBridge().Is(key, intValue, strValue);
-        Line("[Is]--", key, "--", intValue, "--", strValue, "=>", result);
+        if (SdkLog.Writes) Line("[Is]--", key, "--", intValue, "--", strValue, "=>", result);
         return result;
     }
 
     public static bool Jump(string key, string strValue, int intValue)
     {
         var result = GetBridge().Jump(key, strValue, intValue);
-        Line("[Jump]--", key, "--", Masked(strValue), "--", intValue, "=>", result);
+        if (SdkLog.Writes) Line("[Jump]--", key, "--", Masked(strValue), "--", intValue, "=>", result);
         return result;
     }
 
     /// <summary>Forwards a set; "PrintLog" carries log lines themselves and is not logged again.</summary>
     public static void Set(string key, int intValue, bool boolValue, string strValue, object? anyObject)
     {
-        if (key != SdkConst.PRINT_LOG) Line("[Set]--", key, "--", intValue, "--", boolValue, "--", Masked(strValue), "--", anyObject);
+        if (key != SdkConst.PRINT_LOG && SdkLog.Writes) Line("[Set]--", key, "--", intValue, "--", boolValue, "--", Masked(strValue), "--", anyObject);
         GetBridge().Set(key, intValue, boolValue, strValue, anyObject);
     }
 
     public static int GetInt(string key, int intValue, string strValue)
     {
         var result = GetBridge().GetInt(key, intValue, strValue);
-        Line("[GetInt]--", key, "--", intValue, "--", strValue, "=>", result);
+        if (SdkLog.Writes) Line("[GetInt]--", key, "--", intValue, "--", strValue, "=>", result);
         return result;
     }
 
@@ -82,7 +82,7 @@ public static class Mgr
     public static string GetString(string key, int intValue, string strValue)
     {
         var result = GetBridge().GetString(key, intValue, strValue);
-        if (SdkTest.NeedLog)
+        if (SdkLog.Writes)
         {
             // These carry device ids, tokens, ad keys and the player's address.
             var shown = key is SdkConst.HEADER or SdkConst.JSON_NAME or SdkConst.EMAIL or SdkConst.GA_ID ? Hidden(result) : result;
@@ -94,28 +94,28 @@ public static class Mgr
     public static long GetLong(string key, int intValue, string strValue)
     {
         var result = GetBridge().GetLong(key, intValue, strValue);
-        Line("[GetLong]--", key, "--", intValue, "--", strValue, "=>", result);
+        if (SdkLog.Writes) Line("[GetLong]--", key, "--", intValue, "--", strValue, "=>", result);
         return result;
     }
 
     public static float GetFloat(string key, int intValue, string strValue)
     {
         var result = GetBridge().GetFloat(key, intValue, strValue);
-        Line("[GetFloat]--", key, "--", intValue, "--", strValue, "=>", result);
+        if (SdkLog.Writes) Line("[GetFloat]--", key, "--", intValue, "--", strValue, "=>", result);
         return result;
     }
 
     public static double GetDouble(string key, int intValue, string strValue)
     {
         var result = GetBridge().GetDouble(key, intValue, strValue);
-        Line("[GetDouble]--", key, "--", intValue, "--", strValue, "=>", result);
+        if (SdkLog.Writes) Line("[GetDouble]--", key, "--", intValue, "--", strValue, "=>", result);
         return result;
     }
 
     public static object? GetObject(string key, int intValue, string strValue)
     {
         var result = GetBridge().GetObject(key, intValue, strValue);
-        Line("[GetObject]--", key, "--", intValue, "--", strValue, "=>", result ?? "null");
+        if (SdkLog.Writes) Line("[GetObject]--", key, "--", intValue, "--", strValue, "=>", result ?? "null");
         return result;
     }
 
@@ -153,8 +153,6 @@ public static class Mgr
     /// <summary>Jump and set texts are addresses, clipboard texts or ids the player owns: only their length is logged.</summary>
     private static string Masked(string? text) => string.IsNullOrEmpty(text) ? "" : Hidden(text);
 
-    private static void Line(params object?[] parts)
-    {
-        if (SdkTest.NeedLog) SdkLog.Log(parts);
-    }
+    /// <summary>One "UBridge:" line; callers ask <see cref="SdkLog.Writes"/> first, so that no parts are gathered for a line nobody keeps.</summary>
+    private static void Line(params object?[] parts) => SdkLog.Log(parts);
 }

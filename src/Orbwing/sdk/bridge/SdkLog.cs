@@ -11,6 +11,9 @@ public static class SdkLog
     /// <summary>Prefix of every line this class writes.</summary>
     public const string LogTag = "UBridge:";
 
+    /// <summary>True when an information line would be written: the SDK log switch is on and the line is kept (on the iPhone the bridge takes it).</summary>
+    public static bool Writes => SdkTest.NeedLog && (IsIPhone() || Orbwing.Engine.Platform.Log.Writes(LogLevel.Info));
+
     /// <summary>Information line; on the iPhone it is handed to the bridge, which owns that platform's console.</summary>
     public static void Log(bool isForceLog, params object?[]? messages)
     {

@@ -26,12 +26,19 @@ public class MgrLogTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void Every_generic_call_writes_one_line_of_its_shape(Action call, string expected)
+    public void Every_generic_call_writes_one_line_of_its_shape_while_information_lines_are_kept(Action call, string expected)
     {
         using var host = SdkHosts.On(PlatformKind.Desktop);
         SdkHosts.LogOn(host);
         call();
         Assert.Equal(new[] { (LogLevel.Info, expected) }, host.Log.Lines);
+
+        // A sink that drops information lines (the window host unless verbose) gets none; warnings still come.
+        host.Log.KeepsInformation = false;
+        Assert.False(Log.Writes(LogLevel.Info));
+        call();
+        Log.Warning("still");
+        Assert.Equal(new[] { (LogLevel.Info, expected), (LogLevel.Warning, "still") }, host.Log.Lines);
     }
 
     [Fact]
