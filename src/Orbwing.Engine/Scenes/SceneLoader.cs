@@ -82,6 +82,12 @@ public sealed class SceneLoader
         lock (registry) return registry.ContainsKey(name);
     }
 
+    /// <summary>Every registered scene with its builder, at the time of the call (for diagnostics and tests).</summary>
+    public static IReadOnlyList<KeyValuePair<string, Action<Scene>>> Registered()
+    {
+        lock (registry) return registry.ToList();
+    }
+
     /// <summary>Name of the active scene.</summary>
     public string ActiveSceneName => runtime.ActiveScene.Name;
 

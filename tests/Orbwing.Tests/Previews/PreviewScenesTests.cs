@@ -25,6 +25,18 @@ public partial class PreviewScenesTests
         Assert.Empty(game.Log.Of(LogLevel.Error));
     }
 
+    [Fact]
+    public void Every_preview_scene_is_in_the_list()
+    {
+        PreviewScenes.Register();
+        var listed = ScenesOfList().ToHashSet(StringComparer.Ordinal);
+        var previews = typeof(PreviewScenes).Assembly;
+        var unlisted = SceneLoader.Registered()
+            .Where(scene => scene.Value.Method.DeclaringType?.Assembly == previews && !listed.Contains(scene.Key))
+            .Select(scene => scene.Key).Order(StringComparer.Ordinal).ToList();
+        Assert.True(unlisted.Count == 0, "registered but not in docs/SCENES.md: " + string.Join(", ", unlisted));
+    }
+
     /// <summary>The names in the first cell of each row of the scene table.</summary>
     private static IEnumerable<string> ScenesOfList()
     {
