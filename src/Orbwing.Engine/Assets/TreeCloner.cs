@@ -96,25 +96,12 @@ internal sealed class TreeCloner
         return true;
     }
 
-    /// <summary>A component set aside from this object of a reused copy, of exactly the type, renewed as a fresh instance; null when none waits.</summary>
-    public static Component? TakeSetAside(SceneObject obj, Type type)
+    /// <summary>Puts a component set aside from a reused copy (<see cref="SetAsideAdded"/>) back to a fresh instance's state.</summary>
+    public static void Renew(Component component)
     {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.Copy is not { } record) continue;
-            var kept = record.SetAside;
-            for (var i = 0; i < kept.Count; i++)
-            {
-                var c = kept[i];
-                if (c.SceneObject != obj || c.GetType() != type) continue;
-                kept.RemoveAt(i);
-                var plan = CopyPlan.For(type, typeof(Component));
-                plan.Renew(c);
-                c.ResetForReuse(((Component)plan.Prototype!).Enabled);
-                return c;
-            }
-        }
-        return null;
+        var plan = CopyPlan.For(component.GetType(), typeof(Component));
+        plan.Renew(component);
+        component.ResetForReuse(((Component)plan.Prototype!).Enabled);
     }
 
     /// <summary>True when every component type of the template can be reset in place.</summary>

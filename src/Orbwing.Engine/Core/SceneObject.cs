@@ -290,7 +290,7 @@ public sealed class SceneObject
     internal void SetAside(Component component)
     {
         components.RemoveReference(component);
-        if (KeptAside() is { } kept && !Waits(kept, component.GetType())) kept.Add(component);
+        if (KeptAside() is { } kept && IndexOfKept(kept, component.GetType()) < 0) kept.Add(component);
     }
 
     /// <summary>
@@ -300,7 +300,7 @@ public sealed class SceneObject
     /// </summary>
     public void PrepareComponent<T>() where T : Component, new()
     {
-        if (KeptAside() is not { } kept || Waits(kept, typeof(T))) return;
+        if (KeptAside() is not { } kept || IndexOfKept(kept, typeof(T)) >= 0) return;
         kept.Add(new T { SceneObject = this });
         // What taking it renews it with and what it does each frame, made now rather than at its first taking.
         Assets.CopyPlan.For(typeof(T), typeof(Component));
@@ -326,14 +326,25 @@ public sealed class SceneObject
         return root.Copy?.SetAside;
     }
 
-    private bool Waits(List<Component> kept, Type type)
+    /// <summary>Where the kept component of exactly the type waits for this object, or -1.</summary>
+    private int IndexOfKept(List<Component> kept, Type type)
     {
         for (var i = 0; i < kept.Count; i++)
-            if (kept[i].SceneObject == this && kept[i].GetType() == type) return true;
-        return false;
+            if (kept[i].SceneObject == this && kept[i].GetType() == type) return i;
+        return -1;
     }
 
-    private Component? SetAsideOf(Type type) => Copy is null && Transform.Parent is null ? null : Assets.TreeCloner.TakeSetAside(this, type);
+    /// <summary>The component of exactly the type set aside for this object of a reused copy, renewed as a fresh instance; null when none waits.</summary>
+    private Component? SetAsideOf(Type type)
+    {
+        if (KeptAside() is not { } kept) return null;
+        var index = IndexOfKept(kept, type);
+        if (index < 0) return null;
+        var component = kept[index];
+        kept.RemoveAt(index);
+        Assets.TreeCloner.Renew(component);
+        return component;
+    }
 
     internal void MarkDestroyed() => IsAlive = false;
 

@@ -294,8 +294,7 @@ public sealed class PhysicsWorld : IFrameSystem
                     if (Cell(MathF.Max(a.Min.X, b.Min.X), inverse) != cx || Cell(MathF.Max(a.Min.Y, b.Min.Y), inverse) != cy) continue;
                     var ca = colliders[a.Slot];
                     var cb = colliders[b.Slot];
-                    if (ca.SceneObject == cb.SceneObject || !ShapeMath.Overlaps(ca.Shape, cb.Shape)) continue;
-                    TestPair(ca, cb);
+                    if (Overlapping(ca, cb)) TestPair(ca, cb);
                 }
             }
         }
@@ -309,11 +308,14 @@ public sealed class PhysicsWorld : IFrameSystem
                 var other = colliders[i];
                 if (i == il || (other.LargeOrder >= 0 && other.LargeOrder <= l)) continue;
                 if (placed[i].TouchMask == 0 || (mask & (1u << placed[i].Layer)) == 0) continue;
-                if (large.SceneObject == other.SceneObject || !ShapeMath.Overlaps(large.Shape, other.Shape)) continue;
-                TestPair(large, other);
+                if (Overlapping(large, other)) TestPair(large, other);
             }
         }
     }
+
+    /// <summary>True when two colliders of different objects overlap as placed (an object never touches itself).</summary>
+    private static bool Overlapping(TriggerCollider a, TriggerCollider b) =>
+        a.SceneObject != b.SceneObject && ShapeMath.Overlaps(a.Shape, b.Shape);
 
     /// <summary>Notes an overlapping pair: a stay for a known pair (once per pass), else a new pair and its enter.</summary>
     private void TestPair(TriggerCollider a, TriggerCollider b)

@@ -106,13 +106,7 @@ public sealed class SkeletonAnimationState
     /// </summary>
     public SkeletonTrackEntry? SetAnimation(int trackIndex, string name, bool loop)
     {
-        var animation = name is null ? null : data.FindAnimation(name);
-        if (animation is null || trackIndex < 0)
-        {
-            Log.Warning($"Skeleton '{data.Name}' has no animation '{name}'.");
-            return null;
-        }
-        while (tracks.Count <= trackIndex) tracks.Add(null);
+        if (TrackAnimation(trackIndex, name) is not { } animation) return null;
         var entry = new SkeletonTrackEntry(trackIndex, animation, loop);
         tracks[trackIndex] = entry;
         return entry;
@@ -126,17 +120,27 @@ public sealed class SkeletonAnimationState
     /// </summary>
     public bool PlayAnimation(int trackIndex, string name, bool loop)
     {
-        var animation = name is null ? null : data.FindAnimation(name);
-        if (animation is null || trackIndex < 0)
-        {
-            Log.Warning($"Skeleton '{data.Name}' has no animation '{name}'.");
-            return false;
-        }
-        while (tracks.Count <= trackIndex) tracks.Add(null);
+        if (TrackAnimation(trackIndex, name) is not { } animation) return false;
         if (tracks[trackIndex] is { Unheld: true } replaced) tracks[trackIndex] = replaced.Restart(animation, loop);
         else if (trackIndex == 0 && tracks[0] is null && spare is not null) tracks[0] = MadeAheadTake().Restart(animation, loop);
         else tracks[trackIndex] = new SkeletonTrackEntry(trackIndex, animation, loop) { Unheld = true };
         return true;
+    }
+
+    /// <summary>
+    /// The animation of a name, with the track list long enough to hold <paramref name="trackIndex"/>; null (with a
+    /// warning, the tracks as they were) for an unknown name or a negative track.
+    /// </summary>
+    private AnimationData? TrackAnimation(int trackIndex, string name)
+    {
+        var animation = name is null ? null : data.FindAnimation(name);
+        if (animation is null || trackIndex < 0)
+        {
+            Log.Warning($"Skeleton '{data.Name}' has no animation '{name}'.");
+            return null;
+        }
+        while (tracks.Count <= trackIndex) tracks.Add(null);
+        return animation;
     }
 
     /// <summary>

@@ -364,9 +364,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
             var path = AsideName(source, "bad-entries", attempt);
             try
             {
-                using var stream = StoragePaths.CreateOwnerOnly(path);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                WriteNew(path, bytes);
                 return path;
             }
             catch (IOException) when (File.Exists(path) || Directory.Exists(path)) { }

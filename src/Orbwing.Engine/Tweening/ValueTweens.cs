@@ -198,7 +198,7 @@ public sealed class Vector4Tween : ValueTween<Vector4>
 public sealed class RgbaTween : ValueTween<Rgba>
 {
     internal RgbaTween(Func<Rgba> getter, Action<Rgba> setter, Rgba endValue, float duration) : base(getter, setter, endValue, duration) { }
-    protected override Rgba Lerp(Rgba a, Rgba b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    protected override Rgba Lerp(Rgba a, Rgba b, float t) => Rgba.LerpUnclamped(a, b, t);
     protected override Rgba Add(Rgba a, Rgba b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 }
 
@@ -314,8 +314,7 @@ internal sealed class UnheldTween : Tween
                 setter!(startAlpha + (endAlpha - startAlpha) * easedProgress);
                 return;
             case Kind.GraphicColour:
-                var (a, b, t) = (startColour, endColour, easedProgress);
-                graphic!.Color = new Rgba(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+                graphic!.Color = Rgba.LerpUnclamped(startColour, endColour, easedProgress);
                 return;
         }
         var value = startValue + (endValue - startValue) * easedProgress;
