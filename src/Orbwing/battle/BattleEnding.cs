@@ -112,8 +112,7 @@ internal sealed class BattleEnding
             yield break;
         }
         BattleAnalytics.Lost(GameController.AnalyticsController, Match.ModeGame, Data.CurrentStage);
-        var screens = GameController.ScreenManager;
-        screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameDefeat?.Open());
+        OpenDefeatPanel();
     }
 
     /// <summary>The victory: the course and the guns stop, the music fades, the ship flies out with the victory sound, the recount, then the victory dialog.</summary>
@@ -163,6 +162,19 @@ internal sealed class BattleEnding
             dialogs.DialogVictory.Show();
             return;
         }
+        OpenVictoryPanel();
+    }
+
+    /// <summary>Opens the menus with the defeat panel, which applies the lost stage's run.</summary>
+    public static void OpenDefeatPanel()
+    {
+        var screens = GameController.ScreenManager;
+        screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameDefeat?.Open());
+    }
+
+    /// <summary>Opens the menus with the victory panel, which applies the won stage's run.</summary>
+    public static void OpenVictoryPanel()
+    {
         var screens = GameController.ScreenManager;
         screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameVictory?.Open());
     }

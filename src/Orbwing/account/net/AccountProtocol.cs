@@ -356,7 +356,8 @@ public static partial class AccountProtocol
             }
             catch (JsonException) { /* no JSON after all: an ordinary text */ }
         }
-        return EmailAddress().IsMatch(text) ? EmailAddress().Replace(text, Hidden) : text;
+        // Without a match the regex hands back the text itself, which tells the caller that nothing changed.
+        return EmailAddress().Replace(text, Hidden);
     }
 
     [GeneratedRegex(@"[\p{L}\p{N}!#$%&'*+/=?^_`{|}~.\-]+@[\p{L}\p{N}\-]+(?:\.[\p{L}\p{N}\-]+)*")]

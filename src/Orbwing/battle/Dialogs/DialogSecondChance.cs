@@ -1,7 +1,6 @@
 using Orbwing.Engine.Time;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Dialogs;
-using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Battle.Dialogs;
@@ -41,7 +40,6 @@ public class DialogSecondChance : Popup
             battle.GameOver();
             return;
         }
-        var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
-        screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameDefeat?.Open());
+        BattleEnding.OpenDefeatPanel();
     }
 }

@@ -5,7 +5,6 @@ using Orbwing.Engine.Tweening;
 using Orbwing.Engine.Ui;
 using Orbwing.Foundation.Dialogs;
 using Orbwing.Foundation.Pool;
-using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
 
 namespace Orbwing.Battle.Dialogs;
@@ -24,8 +23,7 @@ public class DialogVictory : Popup
     public override void OnFirstFrame() => ButtonNext?.AddListener(() =>
     {
         Hide();
-        var screens = Orbwing.Foundation.Root.GameController.ScreenManager;
-        screens?.OpenStage(ScreenManager.GAME_SCENE.MAIN, () => screens.MainController?.GameVictory?.Open());
+        BattleEnding.OpenVictoryPanel();
     });
 
     public override void Show()

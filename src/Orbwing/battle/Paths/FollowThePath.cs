@@ -75,11 +75,7 @@ public class FollowThePath : Component
     public void SetPath(Vector2[] paths, bool isFlipHorizontal)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        _paths = new Vector2[paths.Length];
-        for (var i = 0; i < paths.Length; i++) _paths[i] = isFlipHorizontal ? new Vector2(-paths[i].X, paths[i].Y) : paths[i];
-        _targetPath = CourseStart;
-        _speed = Enemy?.CharacterInfo.Speed ?? 0f;
-        if (_paths.Length > CourseStart) _velocity = Direction(_paths[CourseStart] - Transform.Position) * _speed;
+        JoinCourse(isFlipHorizontal ? Mirror(paths) : (Vector2[])paths.Clone());
     }
 
     /// <summary>
@@ -90,10 +86,15 @@ public class FollowThePath : Component
     public void TakeOverPath(Vector2[] paths, bool isFlipHorizontal)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        _paths = isFlipHorizontal ? mirrored.GetValue(paths, makeMirror) : paths;
-        _targetPath = CourseStart;
+        JoinCourse(isFlipHorizontal ? mirrored.GetValue(paths, makeMirror) : paths);
+    }
+
+    /// <summary>Follows the path from its course (sample 11) on at the enemy's speed, without moving the object.</summary>
+    private void JoinCourse(Vector2[] path)
+    {
+        _paths = path;
         _speed = Enemy?.CharacterInfo.Speed ?? 0f;
-        if (_paths.Length > CourseStart) _velocity = Direction(_paths[CourseStart] - Transform.Position) * _speed;
+        SetLoop();
     }
 
     /// <summary>Makes the mirror of a path that <see cref="TakeOverPath"/> will take mirrored, ahead of need.</summary>

@@ -120,8 +120,7 @@ public class LevelController : BaseController, IRocketLauncher
         foreach (var wave in enemyWaves)
         {
             if (wave.EnemyPrefab is not { } prefab || IsShower(prefab) || wave.TempWave?.GetComponent<WaveLine>() is not { } line) continue;
-            var lightning = prefab.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
-            paths.For(line, wave.IsFlipHorizontal && !lightning);
+            paths.For(line, wave.IsFlipHorizontal && !HasLightningLink(prefab));
         }
     }
 
@@ -211,7 +210,7 @@ public class LevelController : BaseController, IRocketLauncher
         follow.Loop = line?.Loop ?? false;
         enemy.SetLevel(level);
         follow.Enemy = enemy;
-        var lightning = obj.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
+        var lightning = HasLightningLink(obj);
         var mirrored = flip && !lightning;
         if (paths is not null && line is not null) follow.SetSampledPath(paths.For(line, mirrored));
         else follow.SetPath(points, mirrored);
@@ -270,6 +269,9 @@ public class LevelController : BaseController, IRocketLauncher
         obj.Transform.Position = at;
         obj.GetComponent<RocketBullet>()?.SetInfo(level);
     }
+
+    /// <summary>True for an enemy with a lightning link between its parts: it mirrors itself by its scale, never its curve.</summary>
+    private static bool HasLightningLink(SceneObject enemy) => enemy.GetComponentInChildren<LightningStatic>(includeInactive: true) is not null;
 
     private static bool IsShower(SceneObject prefab) =>
         prefab.GetComponent<MeteoriteGroup>() is not null || prefab.GetComponent<MeteoriteGroup2>() is not null;

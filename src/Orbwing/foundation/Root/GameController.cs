@@ -108,27 +108,28 @@ public class GameController : BaseController
             if (!damageTold && damage is not null)
             {
                 damageTold = true;
-                Tell(damage, TextData.PROGRESS_DAMAGED_TITLE);
+                Tell(damage, TextData.PROGRESS_DAMAGED_TITLE, "Store problem message");
             }
             else
             {
                 problemTold = true;
-                Tell(string.Format(CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem!.Kind], problem.Folder), TextData.STORE_PROBLEM_TITLE);
+                Tell(string.Format(CultureInfo.InvariantCulture, TextData.STORE_PROBLEM[(int)problem!.Kind], problem.Folder), TextData.STORE_PROBLEM_TITLE,
+                    "Store problem message");
             }
             yield return Wait.Until(() => DialogManager?.DialogNoti.SceneObject.ActiveSelf != true);
         }
     }
 
-    private static void Tell(string message, string title)
+    /// <summary>Shows the message under its title with the message box; a failure is logged under <paramref name="what"/>, never thrown.</summary>
+    private static void Tell(string message, string title, string what)
     {
         try
         {
-            if (title == TextData.STORE_PROBLEM_TITLE) ShowNotSaved(message);
-            else DialogManager?.DialogNoti.Show(message, title, ShortfallColour);
+            ShowMessage(message, title);
         }
         catch (Exception e)
         {
-            Log.Exception(e, "Store problem message");
+            Log.Exception(e, what);
         }
     }
 
@@ -145,26 +146,19 @@ public class GameController : BaseController
             notSavedStore.Saved += SavedAgain;
         }
         notSavedTold.Add(message);
-        try
-        {
-            ShowNotSaved(message);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Not saved message");
-        }
+        Tell(message, TextData.STORE_PROBLEM_TITLE, "Not saved message");
     }
 
-    /// <summary>Shows a "not saved" message; one already up keeps its text and gets this one below it.</summary>
-    private static void ShowNotSaved(string message)
+    /// <summary>Shows a message under its title; a box already up under that title keeps its text and gets this one below it.</summary>
+    private static void ShowMessage(string message, string title)
     {
         if (DialogManager?.DialogNoti is not { } box) return;
-        if (box.IsShown && box.TextTitle?.Content == TextData.STORE_PROBLEM_TITLE && box.TextContent is { Content.Length: > 0 } text)
+        if (box.IsShown && box.TextTitle?.Content == title && box.TextContent is { Content.Length: > 0 } text)
         {
             if (!text.Content.Contains(message, StringComparison.Ordinal)) text.Content += "\n" + message;
             return;
         }
-        box.Show(message, TextData.STORE_PROBLEM_TITLE, ShortfallColour);
+        box.Show(message, title, ShortfallColour);
     }
 
     private static void SavedAgain()

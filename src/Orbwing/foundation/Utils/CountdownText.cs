@@ -11,7 +11,7 @@ namespace Orbwing.Foundation.Utils;
 public sealed class CountdownText
 {
     private readonly char[] shown = new char[FormatUtil.TimeChars];
-    private int shownLength = -1;
+    private int shownLength;
     private string? shownFormat;
     private string? shownContent;
 
@@ -22,7 +22,7 @@ public sealed class CountdownText
         if (label is null) return;
         Span<char> time = stackalloc char[FormatUtil.TimeChars];
         time = time[..FormatUtil.FormatTime(seconds, time)];
-        if (ReferenceEquals(label.Content, shownContent) && ReferenceEquals(format, shownFormat) && time.SequenceEqual(shown.AsSpan(0, Math.Max(0, shownLength)))) return;
+        if (ReferenceEquals(label.Content, shownContent) && ReferenceEquals(format, shownFormat) && time.SequenceEqual(shown.AsSpan(0, shownLength))) return;
         time.CopyTo(shown);
         shownLength = time.Length;
         shownFormat = format;
