@@ -12,17 +12,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     public void The_host_runs_120_frames_and_writes_a_screenshot_that_shows_a_picture()
     {
         var xvfb = VirtualDisplay.IsAvailable;
-        var hasDisplay = !OperatingSystem.IsLinux()
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        if (!xvfb && !hasDisplay)
-        {
-            Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1",
-                $"{RequireVariable}=1 but there is neither a display nor Xvfb (install the xvfb package).");
-            output.WriteLine("Skipped: no display and no Xvfb.");
-            return;
-        }
-
+        if (SkippedWithoutDisplay(xvfb)) return;
         var work = Path.Combine(Path.GetTempPath(), "orbwing-smoke-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -186,8 +176,12 @@ public class WindowSmokeTests(ITestOutputHelper output)
     /// <summary>True, with a note, when there is neither Xvfb nor a display; a run that requires the window fails here instead.</summary>
     private bool SkippedWithoutDisplay(bool xvfb)
     {
-        if (xvfb || Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 }) return false;
-        Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1", $"{RequireVariable}=1 but there is no Xvfb.");
+        var hasDisplay = !OperatingSystem.IsLinux()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (xvfb || hasDisplay) return false;
+        Assert.True(Environment.GetEnvironmentVariable(RequireVariable) != "1",
+            $"{RequireVariable}=1 but there is neither a display nor Xvfb (install the xvfb package).");
         output.WriteLine("Skipped: no display and no Xvfb.");
         return true;
     }
