@@ -1,6 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orbwing.Desktop;
+using Orbwing.Tests.Support;
 
 namespace Orbwing.Bench;
 
@@ -17,7 +18,7 @@ internal static partial class DrawRatioScenario
 
     public static string Run(int rounds = 3)
     {
-        if (!HasDisplay())
+        if (!DisplayCheck.HasDisplay(out _))
             return "draw-ratio: skipped, there is no display (DISPLAY and WAYLAND_DISPLAY are unset); run the bench under xvfb-run -a.";
         if (!TryFindBuilds(out var host, out var raw, out var missing)) return $"draw-ratio: skipped, {missing} is not built (dotnet build -c Release).";
 
@@ -57,45 +58,26 @@ internal static partial class DrawRatioScenario
     /// <summary>The host and raw builds beside this bench's own configuration and framework (bench/Orbwing.Bench/bin/CONFIG/TFM).</summary>
     internal static bool TryFindBuilds(out string host, out string raw, out string missing)
     {
-        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var framework = own.Name;
-        var configuration = own.Parent?.Name ?? "Release";
-        var root = own;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Orbwing.sln"))) root = root.Parent;
-        var top = root?.FullName ?? ".";
-        host = Path.Combine(top, "src", "Orbwing.Desktop", "bin", configuration, framework, "Orbwing.Desktop.dll");
-        raw = Path.Combine(top, "bench", "Orbwing.RawDraw", "bin", configuration, framework, "Orbwing.RawDraw.dll");
+        host = DesktopProcess.Built("src/Orbwing.Desktop");
+        raw = DesktopProcess.Built("bench/Orbwing.RawDraw");
         missing = !File.Exists(host) ? host : !File.Exists(raw) ? raw : "";
         return missing.Length == 0;
     }
 
+    /// <summary>Runs a built window program to its end. It keeps the user's own cache folder, as a player's start does.</summary>
+    internal static (int ExitCode, string Output, string Errors) RunProgram(string dll, IEnumerable<string> args, int timeoutSeconds) =>
+        DesktopProcess.Run([DesktopProcess.Dotnet, dll, .. args],
+            new Dictionary<string, string?> { [DesktopProcess.CacheVariable] = Environment.GetEnvironmentVariable(DesktopProcess.CacheVariable) },
+            timeoutSeconds);
+
     private static double MedianOf(string dll, params string[] args)
     {
-        var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(ChildTimeoutSeconds * 1000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{Path.GetFileName(dll)} did not finish within {ChildTimeoutSeconds} s.");
-        }
-        var match = MedianLine().Match(output.Result);
-        if (process.ExitCode != 0 || !match.Success)
-            throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {process.ExitCode} and no frame-time line: {errors.Result.Trim()}");
+        var (exitCode, output, errors) = RunProgram(dll, args, ChildTimeoutSeconds);
+        var match = MedianLine().Match(output);
+        if (exitCode != 0 || !match.Success)
+            throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {exitCode} and no frame-time line: {errors.Trim()}");
         return double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
     }
-
-    /// <summary>False on Linux without an X or Wayland display, where the window programs cannot start.</summary>
-    internal static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
-    internal static string Dotnet =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path && File.Exists(path) ? path
-        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     internal static double Median(List<double> values)
     {

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orbwing.Desktop;
 
 namespace Orbwing.Bench;
 
@@ -41,7 +41,7 @@ internal static partial class SpeedReport
 
     private static IEnumerable<string> HostBytes()
     {
-        if (!DrawRatioScenario.HasDisplay())
+        if (!DisplayCheck.HasDisplay(out _))
         {
             yield return "  skipped: there is no display (DISPLAY and WAYLAND_DISPLAY are unset); run under xvfb-run -a.";
             yield break;
@@ -65,24 +65,19 @@ internal static partial class SpeedReport
         var data = Path.Combine(Path.GetTempPath(), "orbwing-speed-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         try
         {
-            var start = new ProcessStartInfo(DrawRatioScenario.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var argument in new[] { host, "--scene", scene, "--frame-times", "--frames", HostFrames.ToString(CultureInfo.InvariantCulture), "--mute", "--data-dir", data })
-                start.ArgumentList.Add(argument);
-            if (fps is not null)
+            var arguments = new List<string> { "--scene", scene, "--frame-times", "--frames", HostFrames.ToString(CultureInfo.InvariantCulture), "--mute", "--data-dir", data };
+            if (fps is not null) arguments.AddRange(["--fps", fps]);
+            (int ExitCode, string Output, string Errors) run;
+            try
             {
-                start.ArgumentList.Add("--fps");
-                start.ArgumentList.Add(fps);
+                run = DrawRatioScenario.RunProgram(host, arguments, TimeoutSeconds);
             }
-            using var process = Process.Start(start)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(TimeoutSeconds * 1000))
+            catch (TimeoutException)
             {
-                process.Kill(entireProcessTree: true);
                 return "timed out";
             }
-            var match = BytesLine().Match(output.Result);
-            return match.Success ? match.Groups[1].Value + " B" : $"no figure (exit {process.ExitCode}: {errors.Result.Trim()})";
+            var match = BytesLine().Match(run.Output);
+            return match.Success ? match.Groups[1].Value + " B" : $"no figure (exit {run.ExitCode}: {run.Errors.Trim()})";
         }
         finally
         {

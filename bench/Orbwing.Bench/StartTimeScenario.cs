@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orbwing.Desktop;
 using Orbwing.Engine.Hosting;
 using Orbwing.Engine.Storage;
 using Orbwing.Foundation.Progress;
+using Orbwing.Tests.Support;
 
 namespace Orbwing.Bench;
 
@@ -30,7 +32,7 @@ public static partial class StartTimeScenario
 
     public static string Run(int starts = 7)
     {
-        if (!HasDisplay())
+        if (!DisplayCheck.HasDisplay(out _))
             return "start-time: skipped, there is no display (DISPLAY and WAYLAND_DISPLAY are unset); run it under one, e.g. xvfb-run -a dotnet run -c Release --project bench/Orbwing.Bench start-time";
         var host = HostDll();
         if (host is null) return "start-time: skipped, the Release desktop host is not built (dotnet build -c Release src/Orbwing.Desktop)";
@@ -140,18 +142,10 @@ public static partial class StartTimeScenario
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
     }
 
-    private static bool HasDisplay() =>
-        (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     /// <summary>The Release host in this tree, or null when it is not built.</summary>
     private static string? HostDll()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Orbwing.sln"))) dir = dir.Parent;
-        if (dir is null) return null;
-        var dll = Path.Combine(dir.FullName, "src", "Orbwing.Desktop", "bin", "Release", "net10.0", "Orbwing.Desktop.dll");
+        var dll = DesktopProcess.Built("src/Orbwing.Desktop", "Release");
         return File.Exists(dll) ? dll : null;
     }
 }

@@ -46,8 +46,7 @@ public static class StoreKillScenario
 
     public static StoreKillResult Run(int kills = 30, int seed = 27)
     {
-        var root = Path.Combine(Path.GetTempPath(), "orbwing-kill-store-" + seed.ToString(CultureInfo.InvariantCulture) + "-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        var root = KillScenario.FreshFolder("orbwing-kill-store-", seed);
         Directory.CreateDirectory(root);
         var random = new Random(seed);
         var failures = new List<string>();
@@ -64,7 +63,7 @@ public static class StoreKillScenario
             for (var run = 0; run <= kills + 1; run++)
             {
                 var mode = run < kills ? "buy" : run == kills ? "settle" : "verify";
-                using var child = StartChild(root, run, mode);
+                using var child = KillScenario.StartChild(ChildArgument, root, run.ToString(CultureInfo.InvariantCulture), mode);
                 var loaded = child.StandardOutput.ReadLine() ?? "";
                 // "loaded <gems> <pack gems> <errors> <credited ids or ->"
                 var parts = loaded.Split(' ');
@@ -229,18 +228,6 @@ public static class StoreKillScenario
         foreach (var line in File.ReadAllLines(file))
             if (line.Split(' ') is [var transaction, var product]) list.Add((transaction, product));
         return list;
-    }
-
-    private static Process StartChild(string root, int run, string mode)
-    {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(StoreKillScenario).Assembly.Location);
-        start.ArgumentList.Add(ChildArgument);
-        start.ArgumentList.Add(root);
-        start.ArgumentList.Add(run.ToString(CultureInfo.InvariantCulture));
-        start.ArgumentList.Add(mode);
-        return Process.Start(start)!;
     }
 
     /// <summary>

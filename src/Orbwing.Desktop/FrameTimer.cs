@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Orbwing.Desktop;
 
@@ -49,7 +50,9 @@ internal sealed class FrameTimer
     /// <summary>One line of figures, or a note that there were too few frames.</summary>
     public string Report()
     {
-        if (count < 10) return $"frame times: only {frames} frames ran, too few past the warm-up (120 frames, 2 s of game time and 60 frames without new art); use --frames {WarmUpFrames + 100} or more.";
+        if (count < 10)
+            return string.Create(CultureInfo.InvariantCulture,
+                $"frame times: only {frames} frames ran, too few past the warm-up ({WarmUpFrames} frames, {WarmUpSeconds} s of game time and {SettledFrames} frames without new art); use --frames {WarmUpFrames + 100} or more.");
         return FrameTimesLine.Of(samples, count, (bytesNow - bytesAtWarmUp) / (double)Math.Max(1, count));
     }
 }

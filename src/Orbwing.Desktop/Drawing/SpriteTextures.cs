@@ -112,9 +112,10 @@ public sealed class SpriteTextures : IDisposable
     {
         var supersample = SupersampleOf(sprite);
         var rowsPerBand = Math.Clamp(BandSamples / Math.Max(1, VectorRasterizer.SamplesFor(sprite, supersample, 1)), 1, sprite.Height);
-        if (bandSamples.Length < Math.Max(BandSamples, VectorRasterizer.SamplesFor(sprite, supersample, rowsPerBand)))
-            bandSamples = new Vector4[Math.Max(BandSamples, VectorRasterizer.SamplesFor(sprite, supersample, rowsPerBand))];
-        if (bandPixels.Length < sprite.Width * rowsPerBand * 4) bandPixels = new byte[Math.Max(BandSamples * 4, sprite.Width * rowsPerBand * 4)];
+        var samplesNeeded = VectorRasterizer.SamplesFor(sprite, supersample, rowsPerBand);
+        if (bandSamples.Length < samplesNeeded) bandSamples = new Vector4[Math.Max(BandSamples, samplesNeeded)];
+        var bytesNeeded = sprite.Width * rowsPerBand * 4;
+        if (bandPixels.Length < bytesNeeded) bandPixels = new byte[Math.Max(BandSamples * 4, bytesNeeded)];
 
         var id = Rlgl.LoadTexture(null, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) return default;

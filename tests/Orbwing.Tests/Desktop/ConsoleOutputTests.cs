@@ -14,33 +14,27 @@ public class ConsoleOutputTests(ITestOutputHelper output)
             output.WriteLine("Skipped: no Xvfb.");
             return;
         }
-        var work = Path.Combine(Path.GetTempPath(), "orbwing-console-" + Guid.NewGuid().ToString("N"));
-        try
+        using var scratch = new ScratchFolder("orbwing-console-");
+        var work = scratch.Path;
+        using var display = VirtualDisplay.Start();
+        (string Out, string Errors) Start(string data, params string[] more)
         {
-            using var display = VirtualDisplay.Start();
-            (string Out, string Errors) Start(string data, params string[] more)
-            {
-                string[] host = [DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "150", "--data-dir", Path.Combine(work, data), "--mute"];
-                var run = DesktopProcess.Run([.. host, .. more], display.Environment());
-                output.WriteLine(run.Output);
-                Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
-                return (run.Output, run.Errors);
-            }
-
-            var quiet = Start("quiet");
-            var lines = quiet.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            Assert.NotEmpty(lines); // the start-up's warnings stay
-            Assert.All(lines, line => Assert.StartsWith("[warning] ", line));
-            Assert.DoesNotContain("Scene 'Play' loaded", quiet.Out);
-
-            var verbose = Start("verbose", "--verbose");
-            Assert.Contains("Scene 'Play' loaded", verbose.Out);
-            Assert.Contains("Sound is muted.", verbose.Out);
-            Assert.Contains("[warning] ", verbose.Out);
+            string[] host = [DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "150", "--data-dir", Path.Combine(work, data), "--mute"];
+            var run = DesktopProcess.Run([.. host, .. more], display.Environment());
+            output.WriteLine(run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.Errors}");
+            return (run.Output, run.Errors);
         }
-        finally
-        {
-            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
-        }
+
+        var quiet = Start("quiet");
+        var lines = quiet.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.NotEmpty(lines); // the start-up's warnings stay
+        Assert.All(lines, line => Assert.StartsWith("[warning] ", line));
+        Assert.DoesNotContain("Scene 'Play' loaded", quiet.Out);
+
+        var verbose = Start("verbose", "--verbose");
+        Assert.Contains("Scene 'Play' loaded", verbose.Out);
+        Assert.Contains("Sound is muted.", verbose.Out);
+        Assert.Contains("[warning] ", verbose.Out);
     }
 }

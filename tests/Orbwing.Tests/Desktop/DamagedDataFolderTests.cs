@@ -17,7 +17,8 @@ public class DamagedDataFolderTests(ITestOutputHelper output)
             return;
         }
 
-        var work = Path.Combine(Path.GetTempPath(), "orbwing-unreadable-" + Guid.NewGuid().ToString("N"));
+        using var scratch = new ScratchFolder("orbwing-unreadable-");
+        var work = scratch.Path;
         var data = Path.Combine(work, "data");
         var shots = Path.Combine(work, "shots");
         Directory.CreateDirectory(data);
@@ -30,39 +31,32 @@ public class DamagedDataFolderTests(ITestOutputHelper output)
         const string stored = """{ "version": 1, "values": { "Kestrane": { "type": "string", "value": "kept as it is" } } }""";
         File.WriteAllText(settings, stored);
         File.SetUnixFileMode(settings, UnixFileMode.None);
-        try
-        {
-            var shot = Path.Combine(shots, "box.png");
-            var command = new List<string>();
-            if (setpriv is not null) command.AddRange([setpriv, "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp"]);
-            command.AddRange([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "90", "--screenshot", shot, "--data-dir", data, "--mute"]);
+        var shot = Path.Combine(shots, "box.png");
+        var command = new List<string>();
+        if (setpriv is not null) command.AddRange([setpriv, "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=/tmp", "DOTNET_CLI_HOME=/tmp"]);
+        command.AddRange([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "90", "--screenshot", shot, "--data-dir", data, "--mute"]);
 
-            using var display = VirtualDisplay.Start();
-            var (exitCode, stdout, stderr) = DesktopProcess.Run(command, display.Environment());
-            output.WriteLine(stdout);
-            output.WriteLine(stderr);
+        using var display = VirtualDisplay.Start();
+        var (exitCode, stdout, stderr) = DesktopProcess.Run(command, display.Environment());
+        output.WriteLine(stdout);
+        output.WriteLine(stderr);
 
-            Assert.True(exitCode == 0, $"exit code {exitCode}: {stderr}");
-            Assert.Contains("settings.json cannot be read", stderr, StringComparison.Ordinal);
-            Assert.DoesNotContain(data, stderr, StringComparison.Ordinal);
-            Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(data).Select(Path.GetFileName));
-            File.SetUnixFileMode(settings, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            Assert.Equal(stored, File.ReadAllText(settings));
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {stderr}");
+        Assert.Contains("settings.json cannot be read", stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain(data, stderr, StringComparison.Ordinal);
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(data).Select(Path.GetFileName));
+        File.SetUnixFileMode(settings, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(stored, File.ReadAllText(settings));
 
-            // The box's title is the only red on the screen.
-            var (width, _, rgba) = PngReader.Read(shot);
-            var red = 0;
-            for (var y = 360; y < 500; y++)
-                for (var x = 150; x < 570; x++)
-                {
-                    var i = (y * width + x) * 4;
-                    if (rgba[i] > 200 && rgba[i + 1] < 80 && rgba[i + 2] < 80) red++;
-                }
-            Assert.True(red > 500, $"only {red} red pixels where the message box title should be");
-        }
-        finally
-        {
-            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
-        }
+        // The box's title is the only red on the screen.
+        var (width, _, rgba) = PngReader.Read(shot);
+        var red = 0;
+        for (var y = 360; y < 500; y++)
+            for (var x = 150; x < 570; x++)
+            {
+                var i = (y * width + x) * 4;
+                if (rgba[i] > 200 && rgba[i + 1] < 80 && rgba[i + 2] < 80) red++;
+            }
+        Assert.True(red > 500, $"only {red} red pixels where the message box title should be");
     }
 }

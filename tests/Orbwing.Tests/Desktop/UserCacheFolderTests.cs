@@ -22,39 +22,33 @@ public class UserCacheFolderTests(ITestOutputHelper output)
             output.WriteLine("Skipped: needs Xvfb.");
             return;
         }
-        var work = Path.Combine(Path.GetTempPath(), "orbwing-usercache-" + Guid.NewGuid().ToString("N"));
+        using var scratch = new ScratchFolder("orbwing-usercache-");
+        var work = scratch.Path;
         // Named like the game's own folder, so that a cache home of "." puts the cache's folder exactly on it.
         var data = Path.Combine(work, "orbwing");
         var cache = Path.GetFullPath(Path.Combine(work, cacheHome == "data" ? "orbwing" : cacheHome));
-        try
-        {
-            Directory.CreateDirectory(data);
-            using var display = VirtualDisplay.Start();
-            var environment = display.Environment(new Dictionary<string, string?> { [DesktopProcess.CacheVariable] = cache });
-            var (exitCode, stdout, stderr) = DesktopProcess.Run([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "60", "--data-dir", data, "--mute"], environment);
-            output.WriteLine(stdout);
-            output.WriteLine(stderr);
-            Assert.True(exitCode == 0, $"{layout}: exit code {exitCode}: {stderr}");
+        Directory.CreateDirectory(data);
+        using var display = VirtualDisplay.Start();
+        var environment = display.Environment(new Dictionary<string, string?> { [DesktopProcess.CacheVariable] = cache });
+        var (exitCode, stdout, stderr) = DesktopProcess.Run([DesktopProcess.Dotnet, DesktopProcess.HostDll(), "--frames", "60", "--data-dir", data, "--mute"], environment);
+        output.WriteLine(stdout);
+        output.WriteLine(stderr);
+        Assert.True(exitCode == 0, $"{layout}: exit code {exitCode}: {stderr}");
 
-            var inData = Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order().ToArray();
-            Assert.DoesNotContain(inData, name => name!.EndsWith(".raster", StringComparison.Ordinal) || name is "sprites" or "startup.jitprofile");
-            // With a cache folder of its own, the data folder holds the game's own files and nothing else. (A cache home
-            // put on the data folder is shared with other programs: the GL driver keeps its shaders there too.)
-            if (keeps)
-                Assert.True(inData.All(name => name is "settings.json" or "settings.json.bak" or "device.key"), $"{layout}: the data folder holds {string.Join(", ", inData)}");
+        var inData = Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order().ToArray();
+        Assert.DoesNotContain(inData, name => name!.EndsWith(".raster", StringComparison.Ordinal) || name is "sprites" or "startup.jitprofile");
+        // With a cache folder of its own, the data folder holds the game's own files and nothing else. (A cache home
+        // put on the data folder is shared with other programs: the GL driver keeps its shaders there too.)
+        if (keeps)
+            Assert.True(inData.All(name => name is "settings.json" or "settings.json.bak" or "device.key"), $"{layout}: the data folder holds {string.Join(", ", inData)}");
 
-            var kept = Path.Combine(cache, "orbwing");
-            var rasters = Directory.Exists(kept) ? Directory.GetFiles(kept, "*.raster", SearchOption.AllDirectories) : [];
-            if (keeps)
-            {
-                Assert.NotEmpty(rasters);
-                Assert.True(File.Exists(Path.Combine(kept, "startup.jitprofile")), $"{layout}: no start-up JIT profile in {kept}");
-            }
-            else Assert.Empty(rasters);
-        }
-        finally
+        var kept = Path.Combine(cache, "orbwing");
+        var rasters = Directory.Exists(kept) ? Directory.GetFiles(kept, "*.raster", SearchOption.AllDirectories) : [];
+        if (keeps)
         {
-            try { Directory.Delete(work, recursive: true); } catch (IOException) { }
+            Assert.NotEmpty(rasters);
+            Assert.True(File.Exists(Path.Combine(kept, "startup.jitprofile")), $"{layout}: no start-up JIT profile in {kept}");
         }
+        else Assert.Empty(rasters);
     }
 }

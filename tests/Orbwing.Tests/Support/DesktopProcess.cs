@@ -2,27 +2,32 @@ using System.Diagnostics;
 
 namespace Orbwing.Tests.Support;
 
-/// <summary>Runs the built desktop host as a child process with a time limit.</summary>
+/// <summary>Runs the built desktop host (and, for the bench, which compiles this file too, its raw drawing yardstick) as a child process with a time limit.</summary>
 internal static class DesktopProcess
 {
     /// <summary>The host dll built beside this test assembly's configuration (Debug or Release).</summary>
     public static string HostDll()
     {
-        var testDir = AppContext.BaseDirectory;
-        var dir = new DirectoryInfo(testDir);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Orbwing.sln"))) dir = dir.Parent;
-        if (dir is null) throw new InvalidOperationException($"No Orbwing.sln above {testDir}.");
-        // tests/Orbwing.Tests/bin/<Configuration>/<framework>/
-        var framework = new DirectoryInfo(testDir.TrimEnd(Path.DirectorySeparatorChar)).Name;
-        var configuration = new DirectoryInfo(testDir.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name;
-        var dll = Path.Combine(dir.FullName, "src", "Orbwing.Desktop", "bin", configuration, framework, "Orbwing.Desktop.dll");
+        var dll = Built("src/Orbwing.Desktop");
         if (!File.Exists(dll)) throw new FileNotFoundException($"The desktop host is not built at {dll} (the test project builds it; run 'dotnet build').");
         return dll;
     }
 
-    /// <summary>The dotnet host that runs this test run (the SDK tells child processes where it is).</summary>
+    /// <summary>
+    /// Where the dll of a program of this tree is built, built or not: its project folder given from the root with
+    /// forward slashes, in this assembly's configuration unless one is given, for this assembly's framework (this
+    /// assembly runs from its own bin/CONFIGURATION/FRAMEWORK folder).
+    /// </summary>
+    public static string Built(string project, string? configuration = null)
+    {
+        var own = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        return Path.Combine(RepoFolder.PathOf(project), "bin", configuration ?? own.Parent!.Name, own.Name, Path.GetFileName(project) + ".dll");
+    }
+
+    /// <summary>The dotnet host that runs this process (the SDK tells child processes where it is).</summary>
     public static string Dotnet =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host
+        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     /// <summary>
     /// Runs a command to its end. Unless <paramref name="environment"/> names XDG_CACHE_HOME, the host's user cache goes
