@@ -30,16 +30,28 @@ public static class PreviewScenes
 
     /// <summary>
     /// Registers each named scene as the game's start-up scene ("Load") with one preview component, named after its
-    /// type, told by <paramref name="show"/> which entry of the table to show.
+    /// type, told which entry of the table to show.
     /// </summary>
-    internal static void RegisterOverLoad<TPreview, TEntry>(IReadOnlyDictionary<string, TEntry> scenes, Action<TPreview, TEntry> show)
-        where TPreview : Component, new()
+    internal static void RegisterOverLoad<TPreview, TEntry>(IReadOnlyDictionary<string, TEntry> scenes)
+        where TPreview : OverLoadPreview<TEntry>, new()
     {
         foreach (var (name, entry) in scenes)
             SceneLoader.Register(name, scene =>
             {
                 GameScenes.BuildLoad(scene);
-                show(new SceneObject(typeof(TPreview).Name).AddComponent<TPreview>(), entry);
+                new SceneObject(typeof(TPreview).Name).AddComponent<TPreview>().Show = entry;
             });
     }
+}
+
+/// <summary>
+/// A preview that starts over the game's start-up scene and acts in the scenes after it: <see cref="Show"/> says which
+/// entry of its table it shows.
+/// </summary>
+public abstract class OverLoadPreview<TEntry> : Component
+{
+    public TEntry Show = default!;
+
+    // It outlives the start-up scene to act in the scenes after it.
+    public override void OnFirstFrame() => SceneObject.MarkPersistent();
 }

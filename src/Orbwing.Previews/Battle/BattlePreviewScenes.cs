@@ -1,7 +1,4 @@
 using Orbwing.Battle.Waves;
-using Orbwing.Content.Scenes;
-using Orbwing.Engine.Core;
-using Orbwing.Engine.Scenes;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
@@ -17,25 +14,21 @@ public static class BattlePreviewScenes
 {
     public const string EndlessChange = "endless-change", TutorialFocus = "tutorial-focus";
 
-    public static void Register()
+    /// <summary>The preview scenes and the piece each shows.</summary>
+    public static readonly IReadOnlyDictionary<string, BattlePreview.Piece> Scenes = new Dictionary<string, BattlePreview.Piece>
     {
-        SceneLoader.Register(EndlessChange, scene => Build(scene, BattlePreview.Piece.EndlessChange));
-        SceneLoader.Register(TutorialFocus, scene => Build(scene, BattlePreview.Piece.TutorialFocus));
-    }
+        [EndlessChange] = BattlePreview.Piece.EndlessChange,
+        [TutorialFocus] = BattlePreview.Piece.TutorialFocus,
+    };
 
-    private static void Build(Scene scene, BattlePreview.Piece piece)
-    {
-        GameScenes.BuildLoad(scene);
-        new SceneObject("BattlePreview").AddComponent<BattlePreview>().Show = piece;
-    }
+    public static void Register() => PreviewScenes.RegisterOverLoad<BattlePreview, BattlePreview.Piece>(Scenes);
 }
 
 /// <summary>Makes the progress a returning player's, then opens the piece once "Main" (and for a run, "Play") is up.</summary>
-public sealed class BattlePreview : Component
+public sealed class BattlePreview : OverLoadPreview<BattlePreview.Piece>
 {
     public enum Piece { EndlessChange, TutorialFocus }
 
-    public Piece Show;
     private bool launched, done;
 
     public override void OnCreate()
@@ -46,9 +39,6 @@ public sealed class BattlePreview : Component
         data.PlayerProfile.ShipParts[0].Level = 12;
         data.TutorialInfo.FirstUpgrade = true;
     }
-
-    // It outlives the start-up scene to act in the scenes after it.
-    public override void OnFirstFrame() => SceneObject.MarkPersistent();
 
     public override void OnFrame()
     {

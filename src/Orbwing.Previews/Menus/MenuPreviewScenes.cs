@@ -1,4 +1,3 @@
-using Orbwing.Engine.Core;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Foundation.Rules;
@@ -29,16 +28,14 @@ public static class MenuPreviewScenes
         ["menu-reveal"] = MenuPreview.Screen.Reveal,
     };
 
-    public static void Register() =>
-        PreviewScenes.RegisterOverLoad<MenuPreview, MenuPreview.Screen>(Scenes, static (preview, screen) => preview.Show = screen);
+    public static void Register() => PreviewScenes.RegisterOverLoad<MenuPreview, MenuPreview.Screen>(Scenes);
 }
 
 /// <summary>Gives the progress a played-for-a-while look, then opens one menu screen once "Main" is up.</summary>
-public sealed class MenuPreview : Component
+public sealed class MenuPreview : OverLoadPreview<MenuPreview.Screen>
 {
     public enum Screen { Home, Map, Start, Quests, Victory, Upgrade, Core, Evolution, Cards, Reveal }
 
-    public Screen Show;
     private bool done;
 
     public override void OnCreate()
@@ -71,9 +68,6 @@ public sealed class MenuPreview : Component
         profile.DefaultShip = 1;
         profile.CardsInfo[(int)CardType.LUCKY].IsUnlock[0] = true;
     }
-
-    // It outlives the start-up scene to act in "Main".
-    public override void OnFirstFrame() => SceneObject.MarkPersistent();
 
     public override void OnFrame()
     {

@@ -1,4 +1,3 @@
-using Orbwing.Engine.Core;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
 using Orbwing.Menus.Boxes;
@@ -20,16 +19,14 @@ public static class StorePreviewScenes
         ["menu-prize"] = StorePreview.Screen.Prize,
     };
 
-    public static void Register() =>
-        PreviewScenes.RegisterOverLoad<StorePreview, StorePreview.Screen>(Scenes, static (preview, screen) => preview.Show = screen);
+    public static void Register() => PreviewScenes.RegisterOverLoad<StorePreview, StorePreview.Screen>(Scenes);
 }
 
 /// <summary>Gives the progress some gems, boxes and stars, then opens one store screen once "Main" is up.</summary>
-public sealed class StorePreview : Component
+public sealed class StorePreview : OverLoadPreview<StorePreview.Screen>
 {
     public enum Screen { Shop, Box, Chest, Prize }
 
-    public Screen Show;
     private int step;
 
     public override void OnCreate()
@@ -43,9 +40,6 @@ public sealed class StorePreview : Component
         profile.NumSuperBox = 2;
         data.StarColect = 30;
     }
-
-    // It outlives the start-up scene to act in "Main".
-    public override void OnFirstFrame() => SceneObject.MarkPersistent();
 
     public override void OnFrame()
     {

@@ -1,4 +1,3 @@
-using Orbwing.Engine.Core;
 using Orbwing.Foundation;
 using Orbwing.Foundation.Progress;
 using Orbwing.Foundation.Root;
@@ -53,12 +52,11 @@ public static class PopupPreviewScenes
         ["popup-talk"] = PopupPreview.Popup.Talk,
     };
 
-    public static void Register() =>
-        PreviewScenes.RegisterOverLoad<PopupPreview, PopupPreview.Popup>(Scenes, static (preview, popup) => preview.Show = popup);
+    public static void Register() => PreviewScenes.RegisterOverLoad<PopupPreview, PopupPreview.Popup>(Scenes);
 }
 
 /// <summary>Makes the progress a returning player's, then opens the popup once "Main" (for a battle popup, "Play") is up.</summary>
-public sealed class PopupPreview : Component
+public sealed class PopupPreview : OverLoadPreview<PopupPreview.Popup>
 {
     public enum Popup
     {
@@ -73,7 +71,6 @@ public sealed class PopupPreview : Component
     /// <summary>Frames the battle runs before its popup opens.</summary>
     private const int BattleFrames = 240;
 
-    public Popup Show;
     private bool launched, done;
     private int battleFrames, menuFrames;
 
@@ -103,9 +100,6 @@ public sealed class PopupPreview : Component
         }
         data.CurrentStage = MapFarStage;
     }
-
-    // It outlives the start-up scene to act in the scenes after it.
-    public override void OnFirstFrame() => SceneObject.MarkPersistent();
 
     public override void OnFrame()
     {

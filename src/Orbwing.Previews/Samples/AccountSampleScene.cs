@@ -1,11 +1,6 @@
 using Master;
 using Orbwing.Content.Account;
-using Orbwing.Content.Framework;
-using Orbwing.Content.Scenes;
-using Orbwing.Content.Ui;
-using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
-using Orbwing.Engine.Ui;
 using UserLogin;
 
 namespace Orbwing.Previews.Samples;
@@ -38,22 +33,11 @@ public static class AccountSampleScene
 
     private static void Build(Action open)
     {
-        CommonPackage.Register();
         UserLoginPackage.Register();
-        Starfield.Camera();
-        StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", GameScenes.BackdropCanvasOrder), seed: 5);
-        new SceneObject("AccountSample").AddComponent<Opener>().Open = open;
-    }
-
-    /// <summary>Opens the dialog in the scene's first frame.</summary>
-    private sealed class Opener : Component
-    {
-        public Action? Open;
-
-        public override void OnFirstFrame()
+        BackdropSample.Build("AccountSample", seed: 5, () =>
         {
             SPlayer.instance.CheckInit();
-            Open?.Invoke();
-        }
+            open();
+        });
     }
 }

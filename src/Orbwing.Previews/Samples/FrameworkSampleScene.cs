@@ -1,10 +1,6 @@
 using Master;
-using Orbwing.Content.Framework;
-using Orbwing.Content.Scenes;
-using Orbwing.Content.Ui;
 using Orbwing.Engine.Core;
 using Orbwing.Engine.Scenes;
-using Orbwing.Engine.Ui;
 using UserLogin;
 
 namespace Orbwing.Previews.Samples;
@@ -24,21 +20,9 @@ public static class FrameworkSampleScene
     /// <summary>Registers the scene (harmless to repeat).</summary>
     public static void Register() => SceneLoader.Register(Name, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene) => BackdropSample.Build("FrameworkSample", seed: 3, () =>
     {
-        CommonPackage.Register();
-        Starfield.Camera();
-        StarfieldBackdrop.Create(UiFactory.Canvas("Backdrop", GameScenes.BackdropCanvasOrder), seed: 3);
-        new SceneObject("FrameworkSample").AddComponent<Opener>();
-    }
-
-    /// <summary>Opens the dialog and the notice in the scene's first frame.</summary>
-    private sealed class Opener : Component
-    {
-        public override void OnFirstFrame()
-        {
-            SDialogManager.instance.OpenDialog<AccountDialog>();
-            BigTips.ShowTips(Notice);
-        }
-    }
+        SDialogManager.instance.OpenDialog<AccountDialog>();
+        BigTips.ShowTips(Notice);
+    });
 }

@@ -1,6 +1,5 @@
-using Orbwing.Content.Ui;
+using Orbwing.Content.Menus;
 using Orbwing.Engine.Core;
-using Orbwing.Foundation.Controls;
 using Orbwing.Menus.Upgrade;
 
 namespace Orbwing.Content.Dialogs;
@@ -15,11 +14,7 @@ public static class DialogInstantEvolutionLayout
         (dialog.PartOld, dialog.PartNew, dialog.PartTinyOld, dialog.PartTinyNew, dialog.ImagePowerCoreOld, dialog.ImagePowerCoreNew) =
             PartDialogViews.BeforeAfter(group, 100f);
         dialog.ImageIconPiece = group.Picture("ImageIconPiece", null, 0f, -60f, 64f, 64f);
-        var buy = group.Box("ButtonPurchase", 0f, -200f, 300f, 100f);
-        buy.Paint(UiArt.GoldButton(300, 100), blocks: true);
-        dialog.ButtonPurchase = buy.Object.AddComponent<Engine.Ui.Button>();
-        buy.PressFeedback(AdditionButton.EFFECT_TYPE.RECTANGLE);
-        buy.Label("Price", DialogInstantEvolution.FallbackPrice, UiPalette.BodySize, UiPalette.Caption, 0f, 4f, 280f, 90f, upper: true);
+        (dialog.ButtonPurchase, _) = MenuWidgets.PriceButton(group, "ButtonPurchase", null, DialogInstantEvolution.FallbackPrice, 0f, -200f, 300, 100);
         dialog.ButtonBack = group.CloseButton("ButtonBack");
         return root.Object;
     }
