@@ -326,12 +326,11 @@ public static class MenuArt
 
     /// <summary>The opaque night colour of a chapter's band at its middle; the chapters past either end fade to deep night.</summary>
     private static Rgba BandColour(int chapter) =>
-        chapter < 0 || chapter >= ChapterHues.Length ? C("#050a1f") : Mix(C("#050a1f"), Shade(C(ChapterHues[chapter]), 0.3f), 0.9f);
+        chapter < 0 || chapter >= ChapterHues.Length ? C("#050a1f") : Rgba.LerpUnclamped(C("#050a1f"), Shade(C(ChapterHues[chapter]), 0.3f), 0.9f);
 
     /// <summary>The colour two neighbouring bands share where they meet.</summary>
-    private static Rgba BandEdge(int chapter, int neighbour) => Mix(BandColour(chapter), BandColour(neighbour), 0.5f);
+    private static Rgba BandEdge(int chapter, int neighbour) => Rgba.LerpUnclamped(BandColour(chapter), BandColour(neighbour), 0.5f);
 
-    private static Rgba Mix(Rgba a, Rgba b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     /// <summary>One dot of the path between nodes.</summary>
     public static Sprite PathDot => UiArt.Shared("menu/path-dot", 16, 16, () =>
