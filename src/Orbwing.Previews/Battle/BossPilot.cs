@@ -80,9 +80,7 @@ public class BossPilot : BaseController
     /// </summary>
     private void PrepareFights(Player group)
     {
-        var kinds = CharacterShooting.PrepareBullets([group.SceneObject], DropPreparation.PlayerBullets);
-        // The group's bullets wait under it between shots, and the sparks of their hits show there.
-        group.Transform.MakeRoomForChildren(kinds * DropPreparation.PlayerBullets + PreparedImpacts);
+        DropPreparation.PrepareGroupBullets(group, PreparedImpacts);
         Tweens.System.PrepareUnheld(PreparedSteps);
         (SceneObject.Runtime ?? Runtime.Current).Routines.PrepareUnheld(PreparedSteps);
         hoverSamples ??= FollowThePath.CreatePoints(HoverPath);

@@ -38,9 +38,17 @@ public static class DropPreparation
         }
         Tweens.System.PrepareUnheld(PopOutTweens);
         runtime.Routines.PrepareUnheld(Coins);
-        if (!player.Alive()) return;
-        var kinds = CharacterShooting.PrepareBullets([player!.SceneObject], PlayerBullets);
-        // The group's bullets wait under it between shots, and the sparks of their hits show there.
-        player.Transform.MakeRoomForChildren(kinds * PlayerBullets + BattleEffects.PreparedImpacts);
+        if (player.Alive()) PrepareGroupBullets(player!, BattleEffects.PreparedImpacts);
+    }
+
+    /// <summary>
+    /// Clones <see cref="PlayerBullets"/> of each bullet the group fires and makes room under the group for them and for
+    /// <paramref name="impacts"/> hit sparks: the bullets wait under it between shots, and the sparks of their hits show there.
+    /// </summary>
+    public static void PrepareGroupBullets(Player player, int impacts)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        var kinds = CharacterShooting.PrepareBullets([player.SceneObject], PlayerBullets);
+        player.Transform.MakeRoomForChildren(kinds * PlayerBullets + impacts);
     }
 }
